@@ -1,0 +1,91 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace SniperHunt.Desktop.Rendering;
+
+/// <summary>Camera-facing quads for particles and line ribbons, through raylib's immediate batch.</summary>
+public sealed class BillboardDrawer : IDisposable
+{
+    private readonly Texture2D _softDot;
+
+    public BillboardDrawer()
+    {
+        Image image = Raylib.GenImageGradientRadial(32, 32, 0f, Color.White, Color.Blank);
+        _softDot = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(_softDot, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Draws soft round particles; blended, depth-tested, without writing depth.</summary>
+    public void DrawParticles(ReadOnlySpan<Particle> particles, in ViewSetup view)
+    {
+        Vector3 right = view.Right, up = view.Up;
+        BeginTransparent();
+        Rlgl.SetTexture(_softDot.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (Particle p in particles)
+        {
+            Vector3 r = right * (p.Size * 0.5f), u = up * (p.Size * 0.5f);
+            Rlgl.Color4ub(p.Color.R, p.Color.G, p.Color.B, p.Color.A);
+            Corner(p.Position - r + u, 0f, 0f);
+            Corner(p.Position - r - u, 0f, 1f);
+            Corner(p.Position + r - u, 1f, 1f);
+            Corner(p.Position + r + u, 1f, 0f);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        EndTransparent();
+    }
+
+    /// <summary>Draws a polyline as a flat ribbon turned toward the camera.</summary>
+    public void DrawLine(ReadOnlySpan<Vector3> points, float width, Rgba32 color, in ViewSetup view)
+    {
+        if (points.Length < 2)
+            return;
+        BeginTransparent();
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (int i = 0; i + 1 < points.Length; i++)
+        {
+            Vector3 a = points[i], b = points[i + 1];
+            Vector3 side = Vector3.Cross(b - a, view.Position - (a + b) * 0.5f);
+            float length = side.Length();
+            if (length < 1e-6f)
+                continue;
+            side *= width * 0.5f / length;
+            Vertex(a - side); Vertex(a + side); Vertex(b + side);
+            Vertex(a - side); Vertex(b + side); Vertex(b - side);
+        }
+        Rlgl.End();
+        EndTransparent();
+    }
+
+    public void Dispose() => Raylib.UnloadTexture(_softDot);
+
+    // Quads face either way after the mirror, and they must not hide what is behind them.
+    private static void BeginTransparent()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+    }
+
+    private static void EndTransparent()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Corner(Vector3 position, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Vertex(position);
+    }
+
+    private static void Vertex(Vector3 position)
+    {
+        Vector3 p = Handedness.ToRaylib(position);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+}

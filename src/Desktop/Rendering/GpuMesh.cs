@@ -1,0 +1,48 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace SniperHunt.Desktop.Rendering;
+
+/// <summary>A mesh uploaded to the GPU, with the local bounds used for culling.</summary>
+public sealed class GpuMesh : IDisposable
+{
+    private Mesh _mesh;
+    private bool _disposed;
+
+    private GpuMesh(Mesh mesh, BoundingSphere bounds, int triangleCount)
+    {
+        _mesh = mesh;
+        Bounds = bounds;
+        TriangleCount = triangleCount;
+    }
+
+    public BoundingSphere Bounds { get; }
+    public int TriangleCount { get; }
+    internal ref readonly Mesh Mesh => ref _mesh;
+
+    /// <summary>Uploads left-handed mesh data; needs an open window (a GL context).</summary>
+    public static unsafe GpuMesh Upload(MeshData data)
+    {
+        var mesh = new Mesh(data.VertexCount, data.TriangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocColors();
+        mesh.AllocIndices();
+        MeshConversion.WriteRightHanded(
+            data,
+            new Span<Vector3>(mesh.Vertices, data.VertexCount),
+            new Span<Vector3>(mesh.Normals, data.VertexCount),
+            new Span<Rgba32>(mesh.Colors, data.VertexCount),
+            new Span<ushort>(mesh.Indices, data.Indices.Length));
+        Raylib.UploadMesh(ref mesh, false);
+        return new GpuMesh(mesh, data.ComputeBounds(), data.TriangleCount);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        Raylib.UnloadMesh(_mesh);
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace SniperHunt.Desktop.Rendering;
+
+/// <summary>Draws the sky gradient and sun disc on a box around the camera, without writing depth.</summary>
+public sealed class SkyRenderer : IDisposable
+{
+    private Material _material;
+    private readonly GpuMesh _box;
+    private readonly int _top, _horizon, _ground, _fogColor, _horizonFog, _towardSun, _sunColor, _sunDiscCos;
+
+    public SkyRenderer()
+    {
+        Shader shader = ShaderLoader.Load("sky");
+        _top = ShaderLoader.Location(shader, "skyTop");
+        _horizon = ShaderLoader.Location(shader, "skyHorizon");
+        _ground = ShaderLoader.Location(shader, "skyGround");
+        _fogColor = ShaderLoader.Location(shader, "fogColor");
+        _horizonFog = ShaderLoader.Location(shader, "horizonFog");
+        _towardSun = ShaderLoader.Location(shader, "towardSun");
+        _sunColor = ShaderLoader.Location(shader, "sunColor");
+        _sunDiscCos = ShaderLoader.Location(shader, "sunDiscCos");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = shader;
+        _box = GpuMesh.Upload(UnitBox());
+    }
+
+    /// <summary>Call inside the 3D view, before the world.</summary>
+    public void Draw(in ViewSetup view, in WorldEnvironment environment)
+    {
+        Shader shader = _material.Shader;
+        SkySettings sky = environment.Sky;
+        SetVec3(shader, _top, sky.Top.ToVector3());
+        SetVec3(shader, _horizon, sky.Horizon.ToVector3());
+        SetVec3(shader, _ground, sky.Ground.ToVector3());
+        SetVec3(shader, _fogColor, environment.Fog.Mode == FogMode.Off ? sky.Horizon.ToVector3() : environment.Fog.Color.ToVector3());
+        Raylib.SetShaderValue(shader, _horizonFog, sky.HorizonFog, ShaderUniformDataType.Float);
+        SetVec3(shader, _towardSun, Handedness.ToRaylib(environment.Sun.TowardSun));
+        SetVec3(shader, _sunColor, environment.Sun.Color.ToVector3());
+        float discCos = sky.SunDiscSize > 0f ? MathF.Cos(sky.SunDiscSize * MathF.PI / 180f) : 1f;
+        Raylib.SetShaderValue(shader, _sunDiscCos, discCos, ShaderUniformDataType.Float);
+
+        // Half the far plane keeps the box's corners inside the view volume.
+        float halfSize = view.FarClip * 0.5f;
+        Matrix4x4 world = Matrix4x4.CreateScale(halfSize) * Matrix4x4.CreateTranslation(view.Position);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(_box.Mesh, _material, Handedness.ToRaylib(world));
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+    }
+
+    public void Dispose()
+    {
+        _box.Dispose();
+        Raylib.UnloadMaterial(_material);
+    }
+
+    private static void SetVec3(Shader shader, int location, Vector3 value) =>
+        Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);
+
+    private static MeshData UnitBox()
+    {
+        var positions = new Vector3[8];
+        for (int i = 0; i < 8; i++)
+            positions[i] = new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
+        int[] indices =
+        [
+            0, 1, 3, 0, 3, 2, 4, 6, 7, 4, 7, 5, 0, 4, 5, 0, 5, 1,
+            2, 3, 7, 2, 7, 6, 0, 2, 6, 0, 6, 4, 1, 5, 7, 1, 7, 3,
+        ];
+        var normals = new Vector3[8];
+        var colors = new Rgba32[8];
+        Array.Fill(colors, Rgba32.White);
+        return new MeshData(positions, normals, colors, indices);
+    }
+}

@@ -1,0 +1,5 @@
+namespace SniperHunt.Desktop.Rendering;
+
+/// <summary>Everything about a scene's light and air that the lit shader and the sky read once a frame.</summary>
+public readonly record struct WorldEnvironment(
+    SunLight Sun, Rgba32 AmbientSky, Rgba32 AmbientGround, FogSettings Fog, SkySettings Sky);

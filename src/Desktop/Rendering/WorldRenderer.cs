@@ -1,0 +1,115 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace SniperHunt.Desktop.Rendering;
+
+/// <summary>
+/// Draws one view of the world: clear, sky, lit meshes culled against the frustum, then particles and lines.
+/// Call <see cref="BeginView"/>, the draws, then <see cref="EndView"/>, once per camera in depth order.
+/// </summary>
+public sealed class WorldRenderer : IDisposable
+{
+    private readonly LitShader _lit = new();
+    private readonly SkyRenderer _sky = new();
+    private readonly BillboardDrawer _billboards = new();
+    private ViewSetup _view;
+    private Frustum _frustum;
+    private RenderStats _stats;
+    private bool _inView;
+
+    /// <summary>Counts since the last <see cref="ResetStats"/>.</summary>
+    public RenderStats Stats => _stats;
+
+    public void ResetStats() => _stats = default;
+
+    public void BeginView(in ViewSetup view, in WorldEnvironment environment)
+    {
+        if (_inView)
+            throw new InvalidOperationException("BeginView called twice without EndView");
+        _inView = true;
+        _view = view;
+        float aspect = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetRenderHeight());
+        _frustum = Frustum.FromView(view, aspect);
+
+        switch (view.Clear)
+        {
+            case ClearMode.Skybox:
+                Raylib.ClearBackground(environment.Sky.Horizon.ToRaylib());
+                break;
+            case ClearMode.SolidColor:
+                Raylib.ClearBackground(view.ClearColor.ToRaylib());
+                break;
+            case ClearMode.DepthOnly:
+                ClearDepthOnly();
+                break;
+        }
+
+        Rlgl.SetClipPlanes(view.NearClip, view.FarClip);
+        Raylib.BeginMode3D(ToRaylibCamera(view));
+        if (view.Clear == ClearMode.Skybox)
+        {
+            _sky.Draw(view, environment);
+            _stats.DrawCalls++;
+        }
+        _lit.SetFrame(environment, view.Position);
+    }
+
+    /// <summary>Draws a mesh unless its layer is masked out or its bounds are outside the view; returns whether it drew.</summary>
+    public bool DrawMesh(GpuMesh mesh, in Matrix4x4 world, Rgba32 tint, int layer = 0)
+    {
+        if (!_view.DrawsLayer(layer))
+            return false;
+        if (!_frustum.Intersects(mesh.Bounds.Transform(world)))
+        {
+            _stats.Culled++;
+            return false;
+        }
+        _lit.Draw(mesh, world, tint);
+        _stats.DrawCalls++;
+        _stats.Triangles += mesh.TriangleCount;
+        return true;
+    }
+
+    public void DrawParticles(ReadOnlySpan<Particle> particles)
+    {
+        _billboards.DrawParticles(particles, _view);
+        _stats.DrawCalls++;
+        _stats.Triangles += particles.Length * 2;
+    }
+
+    public void DrawLine(ReadOnlySpan<Vector3> points, float width, Rgba32 color)
+    {
+        _billboards.DrawLine(points, width, color, _view);
+        _stats.DrawCalls++;
+        _stats.Triangles += Math.Max(0, points.Length - 1) * 2;
+    }
+
+    public void EndView()
+    {
+        Raylib.EndMode3D();
+        _inView = false;
+    }
+
+    public void Dispose()
+    {
+        _billboards.Dispose();
+        _sky.Dispose();
+        _lit.Dispose();
+    }
+
+    public static Camera3D ToRaylibCamera(in ViewSetup view) => new(
+        Handedness.ToRaylib(view.Position),
+        Handedness.ToRaylib(view.Position + view.Forward),
+        Handedness.ToRaylib(view.Up),
+        view.FieldOfView,
+        CameraProjection.Perspective);
+
+    // glClear honours the colour mask, so this keeps the earlier views' colours.
+    private static void ClearDepthOnly()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+}

@@ -1,0 +1,7 @@
+namespace SniperHunt.Engine;
+
+public enum SendMessageOptions
+{
+    RequireReceiver,
+    DontRequireReceiver,
+}
