@@ -1,0 +1,17 @@
+namespace SniperHunt.Desktop.Launch;
+
+/// <summary>What the platform asked for on the command line; none of it is game configuration.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Scene to start in; null starts the first scene.</summary>
+    public string? Scene { get; init; }
+    /// <summary>Quit after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+    /// <summary>Absolute path of the PNG to write from the last frame.</summary>
+    public string? ScreenshotPath { get; init; }
+    public int? Width { get; init; }
+    public int? Height { get; init; }
+    /// <summary>Print frame-time figures at exit (and draw as fast as possible).</summary>
+    public bool Bench { get; init; }
+    public bool Help { get; init; }
+}

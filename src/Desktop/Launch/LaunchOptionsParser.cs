@@ -1,0 +1,102 @@
+using System.Globalization;
+
+namespace SniperHunt.Desktop.Launch;
+
+/// <summary>Reads the launcher options; anything it does not know is refused with a reason.</summary>
+public static class LaunchOptionsParser
+{
+    private const int MinSize = 64, MaxSize = 16384;
+
+    public const string Usage = """
+        Usage: SniperHunt.Desktop [options]
+          --scene NAME        start in scene NAME
+          --frames N          quit after N frames
+          --screenshot FILE   write the last frame to FILE as PNG
+          --size WxH          window size in pixels, e.g. 1280x720
+          --bench             print the median frame time and fps at exit
+          --help              show this text
+        """;
+
+    /// <summary>
+    /// Parses <paramref name="args"/>. <paramref name="sceneExists"/>, when given, refuses unknown scene names.
+    /// </summary>
+    public static LaunchParseResult Parse(IReadOnlyList<string> args, Func<string, bool>? sceneExists = null)
+    {
+        var options = new LaunchOptions();
+        var seen = new HashSet<string>();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+                return LaunchParseResult.Fail($"unexpected argument '{arg}'");
+            if (!seen.Add(arg))
+                return LaunchParseResult.Fail($"option {arg} given twice");
+
+            switch (arg)
+            {
+                case "--help":
+                    options = options with { Help = true };
+                    continue;
+                case "--bench":
+                    options = options with { Bench = true };
+                    continue;
+                case "--scene" or "--frames" or "--screenshot" or "--size":
+                    break;
+                default:
+                    return LaunchParseResult.Fail($"unknown option '{arg}'");
+            }
+
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                return LaunchParseResult.Fail($"option {arg} needs a value");
+            string value = args[++i];
+            string? error;
+            (options, error) = arg switch
+            {
+                "--scene" => WithScene(options, value, sceneExists),
+                "--frames" => WithFrames(options, value),
+                "--screenshot" => WithScreenshot(options, value),
+                _ => WithSize(options, value),
+            };
+            if (error is not null)
+                return LaunchParseResult.Fail(error);
+        }
+        return LaunchParseResult.Ok(options);
+    }
+
+    private static (LaunchOptions, string?) WithScene(LaunchOptions options, string name, Func<string, bool>? sceneExists)
+    {
+        if (string.IsNullOrWhiteSpace(name))
+            return (options, "--scene needs a scene name");
+        if (sceneExists is not null && !sceneExists(name))
+            return (options, $"unknown scene '{name}'");
+        return (options with { Scene = name }, null);
+    }
+
+    private static (LaunchOptions, string?) WithFrames(LaunchOptions options, string value)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+            return (options, $"--frames needs a whole number of at least 1, not '{value}'");
+        return (options with { Frames = frames }, null);
+    }
+
+    private static (LaunchOptions, string?) WithScreenshot(LaunchOptions options, string value)
+    {
+        if (string.IsNullOrWhiteSpace(value))
+            return (options, "--screenshot needs a file name");
+        if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            return (options, $"--screenshot writes PNG files; '{value}' does not end in .png");
+        return (options with { ScreenshotPath = Path.GetFullPath(value) }, null);
+    }
+
+    private static (LaunchOptions, string?) WithSize(LaunchOptions options, string value)
+    {
+        string[] parts = value.Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height))
+            return (options, $"--size needs WIDTHxHEIGHT, e.g. 1280x720, not '{value}'");
+        if (width < MinSize || height < MinSize || width > MaxSize || height > MaxSize)
+            return (options, $"--size {value} is outside {MinSize}..{MaxSize} pixels per side");
+        return (options with { Width = width, Height = height }, null);
+    }
+}

@@ -1,0 +1,75 @@
+namespace SniperHunt.Engine.Platform;
+
+/// <summary>
+/// Appends log lines to a file, opened on the first line. If the file cannot be opened the
+/// problem is reported once and lines are dropped, so logging never stops the game.
+/// </summary>
+public sealed class LogFileWriter : IDisposable
+{
+    /// <summary>A log bigger than this at start-up is moved to "&lt;name&gt;.prev" so it can't grow forever.</summary>
+    public const long RollOverBytes = 4 * 1024 * 1024;
+
+    readonly object gate = new();
+    readonly TextWriter? problems;
+    StreamWriter? writer;
+    bool failed;
+
+    /// <summary>Writes to <paramref name="path"/>; a failure to open it is reported to <paramref name="problems"/>.</summary>
+    public LogFileWriter(string path, TextWriter? problems = null)
+    {
+        Path = path;
+        this.problems = problems;
+    }
+
+    /// <summary>The log file.</summary>
+    public string Path { get; }
+
+    /// <summary>True once opening the file has failed; later lines are dropped.</summary>
+    public bool Failed
+    {
+        get { lock (gate) return failed; }
+    }
+
+    /// <summary>Appends one timestamped line.</summary>
+    public void Write(LogLevel level, string message)
+    {
+        string line = LogLineFormat.Format(level, message, DateTime.UtcNow);
+        lock (gate)
+        {
+            if (failed) return;
+            try
+            {
+                writer ??= Open();
+                writer.WriteLine(line);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+            {
+                failed = true;
+                writer?.Dispose();
+                writer = null;
+                problems?.WriteLine($"Log file {Path} can't be written ({e.Message}); logging to the console only.");
+            }
+        }
+    }
+
+    /// <summary>Closes the file.</summary>
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            writer?.Dispose();
+            writer = null;
+        }
+    }
+
+    StreamWriter Open()
+    {
+        string? folder = System.IO.Path.GetDirectoryName(Path);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        var info = new FileInfo(Path);
+        if (info.Exists && info.Length > RollOverBytes) File.Move(Path, Path + ".prev", overwrite: true);
+        // Shared so that a second game instance or a tail -f can use the file at the same time.
+        var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamWriter(stream) { AutoFlush = true };
+    }
+}

@@ -1,0 +1,10 @@
+namespace SniperHunt.Engine.Platform;
+
+/// <summary>Severity of a log line.</summary>
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}
