@@ -1,1 +1,3 @@
-﻿Console.WriteLine("Hello, World!");
+using SniperHunt.Desktop.Host;
+
+return DesktopApp.Run(args);

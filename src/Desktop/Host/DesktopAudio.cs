@@ -12,7 +12,9 @@ public sealed class DesktopAudio : IDisposable
     public static DesktopAudio Open(TextWriter log)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        AlsaErrorSilencer.Mute();
         Raylib.InitAudioDevice();
+        AlsaErrorSilencer.Restore();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         bool ready = Raylib.IsAudioDeviceReady();
         if (!ready)

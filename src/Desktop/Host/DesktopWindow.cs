@@ -9,11 +9,19 @@ public static class DesktopWindow
     public static bool TryOpen(DisplaySettings settings, out string error)
     {
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
-        string? wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(display) && string.IsNullOrEmpty(wayland))
+        if (OperatingSystem.IsLinux())
         {
-            error = "cannot open a window: no display server (DISPLAY is unset)";
-            return false;
+            // raylib's GLFW build talks to X11 only (Wayland sessions provide it through XWayland).
+            if (string.IsNullOrEmpty(display))
+            {
+                error = "cannot open a window: no display server (DISPLAY is unset)";
+                return false;
+            }
+            if (X11Probe.WhyNoWindow(display) is string reason)
+            {
+                error = reason;
+                return false;
+            }
         }
 
         ConfigFlags flags = ConfigFlags.ResizableWindow;
@@ -26,7 +34,7 @@ public static class DesktopWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsWindowReady())
         {
-            error = $"cannot open a {settings.Width}x{settings.Height} window with OpenGL 3.3 on display '{display ?? wayland}'";
+            error = $"cannot open a {settings.Width}x{settings.Height} window with OpenGL 3.3 on display '{display}'";
             return false;
         }
 

@@ -21,8 +21,9 @@ public sealed class BillboardDrawer : IDisposable
     {
         Vector3 right = view.Right, up = view.Up;
         BeginTransparent();
-        Rlgl.SetTexture(_softDot.Id);
+        // rlBegin resets the texture when the draw mode changes, so the texture is set after it.
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(_softDot.Id);
         foreach (Particle p in particles)
         {
             Vector3 r = right * (p.Size * 0.5f), u = up * (p.Size * 0.5f);

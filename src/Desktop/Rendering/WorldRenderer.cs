@@ -22,6 +22,9 @@ public sealed class WorldRenderer : IDisposable
 
     public void ResetStats() => _stats = default;
 
+    /// <summary>The camera position of the current view, left-handed.</summary>
+    public Vector3 ViewPosition => _view.Position;
+
     public void BeginView(in ViewSetup view, in WorldEnvironment environment)
     {
         if (_inView)

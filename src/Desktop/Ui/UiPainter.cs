@@ -11,6 +11,9 @@ namespace SniperHunt.Desktop.Ui;
 /// </summary>
 public sealed class UiPainter(FontSet fonts)
 {
+    // DejaVu's ascent plus descent is taller than its pixel size.
+    private const float LineSpacing = 1.2f;
+
     // Text is encoded here instead of through raylib-cs' string overloads, which allocate per call.
     private byte[] _utf8 = new byte[256];
 
@@ -46,8 +49,9 @@ public sealed class UiPainter(FontSet fonts)
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(texture.Id);
+        // rlBegin resets the texture when the draw mode changes, so the texture is set after it.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 0; i + 1 < count; i++)
         {
@@ -77,7 +81,8 @@ public sealed class UiPainter(FontSet fonts)
         }
 
         Font font = Fonts.ForSize(size);
-        float top = TextLayout.BlockTop(box, lines, size, alignment);
+        float lineHeight = size * LineSpacing;
+        float top = TextLayout.BlockTop(box, lines, lineHeight, alignment);
         fixed (byte* bytes = _utf8)
         {
             int start = 0;
@@ -91,7 +96,7 @@ public sealed class UiPainter(FontSet fonts)
                 bytes[end] = 0;
                 sbyte* lineText = (sbyte*)(bytes + start);
                 float width = Raylib.MeasureTextEx(font, lineText, size, 0f).X;
-                var position = new Vector2(MathF.Round(TextLayout.LineLeft(box, width, alignment)), MathF.Round(top + line * size));
+                var position = new Vector2(MathF.Round(TextLayout.LineLeft(box, width, alignment)), MathF.Round(top + line * lineHeight));
                 Raylib.DrawTextEx(font, lineText, position, size, 0f, color.ToRaylib());
                 bytes[end] = saved;
                 start = end + 1;

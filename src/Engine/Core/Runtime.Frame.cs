@@ -11,6 +11,8 @@ public sealed partial class Runtime
     List<MonoBehaviour> startQueue = new();
     List<MonoBehaviour> startRunning = new();
 
+    /// <summary>True while the OnGUI passes run; immediate-mode drawing is only valid then.</summary>
+    internal bool inGuiPass;
 
     void Enlist(MonoBehaviour mb)
     {
@@ -73,10 +75,18 @@ public sealed partial class Runtime
 
         for (int i = 0; i < systems.Count; i++) systems[i].BeginGui();
         guiList.Flush();
-        for (int i = 0; i < guiList.Count; i++)
+        inGuiPass = true;
+        try
         {
-            var mb = guiList[i];
-            if (mb.live && mb.started && !mb.destroyed) CallOnGui(mb);
+            for (int i = 0; i < guiList.Count; i++)
+            {
+                var mb = guiList[i];
+                if (mb.live && mb.started && !mb.destroyed) CallOnGui(mb);
+            }
+        }
+        finally
+        {
+            inGuiPass = false;
         }
         for (int i = 0; i < systems.Count; i++) systems[i].Render();
 

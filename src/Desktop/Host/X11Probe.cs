@@ -1,0 +1,44 @@
+using System.Runtime.InteropServices;
+
+namespace SniperHunt.Desktop.Host;
+
+/// <summary>
+/// raylib 5.5 carries on after GLFW fails to reach the display and then crashes in its GL set-up,
+/// so the X server and its GLX extension are checked here first.
+/// </summary>
+internal static partial class X11Probe
+{
+    /// <summary>Null when a window can be tried, else one line saying why not.</summary>
+    public static string? WhyNoWindow(string display)
+    {
+        try
+        {
+            nint connection = XOpenDisplay(0);
+            if (connection == 0)
+                return $"cannot open a window: no X server answers on display '{display}'";
+            try
+            {
+                return glXQueryExtension(connection, out _, out _) != 0
+                    ? null
+                    : $"cannot open a window: display '{display}' has no OpenGL (GLX) support";
+            }
+            finally
+            {
+                XCloseDisplay(connection);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return $"cannot open a window: the X11/OpenGL libraries are missing ({e.Message})";
+        }
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XOpenDisplay(nint name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial int glXQueryExtension(nint display, out int errorBase, out int eventBase);
+}

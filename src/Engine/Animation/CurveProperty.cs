@@ -1,0 +1,9 @@
+namespace SniperHunt.Engine.Animation;
+
+/// <summary>The part of a transform's local pose a curve drives.</summary>
+internal enum CurveProperty
+{
+    LocalPosition,
+    LocalRotation,
+    LocalScale,
+}

@@ -1,0 +1,16 @@
+namespace SniperHunt.Engine.Input;
+
+/// <summary>Where a finger is in its life on the screen.</summary>
+public enum TouchPhase
+{
+    /// <summary>The finger touched the screen this frame.</summary>
+    Began,
+    /// <summary>The finger moved since the last frame.</summary>
+    Moved,
+    /// <summary>The finger is down and did not move.</summary>
+    Stationary,
+    /// <summary>The finger left the screen this frame.</summary>
+    Ended,
+    /// <summary>The system stopped tracking the finger (not produced by the desktop).</summary>
+    Canceled,
+}

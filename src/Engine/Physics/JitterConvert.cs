@@ -1,0 +1,20 @@
+using System.Numerics;
+using Jitter2.LinearMath;
+
+namespace SniperHunt.Engine.Physics;
+
+/// <summary>Conversions between System.Numerics and Jitter2 types; Jitter2 never leaves the engine.</summary>
+internal static class JitterConvert
+{
+    public static JVector ToJ(this Vector3 v) => new(v.X, v.Y, v.Z);
+
+    public static Vector3 ToNumerics(this JVector v) => new(v.X, v.Y, v.Z);
+
+    public static JQuaternion ToJ(this Quaternion q) => new(q.X, q.Y, q.Z, q.W);
+
+    public static Quaternion ToNumerics(this JQuaternion q) => new(q.X, q.Y, q.Z, q.W);
+
+    public static JMatrix ToJMatrix(this Quaternion q) => JMatrix.CreateFromQuaternion(q.ToJ());
+
+    public static JBoundingBox ToJ(this Mathematics.Bounds b) => new(b.min.ToJ(), b.max.ToJ());
+}

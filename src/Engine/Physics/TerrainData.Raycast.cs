@@ -1,0 +1,166 @@
+using System.Numerics;
+
+namespace SniperHunt.Engine.Physics;
+
+public sealed partial class TerrainData
+{
+    // Rays march over blocks of cells first and only look at the cells of blocks whose height range they cross.
+    const int BlockCells = 8;
+    const float Epsilon = 1e-5f;
+
+    int acceleratorVersion = -1;
+    float[] blockMin = Array.Empty<float>();
+    float[] blockMax = Array.Empty<float>();
+    int blocksX, blocksZ;
+    float minHeight, maxHeight;
+
+    void EnsureAccelerator()
+    {
+        if (acceleratorVersion == version) return;
+        int cells = resolution - 1;
+        blocksX = blocksZ = (cells + BlockCells - 1) / BlockCells;
+        if (blockMin.Length != blocksX * blocksZ)
+        {
+            blockMin = new float[blocksX * blocksZ];
+            blockMax = new float[blocksX * blocksZ];
+        }
+        minHeight = float.PositiveInfinity;
+        maxHeight = float.NegativeInfinity;
+        for (int bz = 0; bz < blocksZ; bz++)
+            for (int bx = 0; bx < blocksX; bx++)
+            {
+                float lo = float.PositiveInfinity, hi = float.NegativeInfinity;
+                int x1 = Math.Min(resolution - 1, (bx + 1) * BlockCells), z1 = Math.Min(resolution - 1, (bz + 1) * BlockCells);
+                for (int z = bz * BlockCells; z <= z1; z++)
+                    for (int x = bx * BlockCells; x <= x1; x++)
+                    {
+                        float h = heights[z * resolution + x] * sizeValue.Y;
+                        if (h < lo) lo = h;
+                        if (h > hi) hi = h;
+                    }
+                blockMin[bz * blocksX + bx] = lo;
+                blockMax[bz * blocksX + bx] = hi;
+                if (lo < minHeight) minHeight = lo;
+                if (hi > maxHeight) maxHeight = hi;
+            }
+        acceleratorVersion = version;
+    }
+
+    /// <summary>Lowest and highest surface height of the cells in the local box (for contact patches).</summary>
+    internal void HeightRange(int i0, int j0, int i1, int j1, out float lo, out float hi)
+    {
+        EnsureAccelerator();
+        lo = float.PositiveInfinity;
+        hi = float.NegativeInfinity;
+        for (int bz = j0 / BlockCells; bz <= Math.Min(blocksZ - 1, j1 / BlockCells); bz++)
+            for (int bx = i0 / BlockCells; bx <= Math.Min(blocksX - 1, i1 / BlockCells); bx++)
+            {
+                lo = MathF.Min(lo, blockMin[bz * blocksX + bx]);
+                hi = MathF.Max(hi, blockMax[bz * blocksX + bx]);
+            }
+    }
+
+    /// <summary>First crossing of the surface (either side) along a local ray with a unit direction.</summary>
+    internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
+    {
+        distance = 0f;
+        normal = default;
+        EnsureAccelerator();
+        float t0 = 0f, t1 = maxDistance;
+        if (!Clip(origin.X, direction.X, 0f, sizeValue.X, ref t0, ref t1)) return false;
+        if (!Clip(origin.Z, direction.Z, 0f, sizeValue.Z, ref t0, ref t1)) return false;
+        if (!Clip(origin.Y, direction.Y, minHeight - Epsilon, maxHeight + Epsilon, ref t0, ref t1)) return false;
+
+        var scale = heightmapScale;
+        float blockW = scale.X * BlockCells, blockL = scale.Z * BlockCells;
+        var walk = new GridWalk(origin, direction, t0, t1, blockW, blockL, blocksX, blocksZ);
+        do
+        {
+            float ya = origin.Y + direction.Y * walk.Enter, yb = origin.Y + direction.Y * walk.Exit;
+            int b = walk.CellZ * blocksX + walk.CellX;
+            if (MathF.Max(ya, yb) >= blockMin[b] - Epsilon && MathF.Min(ya, yb) <= blockMax[b] + Epsilon &&
+                RaycastBlock(origin, direction, walk.Enter, walk.Exit, walk.CellX, walk.CellZ, out distance, out normal))
+                return true;
+        }
+        while (walk.Next());
+        return false;
+    }
+
+    bool RaycastBlock(Vector3 origin, Vector3 direction, float t0, float t1, int bx, int bz, out float distance, out Vector3 normal)
+    {
+        distance = 0f;
+        normal = default;
+        var scale = heightmapScale;
+        int cells = resolution - 1;
+        int i0 = bx * BlockCells, j0 = bz * BlockCells;
+        int iCount = Math.Min(BlockCells, cells - i0), jCount = Math.Min(BlockCells, cells - j0);
+        var local = origin - new Vector3(i0 * scale.X, 0f, j0 * scale.Z);
+        var walk = new GridWalk(local, direction, t0, t1, scale.X, scale.Z, iCount, jCount);
+        do
+        {
+            if (RaycastCell(origin, direction, walk.Enter, walk.Exit, i0 + walk.CellX, j0 + walk.CellZ, out distance, out normal))
+                return true;
+        }
+        while (walk.Next());
+        return false;
+    }
+
+    bool RaycastCell(Vector3 origin, Vector3 direction, float t0, float t1, int i, int j, out float distance, out Vector3 normal)
+    {
+        distance = 0f;
+        normal = default;
+        Corners(i, j, out float h00, out float h10, out float h01, out float h11);
+        float ya = origin.Y + direction.Y * t0, yb = origin.Y + direction.Y * t1;
+        float lo = MathF.Min(MathF.Min(h00, h10), MathF.Min(h01, h11)), hi = MathF.Max(MathF.Max(h00, h10), MathF.Max(h01, h11));
+        if (MathF.Max(ya, yb) < lo - Epsilon || MathF.Min(ya, yb) > hi + Epsilon) return false;
+
+        var scale = heightmapScale;
+        float x0 = i * scale.X, z0 = j * scale.Z;
+        float best = float.PositiveInfinity;
+        // First triangle (fz >= fx): h = h00 + (h11 - h01) fx + (h01 - h00) fz.
+        bool first = PlaneHit(origin, direction, x0, z0, scale, h00, h11 - h01, h01 - h00, t0, t1, true, ref best);
+        // Second triangle (fx >= fz): h = h00 + (h10 - h00) fx + (h11 - h10) fz; it only wins when nearer.
+        if (PlaneHit(origin, direction, x0, z0, scale, h00, h10 - h00, h11 - h10, t0, t1, false, ref best)) first = false;
+        if (float.IsPositiveInfinity(best)) return false;
+        distance = best;
+        normal = CellNormal(i, j, first);
+        return true;
+    }
+
+    static bool PlaneHit(Vector3 o, Vector3 d, float x0, float z0, Vector3 scale, float h0, float dhx, float dhz,
+        float t0, float t1, bool first, ref float best)
+    {
+        float gx = dhx / scale.X, gz = dhz / scale.Z;
+        float a = o.Y - h0 - gx * (o.X - x0) - gz * (o.Z - z0);
+        float b = d.Y - gx * d.X - gz * d.Z;
+        float t;
+        if (MathF.Abs(b) < 1e-12f)
+        {
+            if (MathF.Abs(a) > Epsilon) return false;
+            t = t0;
+        }
+        else
+        {
+            t = -a / b;
+        }
+        float slack = Epsilon * (1f + MathF.Abs(t));
+        if (t < t0 - slack || t > t1 + slack || t < 0f || t >= best) return false;
+        t = MathF.Max(t, 0f);
+        float fx = (o.X + d.X * t - x0) / scale.X, fz = (o.Z + d.Z * t - z0) / scale.Z;
+        const float e = 1e-4f;
+        if (fx < -e || fx > 1f + e || fz < -e || fz > 1f + e) return false;
+        if (first ? fz < fx - e : fx < fz - e) return false;
+        best = t;
+        return true;
+    }
+
+    static bool Clip(float o, float d, float lo, float hi, ref float t0, ref float t1)
+    {
+        if (MathF.Abs(d) < 1e-12f) return o >= lo && o <= hi;
+        float a = (lo - o) / d, b = (hi - o) / d;
+        if (a > b) (a, b) = (b, a);
+        if (a > t0) t0 = a;
+        if (b < t1) t1 = b;
+        return t0 <= t1;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using SniperHunt.Engine.Input;
+using SniperHunt.Engine.Platform;
+
+namespace SniperHunt.Engine.UI;
+
+/// <summary>
+/// The root of a screen-space overlay UI: every <see cref="RectTransform"/> below it is laid out on
+/// the screen and drawn over the cameras. Canvases with a higher <see cref="sortingOrder"/> lie on
+/// top; with equal orders the one created later does. A canvas below another canvas is just a group.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    /// <summary>Draw and hit order among canvases; higher is on top.</summary>
+    public int sortingOrder;
+
+    public CanvasScaleMode uiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+
+    /// <summary>The screen size the layout was made for.</summary>
+    public Vector2 referenceResolution = new(1280f, 720f);
+
+    /// <summary>0 scales with the screen width, 1 with its height, in between a blend of the two.</summary>
+    public float matchWidthOrHeight = 0.5f;
+
+    float constantScale = 1f;
+
+    internal int serial;
+
+    /// <summary>Pixels per canvas unit for the current screen.</summary>
+    public float scaleFactor
+    {
+        get
+        {
+            if (uiScaleMode == CanvasScaleMode.ConstantPixelSize) return constantScale;
+            float w = Screen.width, h = Screen.height;
+            if (w <= 0f || h <= 0f || referenceResolution.X <= 0f || referenceResolution.Y <= 0f) return 1f;
+            // Blending in log space keeps a window twice as wide and half as high at scale 1.
+            float logW = MathF.Log2(w / referenceResolution.X);
+            float logH = MathF.Log2(h / referenceResolution.Y);
+            float match = Math.Clamp(matchWidthOrHeight, 0f, 1f);
+            return MathF.Pow(2f, logW + (logH - logW) * match);
+        }
+        set
+        {
+            if (!(value > 0f)) throw new ArgumentOutOfRangeException(nameof(value), value, "a canvas scale must be above 0");
+            constantScale = value;
+        }
+    }
+
+    /// <summary>The canvas size in its own units: the screen divided by the scale factor.</summary>
+    public Vector2 size
+    {
+        get
+        {
+            float s = scaleFactor;
+            return new Vector2(Screen.width / s, Screen.height / s);
+        }
+    }
+
+    /// <summary>True unless another canvas is above this one.</summary>
+    public bool isRootCanvas
+    {
+        get
+        {
+            for (var t = transform.parent; t != null; t = t.parent)
+                if (t.gameObject.GetComponent<Canvas>() != null) return false;
+            return true;
+        }
+    }
+
+    internal override void InternalAwake()
+    {
+        var rt = gameObject.runtime;
+        // Both systems exist before their first frame, so neither is added while the frame walks them.
+        rt.GetSystem<InputSystem>();
+        rt.GetSystem<UISystem>().Register(this);
+    }
+
+    internal override void InternalSetLive(bool live) => gameObject.runtime.FindSystem<UISystem>()?.SetLive(this, live);
+
+    internal override void InternalDestroy() => gameObject.runtime.FindSystem<UISystem>()?.SetLive(this, false);
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using SniperHunt.Engine.Input;
+using SniperHunt.Engine.Platform;
+
+namespace SniperHunt.Engine.UI;
+
+/// <summary>
+/// The canvases of one runtime and the pointer over them. At the start of each frame, right after
+/// input is sampled, it finds the topmost raycast-target graphic under the pointer, updates hover
+/// and press states, drags sliders, clicks buttons on release, and takes a press on an interactable
+/// control away from the game (see <see cref="InputSystem.ConsumePointer"/>).
+/// </summary>
+public sealed class UISystem : EngineSystem
+{
+    sealed class CanvasOrder : IComparer<Canvas>
+    {
+        public static readonly CanvasOrder Instance = new();
+
+        public int Compare(Canvas? a, Canvas? b)
+        {
+            int c = a!.sortingOrder.CompareTo(b!.sortingOrder);
+            return c != 0 ? c : a.serial.CompareTo(b.serial);
+        }
+    }
+
+    readonly List<Canvas> canvases = new();
+    readonly List<Graphic> scratch = new();
+    int nextSerial;
+    Selectable? hovered;
+    Selectable? pressed;
+
+    public override int Order => InputSystem.SampleOrder + 10;
+
+    /// <summary>The topmost raycast-target graphic under the pointer this frame, or null.</summary>
+    public Graphic? pointerTarget { get; private set; }
+
+    /// <summary>True when the pointer is over any raycast-target graphic this frame.</summary>
+    public bool IsPointerOverUI => pointerTarget != null;
+
+    /// <summary>The control the current press began on, while it is held.</summary>
+    public Selectable? pressedControl => pressed;
+
+    internal void Register(Canvas canvas) => canvas.serial = nextSerial++;
+
+    internal void SetLive(Canvas canvas, bool live)
+    {
+        canvases.Remove(canvas);
+        if (live) canvases.Add(canvas);
+    }
+
+    /// <summary>The live root canvases, bottom first.</summary>
+    public IReadOnlyList<Canvas> Canvases
+    {
+        get
+        {
+            canvases.Sort(CanvasOrder.Instance);
+            return canvases;
+        }
+    }
+
+    /// <summary>
+    /// Fills <paramref name="into"/> with every live graphic of the live root canvases in drawing
+    /// order, back to front: canvases by sorting order, then each canvas's objects parent before
+    /// child and earlier sibling before later one.
+    /// </summary>
+    public void CollectGraphics(List<Graphic> into)
+    {
+        into.Clear();
+        foreach (var c in Canvases)
+            if (c.isRootCanvas) Collect(c.transform, into);
+    }
+
+    static void Collect(Transform t, List<Graphic> into)
+    {
+        var go = t.gameObject;
+        if (!go.activeInHierarchy) return;
+        // Walks the component list itself: this runs every frame and must not allocate.
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic { isActiveAndEnabled: true } g) into.Add(g);
+        for (int i = 0; i < t.childCount; i++) Collect(t.GetChild(i), into);
+    }
+
+    /// <summary>The topmost raycast-target graphic at a screen point (pixels, origin top left), or null.</summary>
+    public Graphic? Raycast(Vector2 screenPoint)
+    {
+        CollectGraphics(scratch);
+        for (int i = scratch.Count - 1; i >= 0; i--)
+        {
+            var g = scratch[i];
+            if (g.raycastTarget && g.rectTransform.GetScreenRect().Contains(screenPoint)) return g;
+        }
+        return null;
+    }
+
+    public override void FrameStart()
+    {
+        var input = runtime.GetSystem<InputSystem>();
+        var p = input.pointerPosition;
+        var point = new Vector2(p.X, Screen.height - p.Y);
+
+        pointerTarget = canvases.Count > 0 ? Raycast(point) : null;
+        var control = pointerTarget != null ? ControlOf(pointerTarget) : null;
+        var active = control is { interactable: true } ? control : null;
+
+        if (hovered != active)
+        {
+            if (hovered != null) hovered.IsHovered = false;
+            hovered = active;
+        }
+        if (hovered != null) hovered.IsHovered = true;
+
+        if (pressed != null && !pressed.isActiveAndEnabled)
+        {
+            pressed.IsPressed = false;
+            pressed = null;
+        }
+
+        if (input.RawPointerDown && active != null)
+        {
+            pressed = active;
+            input.ConsumePointer();
+            Send(pressed, static (s, at, _) => s.PointerDown(at), point, true);
+        }
+        else if (pressed != null && input.RawPointerHeld)
+        {
+            Send(pressed, static (s, at, _) => s.PointerDrag(at), point, true);
+        }
+        else if (pressed != null)
+        {
+            var released = pressed;
+            pressed = null;
+            released.IsPressed = false;
+            Send(released, static (s, at, over) => s.PointerUp(at, over), point, released == active);
+        }
+
+        if (pressed != null) pressed.IsPressed = pressed == active;
+    }
+
+    /// <summary>The enabled control that handles the pointer for a graphic: on its object or the nearest above it.</summary>
+    static Selectable? ControlOf(Graphic g)
+    {
+        for (var t = g.transform; t != null; t = t.parent)
+        {
+            var comps = t.gameObject.components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Selectable { isActiveAndEnabled: true } s) return s;
+            if (t.gameObject.GetComponent<Canvas>() is { isRootCanvas: true }) break;
+        }
+        return null;
+    }
+
+    // A handler that throws is reported like any component's exception; the frame goes on.
+    void Send(Selectable target, Action<Selectable, Vector2, bool> call, Vector2 at, bool over)
+    {
+        try { call(target, at, over); }
+        catch (Exception e) when (e is not ComponentException) { runtime.ReportException(e, target); }
+    }
+
+    public override void SceneChanged()
+    {
+        if (hovered != null && !hovered.isActiveAndEnabled) hovered = null;
+    }
+}

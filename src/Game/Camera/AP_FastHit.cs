@@ -1,0 +1,49 @@
+using System.Numerics;
+using SniperHunt.Engine;
+using SniperHunt.Engine.Platform;
+using SniperHunt.Shooting;
+
+namespace SniperHunt.Cameras;
+
+/// <summary>A short slow motion; a target seen ahead is watched from a distance along the view.</summary>
+public class AP_FastHit : AS_ActionPreset
+{
+    public float ZoomMulti = 1f;
+
+    public override void Shoot(GameObject bullet)
+    {
+        if (Cam is not { } cam) return;
+        cam.FOVTarget = 20f;
+        cam.SetPosition(bullet.transform.position, false);
+        base.Shoot(bullet);
+    }
+
+    public override void FirstDetected(AS_Bullet bullet, AS_BulletHiter target, Vector3 point)
+    {
+        if (Cam is not { } cam) return;
+        if (!cam.InAction) cam.Slowmotion(0.5f, 0.3f);
+        base.FirstDetected(bullet, target, point);
+    }
+
+    public override void TargetDetected(AS_Bullet bullet, AS_BulletHiter target, Vector3 point)
+    {
+        if (Cam is not { } cam) return;
+        cam.ObjectLookAt = target.gameObject;
+        cam.Follow = false;
+        cam.Slowmotion(0.2f, 0.2f);
+        cam.SetPositionDistance(target.transform.position, false);
+        cam.ActionBullet(2f);
+        Debug.Log(">>>" + cam.ObjectLookAt);
+        base.TargetDetected(bullet, target, point);
+    }
+
+    public override void TargetHited(AS_Bullet bullet, AS_BulletHiter target, Vector3 point)
+    {
+        if (Cam is not { } cam) return;
+        if (!cam.Detected) cam.SetPositionDistance(target.transform.position, false);
+        cam.ResetFOV();
+        cam.ObjectLookAt = null;
+        cam.Follow = false;
+        base.TargetHited(bullet, target, point);
+    }
+}

@@ -1,0 +1,263 @@
+using System.Numerics;
+using SniperHunt.Engine;
+using SniperHunt.Engine.Audio;
+using SniperHunt.Engine.Mathematics;
+using SniperHunt.Engine.Physics;
+using SniperHunt.Engine.Rendering;
+using SniperHunt.Shooting;
+using Random = SniperHunt.Engine.Platform.Random;
+
+namespace SniperHunt.Cameras;
+
+/// <summary>
+/// The bullet camera: presets move and aim it and start its actions; it owns the time scale,
+/// switches the other cameras off for an action and gives them back afterwards.
+/// </summary>
+public class AS_ActionCamera : MonoBehaviour
+{
+    public List<AS_ActionPreset> ActionPresets = new();
+    public float FOVTarget;
+    public GameObject? ObjectLookAt;
+    public float TimeDuration = 2f;
+    public float SlowTimeDuration = 2f;
+    public int PresetIndex;
+    public bool RandomIndex = true;
+    public bool InAction;
+    public bool Detected;
+    public bool HitTarget;
+    public float timeTemp;
+    public float slowtimeTemp;
+    public List<bool> cameraEnabledTemp = new();
+    public List<bool> audiolistenerEnabledTemp = new();
+    public float timeScaleTarget = 1f;
+    public bool cameraTemp;
+    public bool Follow;
+    public float Length = 15f;
+    public float LengthMult;
+    public float lengthCast;
+    public float Damping = 10f;
+    public int IgnoreCameraLayer = 11;
+    public float ColliderOffset = 1f;
+    public Light? SpotLight;
+    public Camera? MainCamera;
+    public bool timeSetByASK;
+    public float fovTemp;
+    public List<Camera> cams = new();
+    public Vector3 CameraOffset;
+    public Vector3 cameraPosition;
+    public Vector3 LookAtOffset;
+    public Vector3 lookAtPosition;
+    public bool CollisionEnabled = true;
+    public bool onWallCollision;
+    public bool HaveAnotherTimeSytem;
+
+    /// <summary>Physics step at scene start; the step is scaled from it while this camera drives time.</summary>
+    public static float initialFixedTimeStep = 1f;
+
+    static float Now => Time.realtimeSinceStartup;
+
+    protected override void Start()
+    {
+        foreach (var preset in ActionPresets)
+            if (preset.IsAlive()) preset.Initialize();
+        var cam = GetComponent<Camera>();
+        if (cam != null) fovTemp = cam.fieldOfView;
+        MainCamera = cam;
+        initialFixedTimeStep = Time.fixedDeltaTime;
+        cameraPosition = transform.position;
+    }
+
+    public AS_ActionPreset? GetPresets()
+    {
+        if (ActionPresets.Count == 0) return null;
+        int index = Random.Range(0, ActionPresets.Count);
+        if (!RandomIndex && PresetIndex >= 0 && PresetIndex < ActionPresets.Count) index = PresetIndex;
+        return ActionPresets[index];
+    }
+
+    public void ActionBullet(float duration)
+    {
+        TimeDuration = duration;
+        timeTemp = Now;
+        CollisionEnabled = true;
+        setTarget();
+    }
+
+    public void Slowmotion(float timeScale, float duration)
+    {
+        timeScaleTarget = timeScale;
+        timeSetByASK = true;
+        SlowTimeDuration = duration;
+        slowtimeTemp = Now;
+    }
+
+    public void SlowmotionNow(float timeScale, float duration)
+    {
+        Slowmotion(timeScale, duration);
+        Time.timeScale = timeScale;
+    }
+
+    public void SetPosition(Vector3 position, bool blend)
+    {
+        cameraPosition = position;
+        if (!blend) transform.position = position;
+    }
+
+    public void SetPositionDistance(Vector3 position, bool blend)
+    {
+        lengthCast = Length * LengthMult;
+        cameraPosition = position + (CameraOffset - transform.forward) * lengthCast;
+        if (!blend) transform.position = cameraPosition;
+    }
+
+    public void ResetFOV() => FOVTarget = fovTemp;
+
+    public void SetLookAtPosition(Vector3 position)
+    {
+        ObjectLookAt = null;
+        lookAtPosition = position;
+    }
+
+    public void ClearTarget()
+    {
+        Follow = false;
+        InAction = false;
+        Detected = false;
+        HitTarget = false;
+        ObjectLookAt = null;
+        LengthMult = 1f;
+        lengthCast = 0f;
+        LookAtOffset = Vector3.Zero;
+        FOVTarget = fovTemp;
+        CameraOffset = Vector3.Zero;
+        CameraRestore();
+    }
+
+    public void setTarget()
+    {
+        InAction = true;
+        CameraActive();
+        var cam = GetComponent<Camera>();
+        if (cam != null) cam.enabled = true;
+        var listener = GetComponent<AudioListener>();
+        if (listener != null) listener.enabled = true;
+    }
+
+    public void CameraActive()
+    {
+        if (cameraTemp) return;
+        cams = new List<Camera>(FindObjectsOfType<Camera>());
+        cameraEnabledTemp = new List<bool>(new bool[cams.Count]);
+        audiolistenerEnabledTemp = new List<bool>(new bool[cams.Count]);
+        for (int i = 0; i < cams.Count; i++)
+        {
+            var cam = cams[i];
+            cameraEnabledTemp[i] = cam.enabled;
+            var listener = cam.GetComponent<AudioListener>();
+            if (listener != null)
+            {
+                audiolistenerEnabledTemp[i] = listener.enabled;
+                listener.enabled = false;
+            }
+            cam.enabled = false;
+        }
+        cameraTemp = true;
+    }
+
+    public void CameraRestore()
+    {
+        if (!cameraTemp) return;
+        cameraTemp = false;
+        cams = new List<Camera>(FindObjectsOfType<Camera>());
+        // Matched by position in the list: with a different count the saved states mean nothing.
+        if (cams.Count == 0 || cams.Count != cameraEnabledTemp.Count) return;
+        for (int i = 0; i < cams.Count; i++)
+        {
+            cams[i].enabled = cameraEnabledTemp[i];
+            var listener = cams[i].GetComponent<AudioListener>();
+            if (listener != null) listener.enabled = audiolistenerEnabledTemp[i];
+        }
+    }
+
+    protected override void Update()
+    {
+        if (timeSetByASK || !HaveAnotherTimeSytem) TimeUpdate();
+        if (Now >= timeTemp + TimeDuration) ClearTarget();
+        if (cameraTemp)
+        {
+            // Cameras switched on by others during an action stay off.
+            var own = GetComponent<Camera>();
+            foreach (var cam in cams)
+                if (cam.IsAlive() && cam != own) cam.enabled = false;
+        }
+        if (MainCamera != null && SpotLight != null) SpotLight.enabled = MainCamera.enabled;
+    }
+
+    void TimeUpdate()
+    {
+        Time.timeScale += (timeScaleTarget - Time.timeScale) * 0.5f;
+        Time.fixedDeltaTime = initialFixedTimeStep * Time.timeScale;
+        if (Now >= slowtimeTemp + SlowTimeDuration)
+        {
+            timeScaleTarget = 1f;
+            timeSetByASK = false;
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        cameraUpdate();
+        cameraCollision();
+    }
+
+    void cameraUpdate()
+    {
+        var t = transform;
+        if (onWallCollision)
+        {
+            var p = lookAtPosition - t.forward * lengthCast;
+            t.position = p;
+            cameraPosition = p;
+        }
+        else
+        {
+            var p = t.position;
+            t.position = p + (cameraPosition - p) * Mathf.Clamp01(Damping);
+        }
+        var cam = GetComponent<Camera>();
+        if (cam != null) cam.fieldOfView += (FOVTarget - cam.fieldOfView) * Mathf.Clamp01(Time.timeScale * 0.5f);
+        t.LookAt(lookAtPosition + LookAtOffset);
+        if (ObjectLookAt.IsAlive()) lookAtPosition = ObjectLookAt!.transform.position;
+        if (Follow) cameraPosition = CameraOffset + lookAtPosition - t.forward * lengthCast;
+        lengthCast = Length * LengthMult;
+    }
+
+    void cameraCollision()
+    {
+        onWallCollision = false;
+        var t = transform;
+        var target = lookAtPosition + LookAtOffset;
+        float d = Vector3.Distance(t.position, target);
+        if (d == 0f) d = 0.01f;
+        if (d > Length) d = Length;
+        if (InAction)
+        {
+            if (Physics.Raycast(target, -t.forward, out var wall, d + ColliderOffset) && BlocksView(wall.collider))
+            {
+                lengthCast = wall.distance;
+                onWallCollision = true;
+            }
+            if (Physics.Raycast(t.position, Vec.Down, out var ground, 1f) && IsSolid(ground.collider))
+                cameraPosition.Y = ground.point.Y + 1f;
+        }
+        if (!CollisionEnabled) onWallCollision = false;
+    }
+
+    bool IsSolid(Collider? collider) =>
+        collider != null && collider.gameObject != gameObject && collider.gameObject.layer != IgnoreCameraLayer;
+
+    // Targets stay in the shot: the camera is pulled in only by walls.
+    bool BlocksView(Collider? collider) => IsSolid(collider) && !HasHitReceiver(collider!.gameObject);
+
+    static bool HasHitReceiver(GameObject go) => go.GetComponent<AS_BulletHiter>() != null;
+}

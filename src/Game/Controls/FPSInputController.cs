@@ -1,0 +1,73 @@
+using System.Numerics;
+using SniperHunt.Engine;
+using SniperHunt.Engine.Input;
+using SniperHunt.Engine.Platform;
+using SniperHunt.Shooting;
+
+namespace SniperHunt.Controls;
+
+/// <summary>
+/// Reads the player's named buttons, axes and keys from the touch-controls rig and hands them to
+/// the first-person controller and the gun rack.
+/// </summary>
+public class FPSInputController : MonoBehaviour
+{
+    /// <summary>The player has fired since the rabbits last calmed down.</summary>
+    public static bool Fire;
+
+    public GunHanddle? gunHanddle;
+    public FPSController? FPSmotor;
+
+    const int TargetFrameRate = 60;
+    const float SprintBoost = 1.7f;
+
+    protected override void Awake()
+    {
+        FPSmotor = GetComponent<FPSController>();
+        gunHanddle = GetComponent<GunHanddle>();
+    }
+
+    protected override void Start()
+    {
+        Application.targetFrameRate = TargetFrameRate;
+        MouseLock.MouseLocked = false;
+    }
+
+    protected override void Update()
+    {
+        var rig = TouchControlsRig.Find();
+        if (rig == null || !rig.isActiveAndEnabled) return;
+
+        if (FPSmotor != null)
+        {
+            FPSmotor.mouseDirection = new Vector2(rig.GetAxis("Mouse X"), rig.GetAxis("Mouse Y"));
+            FPSmotor.Move(new Vector3(rig.GetAxis("Horizontal"), 0f, rig.GetAxis("Vertical")));
+            FPSmotor.Jump(rig.GetButton("Jump"));
+
+            // One key both sprints and holds the breath.
+            bool shift = rig.GetKey(KeyCode.LeftShift);
+            if (shift) FPSmotor.Boost(SprintBoost);
+            FPSmotor.breathHolderValtarget = 1f;
+            if (shift) FPSmotor.breathHolderValtarget = 0f;
+        }
+
+        if (gunHanddle == null) return;
+
+        if (rig.GetButton("Fire1"))
+        {
+            gunHanddle.Shoot();
+            Fire = true;
+        }
+        if (rig.GetButtonDown("Fire2")) gunHanddle.Zoom();
+
+        if (rig.GetAxis("Mouse ScrollWheel") < 0f) gunHanddle.ZoomAdjust(-1);
+        if (rig.GetAxis("Mouse ScrollWheel") > 0f) gunHanddle.ZoomAdjust(1);
+
+        if (rig.GetKeyDown(KeyCode.R)) gunHanddle.Reload();
+        if (rig.GetKeyDown(KeyCode.Q)) gunHanddle.SwitchGun();
+        if (rig.GetKeyDown(KeyCode.Z)) gunHanddle.OffsetAdjust(new Vector2(0f, -1f));
+        if (rig.GetKeyDown(KeyCode.X)) gunHanddle.OffsetAdjust(new Vector2(0f, 1f));
+        if (rig.GetKeyDown(KeyCode.C)) gunHanddle.OffsetAdjust(new Vector2(-1f, 0f));
+        if (rig.GetKeyDown(KeyCode.V)) gunHanddle.OffsetAdjust(new Vector2(1f, 0f));
+    }
+}

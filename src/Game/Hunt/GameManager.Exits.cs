@@ -1,0 +1,36 @@
+using SniperHunt.Engine;
+using SniperHunt.Engine.Platform;
+
+namespace SniperHunt.Hunt;
+
+// The buttons that leave the level or open outside pages.
+public partial class GameManager
+{
+    const string MenuScene = "Menu";
+
+    /// <summary>Back to the menu: loading panel, load "Menu", then the interstitial for "Menu".</summary>
+    public void Menu() => Leave(MenuScene, "Menu");
+
+    /// <summary>Plays the level again (or the next one after a win) by reloading the active scene.</summary>
+    public void Reastert() => Leave(SceneManager.GetActiveScene().name, "Restart");
+
+    public void MoreGame() => Application.OpenURL(LevelExits.MoreGamesLink);
+
+    public void RateUs() => Application.OpenURL(LevelExits.RateLink);
+
+    public void PrivacyPloicy() => Application.OpenURL(LevelExits.PrivacyLink);
+
+    // The ad comes last: the load is already under way, so whatever the ad does, the level leaves.
+    void Leave(string scene, string placement)
+    {
+        if (Runtime.Current.Scenes.Find(scene) == null)
+        {
+            Debug.LogWarning($"Scene \"{scene}\" does not exist yet; staying in the level.");
+            return;
+        }
+        PanelSelect("LoadingPanel");
+        SceneManager.LoadSceneAsync(scene);
+        if (LevelExits.Ads is { } ads) ads.ShowInterstitial(placement);
+        else Debug.Log($"No ads service yet; no interstitial for \"{placement}\".");
+    }
+}

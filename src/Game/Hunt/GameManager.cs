@@ -1,0 +1,244 @@
+using System.Collections;
+using System.Globalization;
+using SniperHunt.Engine;
+using SniperHunt.Engine.Audio;
+using SniperHunt.Engine.Mathematics;
+using SniperHunt.Engine.Platform;
+using SniperHunt.Engine.Rendering;
+using SniperHunt.Engine.UI;
+using SniperHunt.Shooting;
+
+namespace SniperHunt.Hunt;
+
+/// <summary>
+/// Runs one hunting level: the countdown, win and fail, the result screen with its coins, the
+/// saved progression and the panels. The exits and outside links are in GameManager.Exits.cs.
+/// </summary>
+public partial class GameManager : MonoBehaviour
+{
+    // Level counters: shared by every instance and kept across scene loads. The hit zones raise them.
+    public static float Timer;
+    public static int BodyShot;
+    public static int HeadShot;
+    public static int EagleSHot;
+    public static int CurrentScore;
+    public static int RabbitKilled;
+
+    public Text Levelnotext = null!;
+    public Text RabbitKilledText = null!;
+    public Text timertext = null!;
+    public Text coinstext = null!;
+    public Text SettingCoinstext = null!;
+    public Text PCoinsText = null!;
+    public GameObject CompleteStar = null!;
+    public GameObject nextButton = null!;
+    public GameObject RestartButton = null!;
+    public Text ResultText = null!;
+    public Text LC_HStext = null!;
+    public Text LC_BStext = null!;
+    public Text LC_EStext = null!;
+    public Text LC_Sctext = null!;
+    public Text LC_HSctext = null!;
+    public Text rabiTtext = null!;
+    public Text HSCoinstext = null!;
+    public Text BScoinstext = null!;
+    public Text EScoinstext = null!;
+    public Text totalcoinstext = null!;
+    public Text totalscoretext = null!;
+    public GameObject GamePanel = null!;
+    public GameObject Resultpanel = null!;
+    public GameObject PausePanel = null!;
+    public GameObject LoadingPanel = null!;
+    public GameObject SettingPanel = null!;
+    public AudioSource Audio = null!;
+    public AudioClip CompleteSound = null!;
+    public AudioClip Gameoversound = null!;
+    public Camera ActionCam = null!;
+    public GameObject Canvas = null!;
+    public GameObject CrowController = null!;
+
+    const float StartTime = 30f;
+    const float WinTimeBase = 20f;
+    const float TimePerLevel = 30f;
+    const int StartRabbits = 2;
+    const int RabbitsPerLevel = 2;
+    const float CompleteDelay = 1f;
+    const int HeadShotCoins = 10;
+    const int BodyShotCoins = 5;
+    const int EagleShotCoins = 15;
+    // The level fails a little before zero, so the last frame never shows a negative time.
+    const float FailTime = 0.1f;
+
+    // What the labels show now, so a frame that changes nothing formats nothing.
+    int shownLevel = int.MinValue, shownKilled = int.MinValue, shownTarget = int.MinValue, shownCoins = int.MinValue;
+    int shownMinutes = int.MinValue, shownSeconds = int.MinValue;
+
+    protected override void Start()
+    {
+        Timer = PlayerPrefs.GetFloat(SavedKeys.TotalTime, StartTime);
+        PlayerPrefs.SetInt(SavedKeys.TotalRabbit, PlayerPrefs.GetInt(SavedKeys.TotalRabbit, StartRabbits));
+        PanelSelect("Gamepanel");
+        // RabbitKilled stays: the rabbits of a failed attempt count toward the next one.
+        EagleSHot = 0;
+        CurrentScore = 0;
+        BodyShot = 0;
+        HeadShot = 0;
+    }
+
+    protected override void Update()
+    {
+        Canvas.SetActive(!ActionCam.enabled);
+        if (!GamePanel.activeSelf) return;
+
+        CompleteStar.SetActive(false);
+        timerFunction();
+        ShowLevelLabels();
+
+        if (RabbitKilled >= PlayerPrefs.GetInt(SavedKeys.TotalRabbit, 0))
+        {
+            // Started again every frame until one instance switches the panel; the others then do nothing.
+            StartCoroutine(nameof(Complete));
+            ResultText.color = new Color(0f, 1f, 0f, 1f);
+            ResultText.text = "LEVEL COMPLETE";
+        }
+        else if (Timer <= FailTime)
+        {
+            PanelSelect("ResultPanel");
+            ResultText.color = new Color(1f, 0f, 0f, 1f);
+            ResultText.text = "LEVEL FAIL";
+            nextButton.SetActive(false);
+            RestartButton.SetActive(true);
+            Audio.PlayOneShot(Gameoversound);
+        }
+    }
+
+    void ShowLevelLabels()
+    {
+        int level = PlayerPrefs.GetInt(SavedKeys.LevelNo, 1);
+        if (level != shownLevel)
+        {
+            shownLevel = level;
+            Levelnotext.text = "L " + Number(level);
+        }
+
+        int target = PlayerPrefs.GetInt(SavedKeys.TotalRabbit, StartRabbits);
+        if (RabbitKilled != shownKilled || target != shownTarget)
+        {
+            shownKilled = RabbitKilled;
+            shownTarget = target;
+            RabbitKilledText.text = Number(RabbitKilled) + "/" + Number(target);
+        }
+
+        if (CurrentScore != shownCoins)
+        {
+            shownCoins = CurrentScore;
+            coinstext.text = Number(CurrentScore);
+        }
+    }
+
+    /// <summary>Counts the level's time down by one frame of game time and shows it as m:ss.</summary>
+    public void timerFunction()
+    {
+        Timer -= Time.deltaTime;
+        // The timer runs on below zero while a won level waits for its result screen; show 0:00, not -1:59.
+        float left = MathF.Max(Timer, 0f);
+        float minutes = MathF.Floor(left / 60f);
+        float seconds = MathF.Floor(left - 60f * minutes);
+        if ((int)minutes == shownMinutes && (int)seconds == shownSeconds) return;
+        shownMinutes = (int)minutes;
+        shownSeconds = (int)seconds;
+        timertext.text = string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", minutes, seconds);
+    }
+
+    /// <summary>The completion routine: a second after the target is reached, the result screen.</summary>
+    public IEnumerator Complete()
+    {
+        yield return new WaitForSeconds(CompleteDelay);
+        // Paused meanwhile, or another instance already acted.
+        if (!GamePanel.activeSelf) yield break;
+        PanelSelect("ResultPanel");
+        CompleteStar.SetActive(true);
+        nextButton.SetActive(true);
+        RestartButton.SetActive(false);
+        OnComplete();
+    }
+
+    /// <summary>Raises the stored time, level and rabbit target for the next level.</summary>
+    public void OnComplete()
+    {
+        Audio.PlayOneShot(CompleteSound);
+        PlayerPrefs.SetFloat(SavedKeys.TotalTime, PlayerPrefs.GetFloat(SavedKeys.TotalTime, WinTimeBase) + TimePerLevel);
+        Timer = PlayerPrefs.GetFloat(SavedKeys.TotalTime);
+        PlayerPrefs.SetInt(SavedKeys.LevelNo, PlayerPrefs.GetInt(SavedKeys.LevelNo, 1) + 1);
+        PlayerPrefs.SetInt(SavedKeys.TotalRabbit, PlayerPrefs.GetInt(SavedKeys.TotalRabbit, 0) + RabbitsPerLevel);
+        RabbitKilled = 0;
+        // Progress is written at once, so a crash or a killed window cannot take the level back.
+        PlayerPrefs.Save();
+    }
+
+    public void Pause() => PanelSelect("PausePanel");
+
+    /// <summary>Shows the named panel and hides the others; an unknown name changes nothing.</summary>
+    public void PanelSelect(string panel)
+    {
+        switch (panel)
+        {
+            case "Gamepanel":
+                ShowPanels(game: true);
+                break;
+            case "ResultPanel":
+                Gun.Zooming = false;
+                ShowPanels(result: true);
+                ShowResult();
+                break;
+            case "LoadingPanel":
+                CompleteStar.SetActive(false);
+                ShowPanels(loading: true);
+                break;
+            case "PausePanel":
+                ShowPanels(pause: true);
+                PCoinsText.text = Number(PlayerPrefs.GetInt(SavedKeys.TotalScore, 0));
+                break;
+            case "SettingPanel":
+                ShowPanels(setting: true);
+                SettingCoinstext.text = Number(PlayerPrefs.GetInt(SavedKeys.TotalScore, 0));
+                break;
+        }
+    }
+
+    void ShowPanels(bool game = false, bool result = false, bool loading = false, bool pause = false, bool setting = false)
+    {
+        GamePanel.SetActive(game);
+        Resultpanel.SetActive(result);
+        LoadingPanel.SetActive(loading);
+        PausePanel.SetActive(pause);
+        SettingPanel.SetActive(setting);
+    }
+
+    // The coins of a failed level stay in the balance too.
+    void ShowResult()
+    {
+        int balance = PlayerPrefs.GetInt(SavedKeys.TotalScore, 0) + CurrentScore;
+        PlayerPrefs.SetInt(SavedKeys.TotalScore, balance);
+        if (CurrentScore >= PlayerPrefs.GetInt(SavedKeys.HighScore, 0))
+            PlayerPrefs.SetInt(SavedKeys.HighScore, CurrentScore);
+        PlayerPrefs.Save();
+
+        int headCoins = HeadShot * HeadShotCoins;
+        int bodyCoins = BodyShot * BodyShotCoins;
+        int eagleCoins = EagleSHot * EagleShotCoins;
+        LC_HStext.text = "HEAD SHOTS      :    " + Number(HeadShot);
+        LC_BStext.text = "BODY SHOTS      :    " + Number(BodyShot);
+        LC_EStext.text = "EAGLE SHOTS     :    " + Number(EagleSHot);
+        LC_Sctext.text = "YOUR SCORES     :    " + Number(CurrentScore);
+        LC_HSctext.text = "HIGH SCORE     :    " + Number(PlayerPrefs.GetInt(SavedKeys.HighScore, 0));
+        HSCoinstext.text = Number(headCoins);
+        BScoinstext.text = Number(bodyCoins);
+        EScoinstext.text = Number(eagleCoins);
+        rabiTtext.text = Number(RabbitKilled);
+        totalscoretext.text = Number(PlayerPrefs.GetInt(SavedKeys.TotalScore, 0));
+        totalcoinstext.text = "TOTAL:" + Number(headCoins) + "+" + Number(bodyCoins) + "+" + Number(eagleCoins) + "=" + Number(headCoins + bodyCoins + eagleCoins);
+    }
+
+    static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using SniperHunt.Engine;
+using SniperHunt.Engine.Physics;
+using SniperHunt.Shooting;
+
+namespace SniperHunt.Hunt;
+
+/// <summary>A rabbit's head zone: three times the damage, the head-shot dead body and 10 coins.</summary>
+public class Hit_Head : AS_BulletHiter
+{
+    const int HeadCoins = 10;
+
+    public int Suffix = 2;
+    public float DamageMult = 3f;
+    public DamageManager? damageManage;
+    public RabbitAI? _RabbitAI;
+
+    protected override void Start()
+    {
+        if (damageManage == null && RootObject != null) damageManage = RootObject.GetComponent<DamageManager>();
+    }
+
+    public override void OnHit(RaycastHit hit, AS_Bullet bullet)
+    {
+        Vector3 from = bullet.pointShoot;
+        Vector3 at = hit.point;
+        if (damageManage.IsAlive())
+        {
+            int damage = (int)(DamageMult * bullet.Damage);
+            Vector3 velocity = bullet.transform.forward * bullet.HitForce;
+            damageManage!.ApplyDamage(damage, velocity, Vector3.Distance(from, at), Suffix);
+            if (hit.collider!.tag == "Head")
+            {
+                // Scene data gives every "Head" zone its rabbit.
+                _RabbitAI!.BulletHit = true;
+                GameManager.HeadShot++;
+                GameManager.CurrentScore += HeadCoins;
+                GameManager.RabbitKilled++;
+            }
+        }
+        AddAudio(at);
+        base.OnHit(hit, bullet);
+    }
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using SniperHunt.Cameras;
+using SniperHunt.Engine;
+using SniperHunt.Engine.Mathematics;
+using SniperHunt.Engine.Physics;
+using SniperHunt.Engine.Rendering;
+
+namespace SniperHunt.Shooting;
+
+/// <summary>
+/// The rifle's projectile: a physics body that drifts with the wind, may home onto the target it
+/// predicted at firing, and finds its hits by casting a ray over the stretch it flew in the last
+/// step, so a fast bullet cannot skip through a thin target between two steps. It tells its camera
+/// preset what happens on the way. The rays live in AS_Bullet.Rays.cs.
+/// </summary>
+public partial class AS_Bullet : MonoBehaviour
+{
+    /// <summary>Layers the hit rays see: all but 2, 4, 26, 27 and 29.</summary>
+    public const int ignoreWalkThru = -738197525;
+
+    // A resting bullet still looks this far around itself for hits.
+    const float ShortestRay = 2f;
+    const float DefaultParticleLife = 3f;
+    const float LaserLife = 10f;
+    // Same tolerance as the runtime's own delayed removal.
+    const float RemovalSlack = 1e-5f;
+
+    public Prefab? ParticleHit;
+    public bool ParticleSticky;
+    public bool Homing = true;
+    public int Damage = 10;
+    public string DamageMethodName = "ApplyDamage";
+    public string DoHitMethodName = "DoHit";
+    public float MuzzleVelocity = 790f;
+    public float LifeTime = 3f;
+    public float DestroyDuration = 2f;
+    public int HitForce = 3000;
+    public int HitCountMax = 10;
+    public bool DestroyWhenHit = true;
+    public float RunningRaylength = 40f;
+    public float FirstRaylength = 20f;
+    public float DetectorLength = 2000f;
+    public List<string> IgnoreTag = new() { "Player" };
+    public List<string> DestroyerTag = new() { "scene" };
+    public Vector3 WindSpeed;
+    public Prefab? lineRenderer;
+    public float HitDistance;
+    public bool hited;
+    public bool firsthited;
+    public bool destroyed;
+    public AS_ActionPreset? actionPreset;
+    public Vector3 pointShoot;
+    public Vector3 initialPosition;
+    public Vector3 initialVelocity;
+    public Vector3 initialDirection;
+    public List<Collider> hittedList = new();
+    public GameObject? targetLocked;
+    public Vector3 targetLockedOffset;
+    public Rigidbody? rigidBodyComp;
+    public float runningmMagnitude;
+    public Vector3 latestPosition;
+    public int hitcount;
+    public bool targetdetected;
+
+    float removeAt = float.PositiveInfinity;
+
+    protected override void Awake()
+    {
+        var environment = AS_SniperKit.Environment;
+        if (environment.IsAlive()) WindSpeed = environment!.WindSpeed;
+
+        rigidBodyComp = GetComponent<Rigidbody>();
+        targetLocked = null;
+        initialPosition = transform.position;
+
+        var actionCamera = FindObjectOfType<AS_ActionCamera>();
+        if (actionCamera != null)
+        {
+            actionPreset = actionCamera.GetPresets();
+            if (actionPreset.IsAlive()) actionPreset!.Shoot(gameObject);
+        }
+
+        var look = GetComponent<MeshRenderer>();
+        if (look != null) look.enabled = true;
+    }
+
+    protected override void Start()
+    {
+        initialVelocity = transform.forward * MuzzleVelocity;
+        initialDirection = transform.forward;
+        pointShoot = latestPosition = transform.position;
+
+        if (rigidBodyComp != null)
+        {
+            rigidBodyComp.mass = 1f;
+            rigidBodyComp.drag = 0f;
+            rigidBodyComp.angularDrag = 0f;
+        }
+        hited = firsthited = destroyed = false;
+
+        if (!CastHitRay(first: true))
+        {
+            if (rigidBodyComp != null && rigidBodyComp.useGravity) PredictTrajectory();
+            else DetectStraight();
+        }
+
+        ScheduleRemoval(LifeTime);
+
+        if (rigidBodyComp != null) rigidBodyComp.velocity = initialVelocity;
+        transform.forward = initialVelocity.Normalized();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (rigidBodyComp != null)
+        {
+            if (targetLocked.IsAlive() && Homing)
+            {
+                Vector3 aim = targetLocked!.transform.position + targetLockedOffset;
+                rigidBodyComp.velocity = (aim - transform.position).Normalized() * MuzzleVelocity;
+            }
+            rigidBodyComp.velocity += WindSpeed * Time.fixedDeltaTime;
+            transform.forward = rigidBodyComp.velocity.Normalized();
+        }
+
+        if (!destroyed)
+        {
+            CastHitRay(first: false);
+            if (!hited) DetectInFlight();
+        }
+
+        latestPosition = transform.position;
+    }
+
+    protected override void Update()
+    {
+        runningmMagnitude = Vector3.Distance(transform.position, latestPosition);
+        if (runningmMagnitude <= 0f) runningmMagnitude = 0.2f;
+
+        if (Time.time + RemovalSlack >= removeAt) Destroy(gameObject);
+    }
+
+    /// <summary>
+    /// Removal at the earlier of all requested times. The runtime keeps only the first delayed
+    /// removal of an object (the gun also asks for one), so the bullet keeps its own deadline too.
+    /// </summary>
+    void ScheduleRemoval(float delay)
+    {
+        removeAt = MathF.Min(removeAt, Time.time + delay);
+        Destroy(gameObject, delay);
+    }
+
+    void Finish()
+    {
+        if (actionPreset.IsAlive()) actionPreset!.OnBulletDestroy();
+        ScheduleRemoval(DestroyDuration);
+    }
+}

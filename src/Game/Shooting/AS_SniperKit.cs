@@ -1,0 +1,8 @@
+namespace SniperHunt.Shooting;
+
+/// <summary>Class-wide state of the shooting kit, filled by the scene's <see cref="AS_SniperManager"/>.</summary>
+public static class AS_SniperKit
+{
+    /// <summary>The current scene's wind source, or null.</summary>
+    public static AS_Environment? Environment;
+}

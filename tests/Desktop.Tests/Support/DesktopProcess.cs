@@ -1,0 +1,63 @@
+using System.Diagnostics;
+
+namespace SniperHunt.Desktop.Tests.Support;
+
+/// <summary>Runs the built desktop executable, which the test build copies beside the tests with its assets.</summary>
+public static class DesktopProcess
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+
+    private static string Executable =>
+        Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "SniperHunt.Desktop.exe" : "SniperHunt.Desktop");
+
+    /// <summary>Runs with the environment given; a null value removes the variable.</summary>
+    public static ProcessResult Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        var start = new ProcessStartInfo(Executable)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Path.GetTempPath(),
+        };
+        foreach (string arg in args)
+            start.ArgumentList.Add(arg);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
+        }
+        return Wait(start);
+    }
+
+    /// <summary>Runs in a window: on the session's display, else under a private Xvfb.</summary>
+    public static ProcessResult RunInWindow(params string[] args)
+    {
+        if (DisplayServer.HasDisplay)
+            return Run(args);
+        var start = new ProcessStartInfo(DisplayServer.XvfbRun!)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (string arg in (string[])["-a", "-s", "-screen 0 1280x720x24", Executable, .. args])
+            start.ArgumentList.Add(arg);
+        return Wait(start);
+    }
+
+    private static ProcessResult Wait(ProcessStartInfo start)
+    {
+        using Process process = Process.Start(start)!;
+        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
+        Task<string> stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{start.FileName} did not finish within {Timeout.TotalSeconds} s");
+        }
+        return new ProcessResult(process.ExitCode, stdout.Result, stderr.Result);
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using SniperHunt.Cameras;
+using SniperHunt.Engine;
+using SniperHunt.Engine.Hosting;
+using SniperHunt.Engine.Mathematics;
+using SniperHunt.Engine.Physics;
+using SniperHunt.Engine.Platform;
+using SniperHunt.Shooting;
+using Random = SniperHunt.Engine.Platform.Random;
+
+namespace SniperHunt.Tests.Shooting;
+
+/// <summary>Records every hit a receiver is given, in one log shared by the fixture's receivers.</summary>
+public class RecordingReceiver : AS_BulletHiter
+{
+    public List<(RecordingReceiver receiver, RaycastHit hit, AS_Bullet bullet)>? log;
+    public int hits;
+
+    public override void OnHit(RaycastHit hit, AS_Bullet bullet)
+    {
+        hits++;
+        log?.Add((this, hit, bullet));
+        base.OnHit(hit, bullet);
+    }
+}
+
+/// <summary>A camera preset that only writes down the bullet's events.</summary>
+public class RecordingPreset : AS_ActionPreset
+{
+    public readonly List<(string name, AS_BulletHiter? target, Vector3 point)> events = new();
+
+    public IEnumerable<string> Names => events.Select(e => e.name);
+
+    public override void Shoot(GameObject bullet) => events.Add(("Shoot", null, bullet.transform.position));
+
+    public override void FirstDetected(AS_Bullet bullet, AS_BulletHiter target, Vector3 point) => events.Add(("FirstDetected", target, point));
+
+    public override void TargetDetected(AS_Bullet bullet, AS_BulletHiter target, Vector3 point) => events.Add(("TargetDetected", target, point));
+
+    public override void TargetHited(AS_Bullet bullet, AS_BulletHiter target, Vector3 point) => events.Add(("TargetHited", target, point));
+
+    public override void OnBulletDestroy() => events.Add(("OnBulletDestroy", null, default));
+}
+
+/// <summary>
+/// A headless world for bullets: box targets with recording receivers, an optional bullet camera
+/// with a recording preset, and a bullet template fired from a point along a direction.
+/// </summary>
+public sealed class BulletFixture : IDisposable
+{
+    public const float Dt = 1f / 60f;
+
+    public readonly HeadlessHost host = new();
+    public readonly List<(RecordingReceiver receiver, RaycastHit hit, AS_Bullet bullet)> hitLog = new();
+    readonly IDisposable seed = Random.UseSource(new RandomSource(11));
+
+    public BulletFixture() => AS_SniperKit.Environment = null;
+
+    public void Dispose()
+    {
+        host.Dispose();
+        seed.Dispose();
+        AS_SniperKit.Environment = null;
+    }
+
+    /// <summary>A scene camera that hands every bullet the returned preset.</summary>
+    public RecordingPreset AddPreset()
+    {
+        var preset = new GameObject("Preset").AddComponent<RecordingPreset>();
+        new GameObject("ActionCamera").AddComponent<AS_ActionCamera>(c =>
+        {
+            c.ActionPresets = new List<AS_ActionPreset> { preset };
+            c.RandomIndex = false;
+            c.HaveAnotherTimeSytem = true;
+        });
+        return preset;
+    }
+
+    /// <summary>A static box; with a receiver unless told otherwise.</summary>
+    public BoxCollider Box(string name, Vector3 centre, Vector3 size, string tag = GameObject.Untagged, bool receiver = true)
+    {
+        var go = new GameObject(name) { tag = tag };
+        go.transform.position = centre;
+        var box = go.AddComponent<BoxCollider>(b => b.size = size);
+        if (receiver) go.AddComponent<RecordingReceiver>(r => r.log = hitLog);
+        return box;
+    }
+
+    /// <summary>A thin wall across the +Z line of fire at depth z.</summary>
+    public RecordingReceiver Target(string name, float z, string tag = GameObject.Untagged, float y = 0f) =>
+        Box(name, new Vector3(0f, y, z), new Vector3(4f, 4f, 0.2f), tag).GetComponent<RecordingReceiver>()!;
+
+    /// <summary>Spawns a bullet; it fires in the next frame. Frames are not run here.</summary>
+    public AS_Bullet Spawn(Vector3 from, Vector3 direction, bool gravity = false, Action<AS_Bullet>? configure = null)
+    {
+        var template = new Prefab("Bullet", go =>
+        {
+            go.AddComponent<Rigidbody>(r => r.useGravity = gravity);
+            go.AddComponent<AS_Bullet>(b => configure?.Invoke(b));
+        });
+        return EngineObject.Instantiate(template, from, Quat.LookRotation(direction)).GetComponent<AS_Bullet>()!;
+    }
+
+    /// <summary>Spawns a bullet along +Z from the origin and runs the frame in which it fires.</summary>
+    public AS_Bullet Fire(bool gravity = false, Action<AS_Bullet>? configure = null)
+    {
+        var bullet = Spawn(Vector3.Zero, Vec.Forward, gravity, configure);
+        host.Step(Dt);
+        return bullet;
+    }
+
+    public void Frames(int n) => host.Steps(n, Dt);
+
+    public void RunFor(float seconds) => host.RunFor(seconds, Dt);
+
+    public IEnumerable<string> HitNames => hitLog.Select(h => h.receiver.name);
+}
