@@ -39,7 +39,8 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     public PhysicsWorld()
     {
-        Simulation.Gravity = gravityValue.ToJ();
+        // Bodies get gravity from Rigidbody.ApplyForces, so that it acts from their first step.
+        Simulation.Gravity = Jitter2.LinearMath.JVector.Zero;
     }
 
     /// <summary>Before other systems, so that rays cast later in the frame see this frame's poses.</summary>
@@ -51,7 +52,6 @@ public sealed partial class PhysicsWorld : EngineSystem
         set
         {
             gravityValue = value;
-            Simulation.Gravity = value.ToJ();
         }
     }
 
@@ -88,7 +88,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         if (disposed || !(step > 0f)) return;
         SyncTransforms();
-        foreach (var rb in bodies) rb.ApplyForces(step);
+        foreach (var rb in bodies) rb.ApplyForces(step, gravityValue);
         RequestTerrainContacts(step);
         Simulation.Step(step, false);
         stepCount++;
@@ -324,7 +324,11 @@ public sealed partial class PhysicsWorld : EngineSystem
             body.Position = t.position.ToJ();
             body.Orientation = t.rotation.ToJ();
             foreach (var s in c.shapes) Simulation.DynamicTree.Update(s);
-            foreach (var other in body.Connections) other.SetActivationState(true);
+            foreach (var other in body.Connections)
+            {
+                if (other.Tag is Rigidbody rb) rb.Wake();
+                else other.SetActivationState(true);
+            }
         }
         else if (c.attached != null)
         {

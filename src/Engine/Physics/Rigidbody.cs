@@ -27,6 +27,8 @@ public sealed class Rigidbody : Component
     internal bool massDirty;
     internal readonly List<Collider> colliders = new();
     internal Vector3 force, torque;
+    // Jitter2 applies a wake-up at the start of its next step, after our forces went in; remember it.
+    bool wakePending;
 
     /// <summary>Linear drag: each step velocity is multiplied by 1 / (1 + drag * step).</summary>
     public float drag;
@@ -66,7 +68,7 @@ public sealed class Rigidbody : Component
         set
         {
             gravityValue = value;
-            if (body != null) body.AffectedByGravity = value;
+            Wake();
         }
     }
 
@@ -99,7 +101,7 @@ public sealed class Rigidbody : Component
             if (body != null && !kinematicValue)
             {
                 body.Velocity = value.ToJ();
-                body.SetActivationState(true);
+                Wake();
             }
         }
     }
@@ -114,7 +116,7 @@ public sealed class Rigidbody : Component
             if (body != null && !kinematicValue)
             {
                 body.AngularVelocity = value.ToJ();
-                body.SetActivationState(true);
+                Wake();
             }
         }
     }
@@ -143,7 +145,7 @@ public sealed class Rigidbody : Component
             case ForceMode.Impulse: velocity += value / massValue; break;
             case ForceMode.VelocityChange: velocity += value; break;
         }
-        body?.SetActivationState(true);
+        Wake();
     }
 
     public void AddForce(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddForce(new Vector3(x, y, z), mode);
@@ -169,7 +171,7 @@ public sealed class Rigidbody : Component
             case ForceMode.Impulse: angularVelocity += InverseInertiaTimes(value); break;
             case ForceMode.VelocityChange: angularVelocity += value; break;
         }
-        body?.SetActivationState(true);
+        Wake();
     }
 
     public void AddRelativeTorque(Vector3 value, ForceMode mode = ForceMode.Force) => AddTorque(transform.TransformDirection(value), mode);
@@ -191,9 +193,20 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Lets the body rest until something touches it or a force wakes it.</summary>
-    public void Sleep() => body?.SetActivationState(false);
+    public void Sleep()
+    {
+        wakePending = false;
+        body?.SetActivationState(false);
+    }
 
-    public void WakeUp() => body?.SetActivationState(true);
+    public void WakeUp() => Wake();
+
+    internal void Wake()
+    {
+        if (body == null) return;
+        body.SetActivationState(true);
+        wakePending = true;
+    }
 
     public bool IsSleeping() => body != null && !body.IsActive;
 
@@ -221,7 +234,9 @@ public sealed class Rigidbody : Component
         body.Damping = (0f, 0f);
         body.Position = cachedTransform!.position.ToJ();
         body.Orientation = cachedTransform.rotation.ToJ();
-        body.AffectedByGravity = gravityValue;
+        // Gravity is ours (see ApplyForces): Jitter2 takes a changed gravity flag or a new body into
+        // account one step late, so a fresh bullet would fly its first step without drop.
+        body.AffectedByGravity = false;
         body.AllowedMotion = AllowedMotion(constraintsValue);
         ApplyMotionType();
         ApplyMass();
@@ -243,7 +258,7 @@ public sealed class Rigidbody : Component
             body.Velocity = storedVelocity.ToJ();
             body.AngularVelocity = storedAngularVelocity.ToJ();
             ApplyMass();
-            body.SetActivationState(true);
+            Wake();
         }
     }
 
@@ -266,15 +281,17 @@ public sealed class Rigidbody : Component
         body.Position = cachedTransform!.position.ToJ();
         body.Orientation = cachedTransform.rotation.ToJ();
         syncedVersion = cachedTransform.version;
-        body.SetActivationState(true);
+        Wake();
     }
 
-    /// <summary>Turns the forces gathered since the last step, and the drag, into velocity for this step.</summary>
-    internal void ApplyForces(float step)
+    /// <summary>Turns gravity, the forces gathered since the last step and the drag into velocity for this step.</summary>
+    internal void ApplyForces(float step, Vector3 gravity)
     {
         if (body == null || kinematicValue) return;
         bool pushed = force != Vector3.Zero || torque != Vector3.Zero;
-        if (!pushed && !body.IsActive) return;
+        bool awake = body.IsActive || wakePending;
+        wakePending = false;
+        if (!pushed && !awake) return;
         var v = body.Velocity.ToNumerics();
         var w = body.AngularVelocity.ToNumerics();
         if (pushed)
@@ -284,6 +301,7 @@ public sealed class Rigidbody : Component
             force = torque = Vector3.Zero;
             body.SetActivationState(true);
         }
+        if (gravityValue) v += gravity * step;
         v *= 1f / (1f + MathF.Max(0f, drag) * step);
         w *= 1f / (1f + MathF.Max(0f, angularDrag) * step);
         body.Velocity = Lock(v, constraintsValue, 0).ToJ();

@@ -65,7 +65,7 @@ public class RabbitAI : MonoBehaviour
             if (Togele == 1)
             {
                 StartCoroutine(nameof(death));
-
+                Togele = 2;
             }
             return;
         }

@@ -80,6 +80,111 @@ public class RigidbodyTests : PhysicsFixture
     }
 
     [Fact]
+    public void Torque_over_one_step_turns_a_ball_by_torque_over_inertia_and_angular_drag_slows_it()
+    {
+        var body = Ball(new Vector3(0f, 10f, 0f), mass: 2f, gravity: false);
+        body.gameObject.AddComponent<Pusher>(p => { p.force = Vector3.Zero; p.pushes = 0; });
+        host.Step(0.01f);
+        body.AddTorque(new Vector3(0f, 1f, 0.5f));
+
+        host.Step(0.02f);
+
+        // A solid ball: I = 2/5 m r^2 = 0.05.
+        AssertNear(new Vector3(0f, 1f, 0.5f) / 0.05f * 0.02f, body.angularVelocity, 1e-4f);
+        Assert.Equal(Vector3.Zero, body.velocity);
+
+        body.angularDrag = 5f;
+        var spin = body.angularVelocity;
+        host.Steps(3, 0.02f);
+        AssertNear(spin * MathF.Pow(1f / (1f + 5f * 0.02f), 3), body.angularVelocity, 1e-4f);
+    }
+
+    [Fact]
+    public void Gravity_pulls_at_9_81_unless_the_body_opts_out()
+    {
+        Assert.Equal(new Vector3(0f, -9.81f, 0f), Physics.gravity);
+        var falling = Ball(new Vector3(0f, 100f, 0f), mass: 3f, gravity: true);
+        var floating = Ball(new Vector3(5f, 100f, 0f), mass: 3f, gravity: false);
+
+        var world = host.Runtime.GetSystem<PhysicsWorld>();
+        host.RunFor(1f, 0.02f);
+
+        float t = world.stepCount * 0.02f;
+        Assert.InRange(t, 0.95f, 1.01f);
+        Assert.Equal(-9.81f * t, falling.velocity.Y, 3);
+        Assert.InRange(falling.transform.position.Y, 100f - 0.5f * 9.81f * t * t - 0.2f, 100f - 0.5f * 9.81f * t * t + 0.2f);
+        AssertNear(new Vector3(5f, 100f, 0f), floating.transform.position, 1e-5f);
+
+        Physics.gravity = new Vector3(0f, 0f, 2f);
+        int before = world.stepCount;
+        host.RunFor(1f, 0.02f);
+        Assert.Equal(2f * (world.stepCount - before) * 0.02f, falling.velocity.Z, 3);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Frozen_rotation_keeps_a_body_upright_when_pushed_off_centre(bool frozen)
+    {
+        var go = new GameObject("crate");
+        go.transform.position = new Vector3(0f, 10f, 0f);
+        go.AddComponent<BoxCollider>();
+        var body = go.AddComponent<Rigidbody>(r => { r.useGravity = false; r.freezeRotation = frozen; });
+        host.Step(0.01f);
+
+        body.AddForceAtPosition(new Vector3(0f, 0f, 50f), new Vector3(0.5f, 10.5f, 0f), ForceMode.Impulse);
+        host.RunFor(1f, 0.02f);
+
+        float turned = 2f * MathF.Acos(Math.Clamp(MathF.Abs(go.transform.rotation.W), 0f, 1f)) * 180f / MathF.PI;
+        if (frozen)
+        {
+            Assert.True(turned < 0.01f, $"turned {turned} degrees");
+            Assert.Equal(Vector3.Zero, body.angularVelocity);
+        }
+        else
+        {
+            Assert.True(turned > 10f, $"turned only {turned} degrees");
+        }
+        Assert.Equal(50f, body.velocity.Z, 3); // the push moves it either way
+    }
+
+    [Fact]
+    public void A_frozen_position_axis_holds_against_gravity_and_forces()
+    {
+        var body = Ball(new Vector3(0f, 10f, 0f), mass: 1f, gravity: true);
+        body.constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezePositionX;
+        body.gameObject.AddComponent<Pusher>(p => p.force = new Vector3(3f, 3f, 3f));
+        host.Step(0.01f); // starts the pusher
+        var world = host.Runtime.GetSystem<PhysicsWorld>();
+        int before = world.stepCount;
+
+        host.RunFor(1f, 0.02f);
+
+        var p = body.transform.position;
+        Assert.Equal(0f, p.X, 4);
+        Assert.Equal(10f, p.Y, 4);
+        Assert.Equal(Vector2.Zero, new Vector2(body.velocity.X, body.velocity.Y));
+        Assert.Equal(3f * (world.stepCount - before) * 0.02f, body.velocity.Z, 3);
+    }
+
+    [Fact]
+    public void Moving_a_dynamic_body_by_its_transform_teleports_it_and_it_flies_on_from_there()
+    {
+        var body = Ball(new Vector3(0f, 10f, 0f), mass: 1f, gravity: false);
+        body.velocity = new Vector3(1f, 0f, 0f);
+        host.RunFor(0.5f, 0.02f);
+
+        body.transform.position = new Vector3(0f, 20f, 0f);
+        host.Step(0.02f);
+
+        AssertNear(new Vector3(0.02f, 20f, 0f), body.transform.position, 1e-4f);
+        AssertNear(new Vector3(1f, 0f, 0f), body.velocity, 1e-4f);
+        Assert.True(Physics.Raycast(new Vector3(0.02f, 30f, 0f), -Vector3.UnitY, out var hit, 20f));
+        Assert.Same(body, hit.rigidbody);
+        Assert.Equal(9.75f, hit.distance, 3);
+    }
+
+    [Fact]
     public void A_dropped_box_comes_to_rest_on_the_terrain()
     {
         var terrain = TerrainFrom((x, z) => 2f + 0.05f * x + 0.03f * z, 33, new Vector3(64f, 20f, 64f), Vector3.Zero);

@@ -53,17 +53,40 @@ public class BulletHitTests : IDisposable
         Assert.Equal(new[] { "Shoot", "FirstDetected", "TargetDetected", "TargetHited", "OnBulletDestroy" }, preset.Names);
     }
 
-    [Fact]
-    public void Two_targets_on_one_ray_are_processed_nearest_first_and_both_before_the_bullet_is_finished()
+    [Theory]
+    [InlineData(10, new[] { "near", "far" })]
+    [InlineData(1, new[] { "near" })]
+    public void Two_targets_on_one_ray_are_processed_nearest_first_up_to_the_hit_limit(int hitCountMax, string[] expected)
     {
         world.Target("far", 15f);
         world.Target("near", 5f);
 
-        var bullet = world.Fire();
+        var bullet = world.Fire(configure: b => b.HitCountMax = hitCountMax);
 
-        Assert.Equal(new[] { "near", "far" }, world.HitNames);
-        Assert.Equal(2, bullet.hitcount);
+        Assert.Equal(expected, world.HitNames);
+        Assert.Equal(expected.Length, bullet.hitcount);
         Assert.True(bullet.destroyed);
+    }
+
+    [Fact]
+    public void Hits_are_ordered_by_their_distance_from_the_firing_point_not_along_the_ray()
+    {
+        // A head wind turns the bullet round, so its rays run back toward the firing point.
+        var bullet = world.Fire(configure: b =>
+        {
+            b.MuzzleVelocity = 100f;
+            b.WindSpeed = new Vector3(0f, 0f, -200f);
+            b.DestroyWhenHit = false;
+        });
+        world.RunFor(0.6f);
+        Assert.True(bullet.rigidBodyComp!.velocity.Z < 0f);
+
+        float z = bullet.transform.position.Z;
+        world.Target("first along the ray", z - 0.5f);
+        world.Target("nearer the gun", z - 1.3f);
+        world.Frames(1);
+
+        Assert.Equal(new[] { "nearer the gun", "first along the ray" }, world.HitNames);
     }
 
     [Fact]

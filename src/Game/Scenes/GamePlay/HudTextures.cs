@@ -1,0 +1,127 @@
+using System.Numerics;
+using SniperHunt.Engine.Mathematics;
+using SniperHunt.Engine.UI;
+
+namespace SniperHunt.Scenes.GamePlay;
+
+/// <summary>The interface's pictures, drawn in code: scope mask, crosshair, coin and star.</summary>
+internal static class HudTextures
+{
+    /// <summary>Black with a clear round window; the rim darkens over a few pixels like a real tube.</summary>
+    public static Texture2D ScopeMask(int size = 512)
+    {
+        var texture = new Texture2D(size, size) { name = "ScopeMask" };
+        float centre = (size - 1) * 0.5f;
+        float radius = size * 0.5f - 2f;
+        float rim = size * 0.035f;
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float d = Vector2.Distance(new Vector2(x, y), new Vector2(centre, centre));
+                // Clear inside, a soft dark rim, opaque black outside.
+                float alpha = Mathf.Clamp01((d - (radius - rim)) / rim);
+                alpha = alpha * alpha * (3f - 2f * alpha);
+                texture.SetPixel(x, y, new Color(0f, 0f, 0f, alpha));
+            }
+        }
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>Four short strokes round a gap and a dot, outlined dark so they read on sky and grass alike.</summary>
+    public static Texture2D Crosshair(int size = 64)
+    {
+        var texture = new Texture2D(size, size) { name = "Crosshair" };
+        texture.Fill(Color.Clear);
+        int c = size / 2;
+        int gap = size / 10, arm = size / 2 - 2;
+        var outline = new Color(0f, 0f, 0f, 0.6f);
+        var stroke = Color.White;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            int grow = pass == 0 ? 1 : 0;
+            var colour = pass == 0 ? outline : stroke;
+            for (int t = gap; t <= arm; t++)
+            {
+                for (int w = -grow; w <= grow + 1; w++)
+                {
+                    for (int g = -grow; g <= grow; g++)
+                    {
+                        Put(texture, c + t + g, c + w - 1, colour);
+                        Put(texture, c - t - g - 1, c + w - 1, colour);
+                        Put(texture, c + w - 1, c + t + g, colour);
+                        Put(texture, c + w - 1, c - t - g - 1, colour);
+                    }
+                }
+            }
+            for (int dy = -1 - grow; dy <= grow; dy++)
+                for (int dx = -1 - grow; dx <= grow; dx++) Put(texture, c + dx, c + dy, colour);
+        }
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>A filled disc with an antialiased edge and an optional darker ring inside it.</summary>
+    public static Texture2D Disc(string name, int size, Color fill, Color ring, float ringWidth)
+    {
+        var texture = new Texture2D(size, size) { name = name };
+        float centre = (size - 1) * 0.5f;
+        float radius = size * 0.5f - 1f;
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float d = Vector2.Distance(new Vector2(x, y), new Vector2(centre, centre));
+                float edge = Mathf.Clamp01(radius - d + 0.5f);
+                var colour = d > radius - ringWidth ? ring : fill;
+                texture.SetPixel(x, y, colour.WithAlpha(colour.a * edge));
+            }
+        }
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>A five-pointed star, sampled four times per pixel for smooth edges.</summary>
+    public static Texture2D Star(int size, Color fill)
+    {
+        var texture = new Texture2D(size, size) { name = "Star" };
+        Span<Vector2> points = stackalloc Vector2[10];
+        float centre = size * 0.5f, outer = size * 0.48f, inner = outer * 0.45f;
+        for (int i = 0; i < 10; i++)
+        {
+            float angle = MathF.PI / 2f + i * MathF.PI / 5f;
+            float r = i % 2 == 0 ? outer : inner;
+            points[i] = new Vector2(centre + r * MathF.Cos(angle), centre + r * MathF.Sin(angle) - size * 0.03f);
+        }
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                int inside = 0;
+                for (int s = 0; s < 4; s++)
+                    if (Inside(points, new Vector2(x + 0.25f + 0.5f * (s & 1), y + 0.25f + 0.5f * (s >> 1)))) inside++;
+                texture.SetPixel(x, y, fill.WithAlpha(fill.a * inside / 4f));
+            }
+        }
+        texture.Apply();
+        return texture;
+    }
+
+    static bool Inside(ReadOnlySpan<Vector2> polygon, Vector2 p)
+    {
+        bool inside = false;
+        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
+        {
+            var a = polygon[i];
+            var b = polygon[j];
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
+        }
+        return inside;
+    }
+
+    static void Put(Texture2D texture, int x, int y, Color colour)
+    {
+        if ((uint)x < (uint)texture.width && (uint)y < (uint)texture.height) texture.SetPixel(x, y, colour);
+    }
+}
