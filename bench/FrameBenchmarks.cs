@@ -6,6 +6,7 @@ namespace SniperHunt.Bench;
 
 /// <summary>Cost of one headless frame of the runtime itself, with components that do nothing.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class FrameBenchmarks
 {
     HeadlessHost host = null!;

@@ -1,20 +1,27 @@
 using System.Diagnostics;
 using Raylib_cs;
-using SniperHunt.Desktop.Demo;
+using SniperHunt.Desktop.Audio;
+using SniperHunt.Desktop.Bridge;
+using SniperHunt.Desktop.Input;
 using SniperHunt.Desktop.Launch;
-using SniperHunt.Desktop.Rendering;
 using SniperHunt.Desktop.Ui;
+using SniperHunt.Engine;
+using SniperHunt.Engine.Audio;
+using SniperHunt.Engine.Input;
+using SniperHunt.Engine.Platform;
+using SniperHunt.Scenes;
 
 namespace SniperHunt.Desktop.Host;
 
-/// <summary>The executable's life: options, window, audio, the frame loop, and what --bench reports.</summary>
+/// <summary>The executable's life: options, window, audio, the engine's frames on the real clock, and what --bench reports.</summary>
 public static class DesktopApp
 {
     private const int BenchFrames = 600;
+    private const int DefaultFrameRate = 60;
 
     public static int Run(string[] args)
     {
-        LaunchParseResult parsed = LaunchOptionsParser.Parse(args, DemoScenes.Exists);
+        LaunchParseResult parsed = LaunchOptionsParser.Parse(args, GameScenes.Names);
         if (!parsed.Succeeded)
         {
             Console.Error.WriteLine($"SniperHunt: {parsed.Error}");
@@ -43,8 +50,8 @@ public static class DesktopApp
 
         try
         {
-            using DesktopAudio audio = DesktopAudio.Open(Console.Error);
-            return RunLoop(options);
+            using DesktopAudio audio = DesktopAudio.Open();
+            return RunLoop(options, audio);
         }
         catch (Exception e) when (e is FileNotFoundException or InvalidOperationException)
         {
@@ -57,27 +64,51 @@ public static class DesktopApp
         }
     }
 
-    private static int RunLoop(LaunchOptions options)
+    private static int RunLoop(LaunchOptions options, DesktopAudio audio)
     {
-        using var world = new WorldRenderer();
         using FontSet fonts = FontSet.Load("DejaVuSans.ttf", 20, 36, 64);
-        var ui = new UiPainter(fonts);
-        using IDemoScene scene = DemoScenes.Create(options.Scene);
+        using FontSet bold = FontSet.Load("DejaVuSans-Bold.ttf", 20, 36, 64);
+        using var renderer = new EngineRenderer(new UiPainter(fonts, bold));
+        using var sound = new RaylibAudioBackend(audio.IsReady);
+        // Declared last, so it goes first: its objects stop their sounds while the backend still exists.
+        using var runtime = new Runtime(new RealClock());
+        var input = new RaylibInput();
+        InputSystem inputSystem = runtime.GetSystem<InputSystem>();
+        inputSystem.source = input;
+        runtime.GetSystem<AudioSystem>().Backend = sound;
+        runtime.AddSystem(renderer);
+        GameScenes.Register(runtime.Scenes);
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        runtime.Scenes.LoadNow(options.Scene ?? GameScenes.First);
 
         var frameTimes = new FrameStats(BenchFrames);
+        var focus = new FocusWatch();
+        int frameRate = int.MinValue;
         TimeSpan firstFrame = TimeSpan.Zero;
         string? screenshotError = null;
         long previous = Stopwatch.GetTimestamp(), allocatedBefore = 0;
+        int captures = 0;
         for (int frame = 0; ; frame++)
         {
             // The close request comes from the previous frame's event poll, so this frame is still shown.
-            bool last = Raylib.WindowShouldClose() || frame + 1 >= options.Frames;
-            scene.Update(frame);
+            bool last = Raylib.WindowShouldClose() || Application.quitRequested || frame + 1 >= options.Frames;
+            if (!options.Bench && Application.targetFrameRate != frameRate)
+            {
+                frameRate = Application.targetFrameRate;
+                Raylib.SetTargetFPS(frameRate > 0 ? frameRate : DefaultFrameRate);
+            }
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (focus.Changed(Raylib.IsWindowFocused()) is bool paused)
+                runtime.SetPaused(paused);
+
             Raylib.BeginDrawing();
-            world.ResetStats();
-            scene.Draw(world, ui);
+            runtime.RunFrame();
+            input.ApplyCursor(inputSystem);
             if (last && options.ScreenshotPath is not null)
                 screenshotError = ScreenshotWriter.Save(options.ScreenshotPath);
+            if (options.CaptureFolder is not null && CapturePressed()
+                && ScreenshotWriter.Save(Path.Combine(options.CaptureFolder, $"shot-{++captures}.png")) is string captureError)
+                Console.Error.WriteLine($"SniperHunt: {captureError}");
             Raylib.EndDrawing();
 
             long now = Stopwatch.GetTimestamp();
@@ -87,13 +118,14 @@ public static class DesktopApp
             {
                 firstFrame = StartupClock.SinceProcessStart();
                 allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                renderer.ResetAllocationCounter();
             }
             if (last)
                 break;
         }
 
         if (options.Bench)
-            PrintBench(frameTimes, firstFrame, world.Stats, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            PrintBench(frameTimes, firstFrame, renderer, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
         if (screenshotError is not null)
         {
             Console.Error.WriteLine($"SniperHunt: {screenshotError}");
@@ -102,12 +134,22 @@ public static class DesktopApp
         return ExitCodes.Ok;
     }
 
-    private static void PrintBench(FrameStats frames, TimeSpan firstFrame, RenderStats stats, long allocatedAfterFirstFrame)
+    // The queue keeps a tap that went down and up between two frames, which the held state misses.
+    private static bool CapturePressed()
+    {
+        bool pressed = false;
+        for (KeyboardKey key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+            pressed |= key == KeyboardKey.F12;
+        return pressed;
+    }
+
+    private static void PrintBench(FrameStats frames, TimeSpan firstFrame, EngineRenderer renderer, long allocatedAfterFirstFrame)
     {
         double median = frames.Median();
         Console.WriteLine($"bench: median frame {median:F2} ms ({1000.0 / median:F0} fps) over the last {frames.Count} frames");
         Console.WriteLine($"bench: first frame on screen {firstFrame.TotalMilliseconds:F0} ms after process start");
-        Console.WriteLine($"bench: {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, last frame {stats}");
-        Console.WriteLine($"bench: {allocatedAfterFirstFrame} bytes allocated on the main thread after the first frame");
+        Console.WriteLine($"bench: {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, last frame {renderer.Stats}, {renderer.StaticBatches} static batches");
+        Console.WriteLine($"bench: {renderer.AllocatedBytes} bytes allocated by the renderer after the first frame");
+        Console.WriteLine($"bench: {allocatedAfterFirstFrame} bytes allocated on the main thread after the first frame (game and engine included)");
     }
 }

@@ -2,24 +2,21 @@ using Raylib_cs;
 
 namespace SniperHunt.Desktop.Host;
 
-/// <summary>The audio output; without a device the game runs silent and says so once.</summary>
+/// <summary>The audio device. Without one the engine's audio runs silent and says so once in the log.</summary>
 public sealed class DesktopAudio : IDisposable
 {
     private DesktopAudio(bool ready) => IsReady = ready;
 
     public bool IsReady { get; }
 
-    public static DesktopAudio Open(TextWriter log)
+    public static DesktopAudio Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         AlsaErrorSilencer.Mute();
         Raylib.InitAudioDevice();
         AlsaErrorSilencer.Restore();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        bool ready = Raylib.IsAudioDeviceReady();
-        if (!ready)
-            log.WriteLine("SniperHunt: no audio device, running silent");
-        return new DesktopAudio(ready);
+        return new DesktopAudio(Raylib.IsAudioDeviceReady());
     }
 
     public void Dispose()

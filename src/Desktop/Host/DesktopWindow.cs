@@ -38,6 +38,10 @@ public static class DesktopWindow
             return false;
         }
 
+        // Mesa syncs swaps to a 60 Hz refresh even on a virtual display; the frame cap does the pacing instead,
+        // and --bench can measure past it. raylib turns the interval off only once it has turned it on.
+        Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         Raylib.SetTargetFPS(settings.TargetFps);
         // Escape belongs to the game's menus, not to quitting.
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -22,8 +22,20 @@ public static class ScreenshotWriter
         // Pending batched 2D draws must reach the framebuffer before it is read.
         Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();
-        bool written = Raylib.ExportImage(image, path);
+        // Written beside and renamed into place, so a reader never sees half a file.
+        string partial = path + ".part.png";
+        bool written = Raylib.ExportImage(image, partial);
         Raylib.UnloadImage(image);
-        return written ? null : $"cannot write the screenshot {path}";
+        if (!written)
+            return $"cannot write the screenshot {path}";
+        try
+        {
+            File.Move(partial, path, overwrite: true);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot write the screenshot {path}: {e.Message}";
+        }
     }
 }

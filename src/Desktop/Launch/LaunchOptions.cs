@@ -9,6 +9,8 @@ public sealed record LaunchOptions
     public int? Frames { get; init; }
     /// <summary>Absolute path of the PNG to write from the last frame.</summary>
     public string? ScreenshotPath { get; init; }
+    /// <summary>Folder that F12 writes numbered screenshots to; null turns the key off.</summary>
+    public string? CaptureFolder { get; init; }
     public int? Width { get; init; }
     public int? Height { get; init; }
     /// <summary>Print frame-time figures at exit (and draw as fast as possible).</summary>

@@ -14,13 +14,14 @@ public static class LaunchOptionsParser
           --screenshot FILE   write the last frame to FILE as PNG
           --size WxH          window size in pixels, e.g. 1280x720
           --bench             print the median frame time and fps at exit
+          --capture-dir DIR   write DIR/shot-N.png whenever F12 is pressed
           --help              show this text
         """;
 
     /// <summary>
-    /// Parses <paramref name="args"/>. <paramref name="sceneExists"/>, when given, refuses unknown scene names.
+    /// Parses <paramref name="args"/>. <paramref name="scenes"/>, when given, refuses other scene names and lists them.
     /// </summary>
-    public static LaunchParseResult Parse(IReadOnlyList<string> args, Func<string, bool>? sceneExists = null)
+    public static LaunchParseResult Parse(IReadOnlyList<string> args, IReadOnlyList<string>? scenes = null)
     {
         var options = new LaunchOptions();
         var seen = new HashSet<string>();
@@ -40,7 +41,7 @@ public static class LaunchOptionsParser
                 case "--bench":
                     options = options with { Bench = true };
                     continue;
-                case "--scene" or "--frames" or "--screenshot" or "--size":
+                case "--scene" or "--frames" or "--screenshot" or "--size" or "--capture-dir":
                     break;
                 default:
                     return LaunchParseResult.Fail($"unknown option '{arg}'");
@@ -52,9 +53,12 @@ public static class LaunchOptionsParser
             string? error;
             (options, error) = arg switch
             {
-                "--scene" => WithScene(options, value, sceneExists),
+                "--scene" => WithScene(options, value, scenes),
                 "--frames" => WithFrames(options, value),
                 "--screenshot" => WithScreenshot(options, value),
+                "--capture-dir" => string.IsNullOrWhiteSpace(value)
+                    ? (options, "--capture-dir needs a folder")
+                    : (options with { CaptureFolder = Path.GetFullPath(value) }, null),
                 _ => WithSize(options, value),
             };
             if (error is not null)
@@ -63,12 +67,12 @@ public static class LaunchOptionsParser
         return LaunchParseResult.Ok(options);
     }
 
-    private static (LaunchOptions, string?) WithScene(LaunchOptions options, string name, Func<string, bool>? sceneExists)
+    private static (LaunchOptions, string?) WithScene(LaunchOptions options, string name, IReadOnlyList<string>? scenes)
     {
         if (string.IsNullOrWhiteSpace(name))
             return (options, "--scene needs a scene name");
-        if (sceneExists is not null && !sceneExists(name))
-            return (options, $"unknown scene '{name}'");
+        if (scenes is not null && !scenes.Contains(name))
+            return (options, $"unknown scene '{name}'; the scenes are {string.Join(", ", scenes)}");
         return (options with { Scene = name }, null);
     }
 

@@ -61,7 +61,40 @@ public sealed class BillboardDrawer : IDisposable
         EndTransparent();
     }
 
+    /// <summary>A camera-facing ribbon whose width and colour blend from the first point to the last.</summary>
+    public void DrawStrip(ReadOnlySpan<Vector3> points, float startWidth, float endWidth, Rgba32 startColor, Rgba32 endColor, in ViewSetup view)
+    {
+        if (points.Length < 2)
+            return;
+        BeginTransparent();
+        Rlgl.Begin(DrawMode.Triangles);
+        float last = points.Length - 1;
+        for (int i = 0; i + 1 < points.Length; i++)
+        {
+            Vector3 a = points[i], b = points[i + 1];
+            Vector3 side = Vector3.Cross(b - a, view.Position - (a + b) * 0.5f);
+            float length = side.Length();
+            if (length < 1e-6f)
+                continue;
+            side /= length;
+            float ta = i / last, tb = (i + 1) / last;
+            Vector3 sa = side * (0.5f * (startWidth + (endWidth - startWidth) * ta));
+            Vector3 sb = side * (0.5f * (startWidth + (endWidth - startWidth) * tb));
+            Rgba32 ca = startColor.Lerp(endColor, ta), cb = startColor.Lerp(endColor, tb);
+            Colored(a - sa, ca); Colored(a + sa, ca); Colored(b + sb, cb);
+            Colored(a - sa, ca); Colored(b + sb, cb); Colored(b - sb, cb);
+        }
+        Rlgl.End();
+        EndTransparent();
+    }
+
     public void Dispose() => Raylib.UnloadTexture(_softDot);
+
+    private static void Colored(Vector3 position, Rgba32 color)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Vertex(position);
+    }
 
     // Quads face either way after the mirror, and they must not hide what is behind them.
     private static void BeginTransparent()

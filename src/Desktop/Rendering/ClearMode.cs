@@ -9,4 +9,6 @@ public enum ClearMode
     SolidColor,
     /// <summary>Keeps the colour of earlier views, so a gun camera draws over the world without clipping into it.</summary>
     DepthOnly,
+    /// <summary>Draws over colour and depth as they are.</summary>
+    Nothing,
 }

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace SniperHunt.Desktop.Rendering;
 
-/// <summary>Draws the sky gradient and sun disc on a box around the camera, without writing depth.</summary>
+/// <summary>Draws the sky gradient and sun disc on a box around the camera, at the far plane, without writing depth.</summary>
 public sealed class SkyRenderer : IDisposable
 {
     private Material _material;
@@ -26,7 +26,7 @@ public sealed class SkyRenderer : IDisposable
         _box = GpuMesh.Upload(UnitBox());
     }
 
-    /// <summary>Call inside the 3D view, before the world.</summary>
+    /// <summary>Call inside the 3D view, after the opaque world: it is depth-tested at the far plane.</summary>
     public void Draw(in ViewSetup view, in WorldEnvironment environment)
     {
         Shader shader = _material.Shader;
@@ -45,11 +45,9 @@ public sealed class SkyRenderer : IDisposable
         float halfSize = view.FarClip * 0.5f;
         Matrix4x4 world = Matrix4x4.CreateScale(halfSize) * Matrix4x4.CreateTranslation(view.Position);
         Rlgl.DisableDepthMask();
-        Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(_box.Mesh, _material, Handedness.ToRaylib(world));
         Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
     }
 

@@ -33,13 +33,14 @@ public sealed class TerrainRenderer : IDisposable
     public int Layer { get; }
     public int TileCount => _tiles.Length;
 
-    public void Draw(WorldRenderer renderer)
+    /// <param name="lodScale">Multiplies the distances: below 1 under a zoomed view, where far tiles look near.</param>
+    public void Draw(WorldRenderer renderer, float lodScale = 1f)
     {
         Vector3 eye = renderer.ViewPosition;
         foreach (GpuMesh[] levels in _tiles)
         {
             BoundingSphere bounds = levels[0].Bounds;
-            float distance = MathF.Max(0f, Vector3.Distance(eye, bounds.Center) - bounds.Radius);
+            float distance = MathF.Max(0f, Vector3.Distance(eye, bounds.Center) - bounds.Radius) * lodScale;
             renderer.DrawMesh(levels[_lod.LevelFor(distance)], Matrix4x4.Identity, Rgba32.White, Layer);
         }
     }

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace SniperHunt.Desktop.Rendering;
 
 /// <summary>
-/// Draws one view of the world: clear, sky, lit meshes culled against the frustum, then particles and lines.
-/// Call <see cref="BeginView"/>, the draws, then <see cref="EndView"/>, once per camera in depth order.
+/// Draws one view of the world: clear, lit meshes culled against the frustum, the sky, then particles and lines.
+/// Call <see cref="BeginView"/>, the opaque draws, <see cref="DrawSky"/>, the transparent ones, then
+/// <see cref="EndView"/>, once per camera in depth order.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -16,6 +17,7 @@ public sealed class WorldRenderer : IDisposable
     private Frustum _frustum;
     private RenderStats _stats;
     private bool _inView;
+    private WorldEnvironment _environment;
 
     /// <summary>Counts since the last <see cref="ResetStats"/>.</summary>
     public RenderStats Stats => _stats;
@@ -49,12 +51,20 @@ public sealed class WorldRenderer : IDisposable
 
         Rlgl.SetClipPlanes(view.NearClip, view.FarClip);
         Raylib.BeginMode3D(ToRaylibCamera(view));
-        if (view.Clear == ClearMode.Skybox)
-        {
-            _sky.Draw(view, environment);
-            _stats.DrawCalls++;
-        }
+        _environment = environment;
         _lit.SetFrame(environment, view.Position);
+    }
+
+    /// <summary>
+    /// Draws the sky behind what is already drawn, for views that clear to it: call after the opaque
+    /// world and before anything transparent, so only the pixels left uncovered pay for it.
+    /// </summary>
+    public void DrawSky()
+    {
+        if (_view.Clear != ClearMode.Skybox)
+            return;
+        _sky.Draw(_view, _environment);
+        _stats.DrawCalls++;
     }
 
     /// <summary>Draws a mesh unless its layer is masked out or its bounds are outside the view; returns whether it drew.</summary>
@@ -87,10 +97,29 @@ public sealed class WorldRenderer : IDisposable
         _stats.Triangles += Math.Max(0, points.Length - 1) * 2;
     }
 
+    public void DrawStrip(ReadOnlySpan<Vector3> points, float startWidth, float endWidth, Rgba32 startColor, Rgba32 endColor)
+    {
+        _billboards.DrawStrip(points, startWidth, endWidth, startColor, endColor, _view);
+        _stats.DrawCalls++;
+        _stats.Triangles += Math.Max(0, points.Length - 1) * 2;
+    }
+
+    /// <summary>The view being drawn, for culling by the caller.</summary>
+    public ref readonly Frustum ViewFrustum => ref _frustum;
+
+    public ref readonly ViewSetup View => ref _view;
+
     public void EndView()
     {
         Raylib.EndMode3D();
         _inView = false;
+    }
+
+    /// <summary>Leaves a view that failed half-way, so the 2D drawing after it still works.</summary>
+    public void AbortView()
+    {
+        if (_inView)
+            EndView();
     }
 
     public void Dispose()

@@ -9,15 +9,24 @@ namespace SniperHunt.Desktop.Ui;
 /// Draws the screen-space UI in pixels (origin top-left): rectangles, images with fills, aligned text,
 /// sliders and buttons. Call between BeginDrawing and EndDrawing, after the 3D views.
 /// </summary>
-public sealed class UiPainter(FontSet fonts)
+public sealed class UiPainter(FontSet fonts, FontSet? bold = null)
 {
+    /// <summary>Lines a wrapped text may break into; the rest is not drawn.</summary>
+    private const int MaxLines = 64;
+
     // DejaVu's ascent plus descent is taller than its pixel size.
     private const float LineSpacing = 1.2f;
 
     // Text is encoded here instead of through raylib-cs' string overloads, which allocate per call.
     private byte[] _utf8 = new byte[256];
 
+    private readonly int[] _lineStarts = new int[MaxLines];
+    private readonly int[] _lineEnds = new int[MaxLines];
+
     public FontSet Fonts { get; } = fonts;
+
+    /// <summary>The bold face; the regular one where none was loaded.</summary>
+    public FontSet BoldFonts { get; } = bold ?? fonts;
 
     public void Rect(Rectangle box, Rgba32 color) => Raylib.DrawRectangleRec(box, color.ToRaylib());
 
@@ -36,6 +45,18 @@ public sealed class UiPainter(FontSet fonts)
         float sourceWidth = texture.Width * amount, width = box.Width * amount;
         var source = new Rectangle(fromRight ? texture.Width - sourceWidth : 0, 0, sourceWidth, texture.Height);
         var target = new Rectangle(fromRight ? box.X + box.Width - width : box.X, box.Y, width, box.Height);
+        Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, tint.ToRaylib());
+    }
+
+    /// <summary>A vertical fill: the bottom <paramref name="amount"/> of the image (or the top).</summary>
+    public void VerticalFill(Texture2D texture, Rectangle box, float amount, bool fromTop, Rgba32 tint)
+    {
+        amount = Math.Clamp(amount, 0f, 1f);
+        if (amount <= 0f)
+            return;
+        float sourceHeight = texture.Height * amount, height = box.Height * amount;
+        var source = new Rectangle(0, fromTop ? 0 : texture.Height - sourceHeight, texture.Width, sourceHeight);
+        var target = new Rectangle(box.X, fromTop ? box.Y : box.Y + box.Height - height, box.Width, height);
         Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, tint.ToRaylib());
     }
 
@@ -65,33 +86,30 @@ public sealed class UiPainter(FontSet fonts)
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>Draws text in a box; each line of a multi-line text is aligned on its own.</summary>
-    public unsafe void Text(string text, Rectangle box, float size, Rgba32 color, TextAlignment alignment)
+    /// <summary>
+    /// Draws text in a box; each line of a multi-line text is aligned on its own. With
+    /// <paramref name="wrap"/>, lines wider than the box break at spaces.
+    /// </summary>
+    public unsafe void Text(string text, Rectangle box, float size, Rgba32 color, TextAlignment alignment, bool wrap = false, bool boldFace = false)
     {
+        if (text.Length == 0 || size <= 0f)
+            return;
         int byteCount = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
         if (_utf8.Length < byteCount)
             _utf8 = new byte[Math.Max(byteCount, _utf8.Length * 2)];
         int length = Encoding.UTF8.GetBytes(text, _utf8);
+        _utf8[length] = 0;
 
-        int lines = 1;
-        for (int i = 0; i < length; i++)
-        {
-            if (_utf8[i] == (byte)'\n')
-                lines++;
-        }
-
-        Font font = Fonts.ForSize(size);
+        Font font = (boldFace ? BoldFonts : Fonts).ForSize(size);
         float lineHeight = size * LineSpacing;
-        float top = TextLayout.BlockTop(box, lines, lineHeight, alignment);
         fixed (byte* bytes = _utf8)
         {
-            int start = 0;
+            int lines = BreakLines(bytes, length, font, size, wrap ? box.Width : float.PositiveInfinity);
+            float top = TextLayout.BlockTop(box, lines, lineHeight, alignment);
             for (int line = 0; line < lines; line++)
             {
-                int end = start;
-                while (end < length && bytes[end] != (byte)'\n')
-                    end++;
-                // Each line is drawn as its own C string, cut where its newline was.
+                int start = _lineStarts[line], end = _lineEnds[line];
+                // Each line is drawn as its own C string, cut where it ends.
                 byte saved = bytes[end];
                 bytes[end] = 0;
                 sbyte* lineText = (sbyte*)(bytes + start);
@@ -99,9 +117,54 @@ public sealed class UiPainter(FontSet fonts)
                 var position = new Vector2(MathF.Round(TextLayout.LineLeft(box, width, alignment)), MathF.Round(top + line * lineHeight));
                 Raylib.DrawTextEx(font, lineText, position, size, 0f, color.ToRaylib());
                 bytes[end] = saved;
-                start = end + 1;
             }
         }
+    }
+
+    /// <summary>Splits at newlines and, where a line is wider than <paramref name="width"/>, at its last space that fits.</summary>
+    private unsafe int BreakLines(byte* bytes, int length, Font font, float size, float width)
+    {
+        int lines = 0, start = 0;
+        while (start <= length && lines < MaxLines)
+        {
+            int end = start;
+            while (end < length && bytes[end] != (byte)'\n')
+                end++;
+            int lineStart = start;
+            while (lines < MaxLines)
+            {
+                int cut = end;
+                if (!float.IsPositiveInfinity(width))
+                {
+                    while (cut > lineStart && Width(bytes, lineStart, cut, font, size) > width)
+                    {
+                        int space = cut - 1;
+                        while (space > lineStart && bytes[space] != (byte)' ')
+                            space--;
+                        if (space <= lineStart)
+                            break; // one word wider than the box: it overflows rather than vanishing
+                        cut = space;
+                    }
+                }
+                _lineStarts[lines] = lineStart;
+                _lineEnds[lines] = cut;
+                lines++;
+                if (cut >= end)
+                    break;
+                lineStart = cut + 1;
+            }
+            start = end + 1;
+        }
+        return lines;
+    }
+
+    private static unsafe float Width(byte* bytes, int start, int end, Font font, float size)
+    {
+        byte saved = bytes[end];
+        bytes[end] = 0;
+        float width = Raylib.MeasureTextEx(font, (sbyte*)(bytes + start), size, 0f).X;
+        bytes[end] = saved;
+        return width;
     }
 
     /// <summary>A horizontal slider with its value in <paramref name="min"/>..<paramref name="max"/>.</summary>

@@ -123,7 +123,8 @@ public sealed partial class Runtime
                 t.inFixedStep = false;
             }
         }
-        if (steps == maxSteps) t.fixedAccumulator = 0f;
+        // Only time that the cap held back is dropped; a remainder below one step carries on.
+        if (t.fixedAccumulator >= t.fixedDeltaTime) t.fixedAccumulator = 0f;
     }
 
     void RunStarts()

@@ -183,9 +183,19 @@ public sealed partial class Runtime
 
     internal void ScheduleDestroy(EngineObject obj, float delay)
     {
-        if (obj.destroyQueued && delay > 0f) return;
+        float due = delay <= 0f ? float.NegativeInfinity : Time.time + delay;
+        if (obj.destroyQueued)
+        {
+            // Asked again: the earliest removal wins, so a short fuse is not lost behind a long one.
+            for (int i = 0; i < destroyQueue.Count; i++)
+                if (destroyQueue[i].Target == obj)
+                {
+                    if (due < destroyQueue[i].DueAt) destroyQueue[i] = destroyQueue[i] with { DueAt = due };
+                    return;
+                }
+        }
         obj.destroyQueued = true;
-        destroyQueue.Add(new PendingDestroy(obj, delay <= 0f ? float.NegativeInfinity : Time.time + delay));
+        destroyQueue.Add(new PendingDestroy(obj, due));
     }
 
     /// <summary>Frame phase 8: removes objects whose delay ended in this frame.</summary>

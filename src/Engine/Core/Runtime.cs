@@ -109,7 +109,7 @@ public sealed partial class Runtime : IDisposable
         catch (Exception e) when (e is not ComponentException) { ReportException(e, mb); }
     }
 
-    /// <summary>Calls OnApplicationQuit, removes every object and shuts the systems down.</summary>
+    /// <summary>Calls OnApplicationQuit, saves unsaved settings, removes every object and shuts the systems down.</summary>
     public void Dispose()
     {
         foreach (var go in objects.ToArray())
@@ -119,6 +119,8 @@ public sealed partial class Runtime : IDisposable
                     try { mb.CallOnApplicationQuit(); }
                     catch (Exception e) { Debug.LogException(e); }
                 }
+        // Values set but never saved would be lost with the process.
+        PlayerPrefs.SaveIfChanged();
         foreach (var go in objects.ToArray())
             if (go.transform.parent == null) RemoveGameObject(go);
         foreach (var s in systems) s.Shutdown();

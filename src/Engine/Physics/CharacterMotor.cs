@@ -7,7 +7,7 @@ namespace SniperHunt.Engine.Physics;
 /// <summary>
 /// Walks a <see cref="CharacterController"/> on the same object, in Update: accelerates its horizontal
 /// velocity toward <see cref="inputMoveDirection"/> (world space, length up to 1) times the maximum speed for
-/// that direction relative to the object's facing, times <see cref="speedMultiplier"/>; applies gravity;
+/// that direction relative to the object's facing, times <see cref="boostMults"/>; applies gravity;
 /// jumps while <see cref="inputJump"/> is set and it stands on the ground.
 /// </summary>
 public class CharacterMotor : MonoBehaviour
@@ -21,7 +21,14 @@ public class CharacterMotor : MonoBehaviour
     public bool inputJump;
 
     /// <summary>Multiplies the maximum speeds (a sprint boost).</summary>
-    public float speedMultiplier = 1f;
+    public float boostMults = 1f;
+
+    /// <summary>Same as <see cref="boostMults"/>.</summary>
+    public float speedMultiplier
+    {
+        get => boostMults;
+        set => boostMults = value;
+    }
 
     public CharacterMotorMovement movement = new();
 
@@ -111,7 +118,7 @@ public class CharacterMotor : MonoBehaviour
         if (amount < 1e-6f) return Vector3.Zero;
         var unit = dir / dir.Length();
         var local = transform.InverseTransformDirection(unit);
-        float speed = MaxSpeedInDirection(local.X, local.Z) * MathF.Max(0f, speedMultiplier);
+        float speed = MaxSpeedInDirection(local.X, local.Z) * MathF.Max(0f, boostMults);
         return unit * speed * amount;
     }
 
@@ -127,6 +134,9 @@ public class CharacterMotor : MonoBehaviour
         z /= len;
         return 1f / MathF.Sqrt(x * x / (side * side) + z * z / (along * along));
     }
+
+    /// <summary>Velocity of the body this motor moves (horizontal from the last move, vertical from jumps and gravity).</summary>
+    public Vector3 velocity => movement.velocity;
 
     public bool IsGrounded() => grounded;
 

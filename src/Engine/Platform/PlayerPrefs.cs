@@ -40,4 +40,10 @@ public static class PlayerPrefs
 
     /// <summary>Writes the store to disk.</summary>
     public static void Save() => Store.Save();
+
+    /// <summary>Saves the store in use if it was opened and holds unsaved changes; at quit, so nothing set is lost.</summary>
+    internal static void SaveIfChanged()
+    {
+        if (store.TryGetExisting(out var current) && current != null && current.HasUnsavedChanges) current.Save();
+    }
 }

@@ -39,6 +39,21 @@ public sealed class ScopedOverride<T>
     /// <summary>True while this flow has an override installed.</summary>
     public bool IsOverridden => local.Value != null;
 
+    /// <summary>This flow's instance if it exists already; never creates the default.</summary>
+    public bool TryGetExisting(out T value)
+    {
+        if (local.Value is { } slot)
+        {
+            value = slot.Value;
+            return true;
+        }
+        lock (gate)
+        {
+            value = defaultValue;
+            return defaultCreated;
+        }
+    }
+
     /// <summary>The process-wide instance, created lazily.</summary>
     public T Default
     {

@@ -54,6 +54,11 @@ public class AS_ActionCamera : MonoBehaviour
     /// <summary>Physics step at scene start; the step is scaled from it while this camera drives time.</summary>
     public static float initialFixedTimeStep = 1f;
 
+    const float GroundProbe = 1f;
+    const int RayBufferSize = 16;
+
+    readonly RaycastHit[] rayHits = new RaycastHit[RayBufferSize];
+
     static float Now => Time.realtimeSinceStartup;
 
     protected override void Start()
@@ -63,7 +68,10 @@ public class AS_ActionCamera : MonoBehaviour
         var cam = GetComponent<Camera>();
         if (cam != null) fovTemp = cam.fieldOfView;
         MainCamera = cam;
-        initialFixedTimeStep = Time.fixedDeltaTime;
+        // A scene loaded during a slow motion starts with the physics step shrunk with the time
+        // scale; taking it as it is would keep the physics stepping that finely for good.
+        float scale = Time.timeScale;
+        initialFixedTimeStep = scale > 0f ? Time.fixedDeltaTime / scale : Time.fixedDeltaTime;
         cameraPosition = transform.position;
     }
 
@@ -242,15 +250,46 @@ public class AS_ActionCamera : MonoBehaviour
         if (d > Length) d = Length;
         if (InAction)
         {
-            if (Physics.Raycast(target, -t.forward, out var wall, d + ColliderOffset) && BlocksView(wall.collider))
+            if (NearestWall(target, -t.forward, d + ColliderOffset, out float wallDistance))
             {
-                lengthCast = wall.distance;
+                lengthCast = wallDistance;
                 onWallCollision = true;
             }
-            if (Physics.Raycast(t.position, Vec.Down, out var ground, 1f) && IsSolid(ground.collider))
-                cameraPosition.Y = ground.point.Y + 1f;
+            if (NearestGround(t.position, out float groundHeight)) cameraPosition.Y = groundHeight + 1f;
         }
         if (!CollisionEnabled) onWallCollision = false;
+    }
+
+    // Nearest first, passing through targets, ignored objects and whatever the look-at point sits in
+    // (a ray that starts inside a collider meets it at distance 0), so none of them hides a wall behind it.
+    bool NearestWall(Vector3 from, Vector3 direction, float length, out float distance)
+    {
+        int count = Physics.RaycastNonAlloc(from, direction, rayHits, length);
+        for (int i = 0; i < count; i++)
+        {
+            if (rayHits[i].distance > 0f && BlocksView(rayHits[i].collider))
+            {
+                distance = rayHits[i].distance;
+                return true;
+            }
+        }
+        distance = 0f;
+        return false;
+    }
+
+    bool NearestGround(Vector3 from, out float height)
+    {
+        int count = Physics.RaycastNonAlloc(from, Vec.Down, rayHits, GroundProbe);
+        for (int i = 0; i < count; i++)
+        {
+            if (IsSolid(rayHits[i].collider))
+            {
+                height = rayHits[i].point.Y;
+                return true;
+            }
+        }
+        height = 0f;
+        return false;
     }
 
     bool IsSolid(Collider? collider) =>

@@ -66,6 +66,9 @@ public class FPSController : MonoBehaviour
         var body = GetComponent<Rigidbody>();
         if (body != null) body.freezeRotation = true;
         originalRotation = transform.localRotation;
+        // From the pose the player starts in: counted from zero, a player who starts turned would
+        // report that whole turn in the first frame and jerk the gun's sway.
+        if (FPSCamera != null) lastRotation = FPSCamera.transform.eulerAngles;
     }
 
     protected override void Update()

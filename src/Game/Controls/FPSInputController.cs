@@ -18,6 +18,8 @@ public class FPSInputController : MonoBehaviour
     public GunHanddle? gunHanddle;
     public FPSController? FPSmotor;
 
+    bool rigWasWorking;
+
     const int TargetFrameRate = 60;
     const float SprintBoost = 1.7f;
 
@@ -36,7 +38,14 @@ public class FPSInputController : MonoBehaviour
     protected override void Update()
     {
         var rig = TouchControlsRig.Find();
-        if (rig == null || !rig.isActiveAndEnabled) return;
+        if (rig == null || !rig.isActiveAndEnabled)
+        {
+            // Input held at the moment the rig went away must not go on turning and walking the player.
+            if (rigWasWorking) StopPlayer();
+            rigWasWorking = false;
+            return;
+        }
+        rigWasWorking = true;
 
         if (FPSmotor != null)
         {
@@ -69,5 +78,13 @@ public class FPSInputController : MonoBehaviour
         if (rig.GetKeyDown(KeyCode.X)) gunHanddle.OffsetAdjust(new Vector2(0f, 1f));
         if (rig.GetKeyDown(KeyCode.C)) gunHanddle.OffsetAdjust(new Vector2(-1f, 0f));
         if (rig.GetKeyDown(KeyCode.V)) gunHanddle.OffsetAdjust(new Vector2(1f, 0f));
+    }
+
+    void StopPlayer()
+    {
+        if (FPSmotor == null) return;
+        FPSmotor.mouseDirection = Vector2.Zero;
+        FPSmotor.Move(Vector3.Zero);
+        FPSmotor.Jump(false);
     }
 }

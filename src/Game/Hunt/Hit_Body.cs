@@ -22,6 +22,8 @@ public class Hit_Body : AS_BulletHiter
     protected override void Start()
     {
         if (damageManage == null && RootObject != null) damageManage = RootObject.GetComponent<DamageManager>();
+        // A rabbit's zone left without its rabbit in scene data still marks the rabbit it belongs to.
+        if (_RabbitAI == null && RootObject != null) _RabbitAI = RootObject.GetComponent<RabbitAI>();
     }
 
     public override void OnHit(RaycastHit hit, AS_Bullet bullet)
@@ -36,8 +38,8 @@ public class Hit_Body : AS_BulletHiter
             string tag = hit.collider!.tag;
             if (tag == "Body")
             {
-                // Scene data gives every "Body" zone its rabbit.
-                _RabbitAI!.BulletHit = true;
+                // Without a rabbit the shot still counts rather than breaking off the bullet's hit.
+                if (_RabbitAI.IsAlive()) _RabbitAI!.BulletHit = true;
                 GameManager.BodyShot++;
                 GameManager.CurrentScore += BodyCoins;
                 GameManager.RabbitKilled++;

@@ -18,6 +18,8 @@ public class Hit_Head : AS_BulletHiter
     protected override void Start()
     {
         if (damageManage == null && RootObject != null) damageManage = RootObject.GetComponent<DamageManager>();
+        // A rabbit's zone left without its rabbit in scene data still marks the rabbit it belongs to.
+        if (_RabbitAI == null && RootObject != null) _RabbitAI = RootObject.GetComponent<RabbitAI>();
     }
 
     public override void OnHit(RaycastHit hit, AS_Bullet bullet)
@@ -31,8 +33,8 @@ public class Hit_Head : AS_BulletHiter
             damageManage!.ApplyDamage(damage, velocity, Vector3.Distance(from, at), Suffix);
             if (hit.collider!.tag == "Head")
             {
-                // Scene data gives every "Head" zone its rabbit.
-                _RabbitAI!.BulletHit = true;
+                // Without a rabbit the shot still counts rather than breaking off the bullet's hit.
+                if (_RabbitAI.IsAlive()) _RabbitAI!.BulletHit = true;
                 GameManager.HeadShot++;
                 GameManager.CurrentScore += HeadCoins;
                 GameManager.RabbitKilled++;

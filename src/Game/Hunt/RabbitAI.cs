@@ -128,8 +128,10 @@ public class RabbitAI : MonoBehaviour
         anim.Play("death");
         agent.speed = 0f;
         agent.destination = transform.position;
-        GetComponent<Rigidbody>()!.isKinematic = true;
-        GetComponent<AudioSource>()!.PlayOneShot(deathSound, DeathCryVolume);
+        // Without a body or a voice the rabbit still leaves the scene.
+        var body = GetComponent<Rigidbody>();
+        if (body != null) body.isKinematic = true;
+        GetComponent<AudioSource>()?.PlayOneShot(deathSound, DeathCryVolume);
         Destroy(gameObject, RemoveDelay);
     }
 }

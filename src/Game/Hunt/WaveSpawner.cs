@@ -105,6 +105,8 @@ public class WaveSpawner : MonoBehaviour
 
     public void SpawnEnemy(Prefab _enemy)
     {
+        // Already reported at start; the waves run on empty rather than stopping at an error.
+        if (spawnPoints.Count == 0) return;
         var point = spawnPoints[Random.Range(0, spawnPoints.Count)];
         Instantiate(_enemy, point.position, point.rotation);
     }

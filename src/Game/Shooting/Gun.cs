@@ -388,8 +388,10 @@ public class Gun : MonoBehaviour
         {
             if (ZoomFOVLists.Count == 0) return;
             MouseSensitiveZoom = MouseSensitive * ZoomSensitivityPerDegree * ZoomFOVLists[IndexZoom];
-            // The slider picks the field of view; IndexZoom only sets the sensitivity.
-            target = ZoomFOVLists[(int)ZoomSlider!.value];
+            // The slider picks the field of view; IndexZoom only sets the sensitivity. Without a
+            // slider the zoom level picks it, and a slider set past the list stops at its last level.
+            int level = ZoomSlider != null ? (int)ZoomSlider.value : IndexZoom;
+            target = ZoomFOVLists[Math.Clamp(level, 0, ZoomFOVLists.Count - 1)];
         }
         else
         {

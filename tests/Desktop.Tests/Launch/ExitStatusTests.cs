@@ -21,6 +21,15 @@ public class ExitStatusTests
     }
 
     [Fact]
+    public void An_unknown_scene_is_refused_with_the_list_of_scenes()
+    {
+        ProcessResult result = DesktopProcess.Run(["--scene", "Shop"]);
+
+        Assert.True(result.ExitCode == ExitCodes.BadOption, result.ToString());
+        Assert.Equal("SniperHunt: unknown scene 'Shop'; the scenes are GamePlay, RendererTest", result.ErrorLines[0]);
+    }
+
+    [Fact]
     public void Help_prints_usage_and_exits_with_0()
     {
         ProcessResult result = DesktopProcess.Run(["--help"]);

@@ -74,12 +74,12 @@ public class LaunchOptionsParserTests
     }
 
     [Fact]
-    public void The_scene_hook_refuses_names_it_does_not_know()
+    public void A_scene_list_refuses_other_names_and_names_the_scenes()
     {
-        var known = new HashSet<string> { "Menu", "GamePlay" };
+        string[] known = ["Menu", "GamePlay"];
 
-        Assert.Equal("Menu", LaunchOptionsParser.Parse(["--scene", "Menu"], known.Contains).Options!.Scene);
-        Assert.Equal("unknown scene 'Shop'", LaunchOptionsParser.Parse(["--scene", "Shop"], known.Contains).Error);
+        Assert.Equal("Menu", LaunchOptionsParser.Parse(["--scene", "Menu"], known).Options!.Scene);
+        Assert.Equal("unknown scene 'Shop'; the scenes are Menu, GamePlay", LaunchOptionsParser.Parse(["--scene", "Shop"], known).Error);
     }
 
     [Fact]

@@ -1,18 +1,19 @@
 using System.Numerics;
-using SniperHunt.Desktop.Demo;
+using SniperHunt.Desktop.Bridge;
 using SniperHunt.Desktop.Rendering;
+using SniperHunt.Engine.Rendering;
 
 namespace SniperHunt.Desktop.Tests.Rendering;
 
 public class MeshConversionTests
 {
-    [Fact]
-    public void Converted_triangles_are_counter_clockwise_around_their_mirrored_normals()
+    public static TheoryData<PrimitiveType> Shapes => [PrimitiveType.Cube, PrimitiveType.Sphere, PrimitiveType.Cylinder, PrimitiveType.Capsule];
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_engines_shapes_convert_to_triangles_counter_clockwise_around_their_mirrored_normals(PrimitiveType shape)
     {
-        var builder = new MeshBuilder();
-        Primitives.AddBox(builder, new Vector3(3, 0, 5), new Vector3(1, 2, 3), Rgba32.White);
-        Primitives.AddCylinder(builder, new Vector3(-2, 0, 1), 0.5f, 2f, 7, Rgba32.White);
-        MeshData mesh = builder.Build();
+        MeshData mesh = EngineMeshes.Convert(PrimitiveMeshes.Create(shape, smooth: false));
 
         var (positions, normals, _, indices) = Convert(mesh);
 

@@ -9,7 +9,7 @@ public static class DisplayServer
 
     public static bool Available => HasDisplay || XvfbRun is not null;
 
-    private static string? FindOnPath(string name)
+    public static string? FindOnPath(string name)
     {
         string[] folders = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator);
         return folders.Select(folder => Path.Combine(folder, name)).FirstOrDefault(File.Exists);

@@ -36,6 +36,27 @@ public class ObjectTests : IDisposable
         Assert.Null(GameObject.Find("doomed"));
     }
 
+    [Theory]
+    [InlineData(5f, 1f)]
+    [InlineData(1f, 5f)]
+    [InlineData(1f, 0f)]
+    public void Of_two_destroy_requests_the_earlier_one_wins(float first, float second)
+    {
+        var go = new GameObject("twice");
+        host.Step(0.1f);
+        EngineObject.Destroy(go, first);
+        EngineObject.Destroy(go, second);
+        float due = MathF.Min(first, second);
+
+        if (due > 0f)
+        {
+            host.RunFor(due - 0.2f, 0.1f);
+            Assert.True(go.IsAlive());
+        }
+        host.RunFor(0.3f, 0.1f);
+        Assert.False(go.IsAlive());
+    }
+
     [Fact]
     public void Destroy_removes_at_the_end_of_the_frame_children_included_and_calls_on_destroy()
     {

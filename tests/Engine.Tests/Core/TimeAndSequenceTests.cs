@@ -117,6 +117,17 @@ public class TimeAndSequenceTests : IDisposable
     }
 
     [Fact]
+    public void A_fixed_step_longer_than_the_frame_cap_keeps_its_rate()
+    {
+        var counter = new GameObject("c").AddComponent<FixedCounter>();
+        Time.fixedDeltaTime = 0.5f;
+        host.Step(0.3125f);
+        int before = counter.steps;
+        host.Steps(16, 0.3125f);
+        Assert.Equal(10, counter.steps - before);
+    }
+
+    [Fact]
     public void A_long_stall_is_capped()
     {
         host.Step();

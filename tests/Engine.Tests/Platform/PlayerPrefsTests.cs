@@ -44,4 +44,20 @@ public class PlayerPrefsTests : IDisposable
         PlayerPrefs.DeleteAll();
         Assert.False(PlayerPrefs.HasKey("FirstTimeHack"));
     }
+
+    [Fact]
+    public void Values_set_but_not_saved_are_written_when_the_game_ends()
+    {
+        var store = new SettingsStore(folder.File("settings.json"));
+        using (PlayerPrefs.UseStore(store))
+        {
+            var host = new Hosting.HeadlessHost();
+            host.Step();
+            PlayerPrefs.SetInt("TotalScore", 120);
+            Assert.False(File.Exists(store.Path));
+            host.Dispose();
+        }
+
+        Assert.Equal(120, new SettingsStore(store.Path).GetInt("TotalScore"));
+    }
 }

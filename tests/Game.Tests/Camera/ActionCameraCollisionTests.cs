@@ -52,6 +52,56 @@ public class ActionCameraCollisionTests
         Assert.Equal(expectedZ != -10f, rig.Action.onWallCollision);
     }
 
+    public enum InFront { TargetAroundTheLookAtPoint, LookedAtObject, TargetOnTheWay, IgnoredOnTheWay }
+
+    [Theory]
+    [InlineData(InFront.TargetAroundTheLookAtPoint, true, -4.75f)]
+    [InlineData(InFront.LookedAtObject, true, -4.75f)]
+    [InlineData(InFront.LookedAtObject, false, -10f)]
+    [InlineData(InFront.TargetOnTheWay, true, -4.75f)]
+    [InlineData(InFront.IgnoredOnTheWay, true, -4.75f)]
+    public void What_stands_in_front_of_a_wall_does_not_hide_it(InFront inFront, bool wall, float expectedZ)
+    {
+        using var rig = BehindTheOrigin();
+        if (wall) Box("Wall", new Vector3(0f, 0f, -5f), new Vector3(10f, 10f, 0.5f));
+        switch (inFront)
+        {
+            case InFront.TargetAroundTheLookAtPoint:
+                Box("Rabbit", Vector3.Zero, new Vector3(1f, 1f, 1f)).AddComponent<AS_BulletHiter>();
+                break;
+            case InFront.LookedAtObject:
+                // A bullet with a collider of its own, followed by the camera.
+                rig.Action.ObjectLookAt = Box("Bullet", Vector3.Zero, new Vector3(0.2f, 0.2f, 0.2f));
+                break;
+            case InFront.TargetOnTheWay:
+                Box("Rabbit", new Vector3(0f, 0f, -2f), new Vector3(1f, 1f, 1f)).AddComponent<AS_BulletHiter>();
+                break;
+            case InFront.IgnoredOnTheWay:
+                Box("Glass", new Vector3(0f, 0f, -2f), new Vector3(10f, 10f, 0.2f), rig.Action.IgnoreCameraLayer);
+                break;
+        }
+
+        rig.Host.Steps(5, 0.02f);
+
+        var at = rig.Action.transform.position;
+        Assert.True(MathF.Abs(at.Z - expectedZ) < 1e-3f, $"camera at {at}, expected z {expectedZ}");
+    }
+
+    [Fact]
+    public void Ground_under_an_ignored_object_still_holds_the_camera_up()
+    {
+        using var rig = new CameraRig();
+        Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(100f, 1f, 100f));
+        Box("Grass", new Vector3(0f, 0.25f, -10f), new Vector3(2f, 0.1f, 2f), rig.Action.IgnoreCameraLayer);
+        rig.Action.SetPosition(new Vector3(0f, 0.5f, -10f), blend: false);
+        rig.Action.SetLookAtPosition(new Vector3(0f, 2f, 10f));
+        rig.Action.ActionBullet(100f);
+
+        rig.Host.Steps(5, 0.02f);
+
+        Assert.Equal(1f, rig.Action.transform.position.Y, 3);
+    }
+
     [Fact]
     public void Outside_an_action_no_wall_moves_the_camera()
     {

@@ -83,4 +83,19 @@ public class ActionCameraTimeTests
         Assert.Equal(0.1f, Time.timeScale);
         Assert.Equal(new[] { 0.1f }, ScalesOverFrames(rig, 1));
     }
+
+    [Fact]
+    public void A_camera_that_starts_during_a_slow_motion_left_by_the_last_scene_brings_the_full_physics_step_back()
+    {
+        using var host = new SniperHunt.Engine.Hosting.HeadlessHost();
+        Time.timeScale = 0.1f;
+        Time.fixedDeltaTime = 0.002f;
+        new GameObject("ActionCamera").AddComponent<AS_ActionCamera>();
+
+        host.Steps(30, 0.05f);
+
+        Assert.Equal(0.02f, AS_ActionCamera.initialFixedTimeStep, 6);
+        Assert.Equal(1f, Time.timeScale, 4);
+        Assert.Equal(0.02f, Time.fixedDeltaTime, 5);
+    }
 }

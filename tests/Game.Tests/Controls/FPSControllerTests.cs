@@ -168,4 +168,15 @@ public class FPSControllerTests : IDisposable
         host.Step();
         Assert.Equal(2f, c.rotationDif.Y, 1e-2f);
     }
+
+    [Fact]
+    public void A_player_who_starts_turned_reports_no_turn_in_the_first_frame()
+    {
+        var (c, _) = Player();
+
+        host.Step();
+
+        Assert.Equal(Vector3.Zero, c.rotationDif);
+        Assert.Equal(40f, c.lastRotation.Y, 1e-3f);
+    }
 }

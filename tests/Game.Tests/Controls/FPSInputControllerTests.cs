@@ -179,6 +179,25 @@ public class FPSInputControllerTests : IDisposable
     }
 
     [Fact]
+    public void When_the_rig_goes_away_mid_turn_the_player_stops_turning_and_walking()
+    {
+        var f = Build();
+        f.Script.SetAxis("Mouse X", 1f).SetAxis("Horizontal", 1f).Hold("Jump");
+        host.Steps(3);
+        Assert.True(f.Motor.inputJump);
+
+        f.Rig!.enabled = false;
+        host.Steps(2);
+        float wanted = f.Controller.rotationXtemp;
+        host.Steps(10);
+
+        Assert.Equal(Vector2.Zero, f.Controller.mouseDirection);
+        Assert.Equal(Vector3.Zero, f.Motor.inputMoveDirection);
+        Assert.False(f.Motor.inputJump);
+        Assert.Equal(wanted, f.Controller.rotationXtemp);
+    }
+
+    [Fact]
     public void At_start_the_frame_rate_is_asked_for_and_the_cursor_is_freed()
     {
         Cursor.visible = false;

@@ -235,6 +235,19 @@ public sealed class RabbitAITests : IDisposable
     }
 
     [Fact]
+    public void A_rabbit_without_a_body_or_a_voice_still_dies_and_leaves()
+    {
+        var rabbit = RabbitNear(4, new Vector3(20f, 0f, 0f));
+        EngineObject.DestroyImmediate(rabbit.GetComponent<Rigidbody>()!);
+        EngineObject.DestroyImmediate(rabbit.GetComponent<AudioSource>()!);
+
+        rabbit.BulletHit = true;
+
+        Assert.True(world.Host.RunUntil(() => !rabbit.IsAlive(), 40, Frame));
+        Assert.Equal(0f, rabbit.agent.speed);
+    }
+
+    [Fact]
     public void A_missing_waypoint_is_reported_by_name()
     {
         EngineObject.DestroyImmediate(points[16]);

@@ -151,6 +151,10 @@ public sealed class WaveSpawnerTests : IDisposable
         go.AddComponent<WaveSpawner>(s => s.waves.Add(Wave("first", 1, 1f)));
         world.Host.Step(Frame);
         Assert.Contains(world.Log.Of(LogLevel.Error), l => l.Message == "No spawn points referenced.");
+
+        // The waves still come round, empty, and nothing breaks off.
+        RunUntilLogged("Wave Completed!");
+        Assert.Empty(spawns);
     }
 
     WaveSpawner MakeSpawner(params WaveSpawner.Wave[] waves)

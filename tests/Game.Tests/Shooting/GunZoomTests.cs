@@ -80,6 +80,25 @@ public class GunZoomTests : IDisposable
         Assert.Equal(60f, f.Camera.fieldOfView, 1e-2f);
     }
 
+    [Theory]
+    [InlineData(true, 7f, 1, 5f)]
+    [InlineData(false, 0f, 1, 10f)]
+    public void A_slider_past_the_zoom_list_stops_at_the_last_level_and_without_a_slider_the_zoom_level_picks(
+        bool slider, float sliderValue, int indexZoom, float fov)
+    {
+        var f = new GunFixture(fov: 60f, zoomLevels: new[] { 30f, 10f, 5f });
+        host.Step();
+        f.Slider.maxValue = 10f;
+        f.Slider.value = sliderValue;
+        if (!slider) f.Gun.ZoomSlider = null;
+        f.Gun.IndexZoom = indexZoom;
+        Gun.Zooming = true;
+
+        host.Steps(300);
+
+        Assert.Equal(fov, f.Camera.fieldOfView, 1e-2f);
+    }
+
     [Fact]
     public void With_no_zoom_levels_the_scope_leaves_the_field_of_view_alone()
     {

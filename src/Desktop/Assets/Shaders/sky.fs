@@ -25,11 +25,13 @@ void main()
     color = mix(color, fogColor, band * horizonFog);
 
     float s = dot(d, towardSun);
-    if (sunDiscCos < 1.0)
+    if (sunDiscCos < 1.0 && s > 0.9)
     {
         float disc = smoothstep(sunDiscCos - 0.0004, sunDiscCos, s);
-        float glow = pow(max(s, 0.0), 256.0) * 0.35;
-        color += sunColor * (disc + glow);
+        // A soft glow around the disc; a quartic of a smoothstep instead of pow keeps it cheap.
+        float g = smoothstep(0.9, 1.0, s);
+        g *= g;
+        color += sunColor * (disc + g * g * 0.35);
     }
     finalColor = vec4(color, 1.0);
 }

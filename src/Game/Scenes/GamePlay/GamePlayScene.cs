@@ -1,16 +1,140 @@
+using System.Numerics;
 using SniperHunt.Engine;
-using SniperHunt.Engine.Rendering;
+using SniperHunt.Engine.Audio;
+using SniperHunt.Hunt;
+using SniperHunt.Scenes.Animals;
+using SniperHunt.Scenes.Landscape;
+using SniperHunt.Scenes.Weapons;
+using SniperHunt.Shooting;
+using SniperHunt.World;
 
 namespace SniperHunt.Scenes.GamePlay;
 
-/// <summary>Builds the hunting level: ground, wildlife, the player with his rifles, and the interface.</summary>
+/// <summary>Builds the hunting level: ground, wildlife, the player with his rifles, the bullet camera and the interface.</summary>
 public static class GamePlayScene
 {
     public const string Name = "GamePlay";
 
-    public static void Build()
+    /// <summary>The same valley every level, so the hunter learns its ground.</summary>
+    public const int GroundSeed = 20240;
+
+    /// <summary>A steady breeze from the west: a long shot drifts a hand's width.</summary>
+    public static readonly Vector3 Wind = new(1.2f, 0f, 0.3f);
+
+    const float MusicVolume = 0.3f;
+
+    public static void Build() => BuildLevel();
+
+    /// <summary>Builds the level and hands back its parts, for tests and tools that look inside it.</summary>
+    public static GamePlayLevel BuildLevel()
     {
-        var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        go.AddComponent<Camera>();
+        var ground = HuntingGround.Build(GroundSeed);
+
+        new GameObject("Environment").AddComponent<AS_Environment>(e => e.WindSpeed = Wind);
+        // After the environment: the manager hands it to the kit when it is created.
+        new GameObject("SniperManager").AddComponent<AS_SniperManager>();
+
+        var managerObject = new GameObject("GameManager");
+        var audio = managerObject.AddComponent<AudioSource>(s =>
+        {
+            s.playOnAwake = false;
+            s.spatialBlend = 0f;
+        });
+        var manager = managerObject.AddComponent<GameManager>();
+        var switches = managerObject.AddComponent<AudioSwitches>();
+
+        var hud = HudBuilder.Build(new HudActions
+        {
+            Pause = manager.Pause,
+            Resume = () => manager.PanelSelect("Gamepanel"),
+            Settings = () => manager.PanelSelect("SettingPanel"),
+            Restart = manager.Reastert,
+            Menu = manager.Menu,
+            MoreGames = manager.MoreGame,
+            Rate = manager.RateUs,
+            Privacy = manager.PrivacyPloicy,
+            Music = switches.MusicOnOff,
+            Sound = switches.SoundOnOff,
+            Click = () => audio.PlayOneShot(GameSounds.Click, 0.6f),
+        });
+
+        var player = PlayerRig.Build(ground.PlayerPosition, ground.PlayerYaw, new RifleBuilder.Sights(hud.Crosshair, hud.Scope, hud.ZoomSlider));
+        var wildlife = Wildlife.Populate(ground, player.Player.transform);
+        var actionCamera = ActionCameraRig.Build();
+        Minimap.Create(hud.Canvas, player.Player.transform);
+
+        var music = new GameObject("Music").AddComponent<AudioSource>(s =>
+        {
+            s.clip = GameSounds.Music;
+            s.loop = true;
+            s.volume = MusicVolume;
+            s.spatialBlend = 0f;
+            s.playOnAwake = AudioSwitches.MusicOn;
+        });
+        switches.music = music;
+        switches.musicCaption = hud.MusicButton.GetComponentInChildren<Engine.UI.Text>(includeInactive: true);
+        switches.soundCaption = hud.SoundButton.GetComponentInChildren<Engine.UI.Text>(includeInactive: true);
+
+        managerObject.AddComponent<ZoomSliderLink>(z =>
+        {
+            z.rack = player.Rack;
+            z.slider = hud.ZoomSlider;
+        });
+        managerObject.AddComponent<PauseKey>(k => k.manager = manager);
+        managerObject.AddComponent<AmmoReadout>(a =>
+        {
+            a.rack = player.Rack;
+            a.rifleName = hud.RifleName;
+            a.rounds = hud.Rounds;
+        });
+
+        Wire(manager, hud, audio, actionCamera.GetComponent<Engine.Rendering.Camera>()!, wildlife.gameObject);
+
+        return new GamePlayLevel
+        {
+            Ground = ground,
+            Manager = manager,
+            Hud = hud,
+            Player = player,
+            Wildlife = wildlife,
+            ActionCamera = actionCamera,
+            Music = music,
+        };
+    }
+
+    static void Wire(GameManager m, Hud hud, AudioSource audio, Engine.Rendering.Camera actionCam, GameObject crows)
+    {
+        m.Levelnotext = hud.Level;
+        m.RabbitKilledText = hud.Kills;
+        m.timertext = hud.Timer;
+        m.coinstext = hud.Coins;
+        m.SettingCoinstext = hud.SettingCoins;
+        m.PCoinsText = hud.PauseCoins;
+        m.CompleteStar = hud.CompleteStar;
+        m.nextButton = hud.NextButton.gameObject;
+        m.RestartButton = hud.RestartButton.gameObject;
+        m.ResultText = hud.ResultTitle;
+        m.LC_HStext = hud.HeadShots;
+        m.LC_BStext = hud.BodyShots;
+        m.LC_EStext = hud.EagleShots;
+        m.LC_Sctext = hud.Score;
+        m.LC_HSctext = hud.HighScore;
+        m.rabiTtext = hud.Rabbits;
+        m.HSCoinstext = hud.HeadCoins;
+        m.BScoinstext = hud.BodyCoins;
+        m.EScoinstext = hud.EagleCoins;
+        m.totalcoinstext = hud.TotalCoins;
+        m.totalscoretext = hud.Balance;
+        m.GamePanel = hud.GamePanel;
+        m.Resultpanel = hud.ResultPanel;
+        m.PausePanel = hud.PausePanel;
+        m.LoadingPanel = hud.LoadingPanel;
+        m.SettingPanel = hud.SettingPanel;
+        m.Audio = audio;
+        m.CompleteSound = GameSounds.Win;
+        m.Gameoversound = GameSounds.Fail;
+        m.ActionCam = actionCam;
+        m.Canvas = hud.Canvas.gameObject;
+        m.CrowController = crows;
     }
 }

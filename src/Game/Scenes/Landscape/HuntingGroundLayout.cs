@@ -1,6 +1,7 @@
 using System.Numerics;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Physics;
+using SniperHunt.Engine.Rendering;
 
 namespace SniperHunt.Scenes.Landscape;
 
@@ -18,4 +19,13 @@ public sealed class HuntingGroundLayout
 
     /// <summary>"P1".."P24" on walkable ground, 40..300 units from the player.</summary>
     public required Transform[] WayPoints { get; init; }
+
+    /// <summary>The height function the terrain was sampled from; null for a hand-made layout.</summary>
+    public GroundShape? Shape { get; init; }
+
+    /// <summary>Trees, bushes and rocks: static, tagged "scene", each with its colliders.</summary>
+    public GameObject[] Scenery { get; init; } = [];
+
+    /// <summary>The directional light of the scene, or null.</summary>
+    public Light? Sun { get; init; }
 }

@@ -1,0 +1,198 @@
+using System.Numerics;
+using Raylib_cs;
+using SniperHunt.Desktop.Rendering;
+using SniperHunt.Desktop.Ui;
+using SniperHunt.Engine;
+using SniperHunt.Engine.Gui;
+using SniperHunt.Engine.Particles;
+using SniperHunt.Engine.Physics;
+using SniperHunt.Engine.Platform;
+using SniperHunt.Engine.Rendering;
+using SniperHunt.Engine.UI;
+using EngineCamera = SniperHunt.Engine.Rendering.Camera;
+using ViewParticle = SniperHunt.Desktop.Rendering.Particle;
+
+namespace SniperHunt.Desktop.Bridge;
+
+/// <summary>
+/// Frame phase 7 on the window: every enabled camera in depth order (terrain, static batches, the
+/// other mesh renderers, lines, trails, particles), then the UI canvases, then the immediate-mode
+/// overlay. The host opens and closes the frame around the runtime's frame. Nothing here allocates
+/// per frame once the scene's meshes are uploaded.
+/// </summary>
+public sealed class EngineRenderer : EngineSystem, IDisposable
+{
+    /// <summary>Particles drawn per frame at the most; the rest of a frame's particles are skipped.</summary>
+    public const int MaxParticles = 8192;
+
+    private static readonly Rgba32 NoCameraColor = new(24, 26, 30);
+
+    private readonly WorldRenderer _world = new();
+    private readonly EngineMeshes _meshes = new();
+    private readonly StaticGeometry _static;
+    private readonly TerrainView _terrain = new();
+    private readonly CanvasPainter _canvases;
+    private readonly GuiPainter _gui;
+    private readonly ViewParticle[] _particles = new ViewParticle[MaxParticles];
+    private Vector3[] _points = new Vector3[64];
+    private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
+    private readonly HashSet<string> _reported = new();
+    private RenderWorld? _renderWorld;
+    private WorldEnvironment _environment;
+
+    public EngineRenderer(UiPainter painter)
+    {
+        _static = new StaticGeometry(_meshes);
+        var textures = new UiTextures();
+        _canvases = new CanvasPainter(painter, textures);
+        _gui = new GuiPainter(painter, textures);
+    }
+
+    /// <summary>Runs after every other system's render hook.</summary>
+    public override int Order => 1000;
+
+    /// <summary>What the last frame cost.</summary>
+    public RenderStats Stats => _world.Stats;
+
+    public int StaticBatches => _static.BatchCount;
+
+    /// <summary>Managed bytes allocated inside the render phase since the counter was reset.</summary>
+    public long AllocatedBytes { get; private set; }
+
+    public void ResetAllocationCounter() => AllocatedBytes = 0;
+
+    public override void Render()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        try
+        {
+            DrawFrame();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            _world.AbortView();
+            // One line per kind of failure: a broken frame repeats sixty times a second.
+            if (_reported.Add(e.GetType().Name + e.Message))
+                Debug.LogException(e);
+        }
+        AllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private void DrawFrame()
+    {
+        _renderWorld ??= runtime.GetSystem<RenderWorld>();
+        RenderWorld world = _renderWorld;
+        _world.ResetStats();
+        _environment = SceneViews.EnvironmentOf(world);
+        _static.Update(world, _clock.Elapsed.TotalSeconds);
+        _terrain.Update(Terrain.activeTerrain);
+
+        ReadOnlySpan<EngineCamera> cameras = world.CamerasInDrawOrder;
+        if (cameras.Length == 0)
+            Raylib.ClearBackground(NoCameraColor.ToRaylib());
+        foreach (EngineCamera camera in cameras)
+            DrawCamera(world, camera);
+
+        if (runtime.FindSystem<UISystem>() is { } ui)
+            _canvases.Draw(ui);
+        if (runtime.FindSystem<ImmediateGuiSystem>() is { } gui)
+            _gui.Draw(gui.Commands);
+
+        _meshes.EndFrame();
+    }
+
+    private void DrawCamera(RenderWorld world, EngineCamera camera)
+    {
+        ViewSetup view = SceneViews.ViewOf(camera);
+        _world.BeginView(view, _environment);
+        // A zoomed view sees far tiles large, so they keep their detail longer.
+        float lodScale = MathF.Tan(view.FieldOfView * 0.5f * MathF.PI / 180f) / MathF.Tan(30f * MathF.PI / 180f);
+        _terrain.Draw(_world, lodScale);
+        bool batched = _static.Current;
+        if (batched)
+            _static.Draw(_world);
+        foreach (MeshRenderer r in world.MeshRenderers)
+        {
+            if (batched && r.isStatic)
+                continue;
+            int layer = r.gameObject.layer;
+            if (!view.DrawsLayer(layer) || r.sharedMesh is not { } mesh)
+                continue;
+            if (_meshes.Get(mesh) is { } gpu)
+                _world.DrawMesh(gpu, r.localToWorldMatrix, EngineMeshes.ToRgba(r.color), layer);
+        }
+        _world.DrawSky();
+        DrawLines(world, view);
+        DrawParticles(world, view);
+        _world.EndView();
+    }
+
+    private void DrawLines(RenderWorld world, in ViewSetup view)
+    {
+        foreach (LineRenderer line in world.LineRenderers)
+        {
+            if (!line.isActiveAndEnabled || !view.DrawsLayer(line.gameObject.layer))
+                continue;
+            ReadOnlySpan<Vector3> points = line.positions;
+            int count = points.Length + (line.loop && points.Length > 2 ? 1 : 0);
+            Span<Vector3> buffer = Points(count);
+            if (line.useWorldSpace)
+            {
+                points.CopyTo(buffer);
+            }
+            else
+            {
+                Matrix4x4 m = line.transform.localToWorldMatrix;
+                for (int i = 0; i < points.Length; i++)
+                    buffer[i] = Vector3.Transform(points[i], m);
+            }
+            if (count > points.Length)
+                buffer[^1] = buffer[0];
+            _world.DrawStrip(buffer, line.startWidth, line.endWidth, EngineMeshes.ToRgba(line.startColor), EngineMeshes.ToRgba(line.endColor));
+        }
+        foreach (TrailRenderer trail in world.TrailRenderers)
+        {
+            if (!trail.isActiveAndEnabled || !view.DrawsLayer(trail.gameObject.layer))
+                continue;
+            // Points run oldest first; the start width and colour belong to the newest end.
+            _world.DrawStrip(trail.positions, trail.endWidth, trail.startWidth, EngineMeshes.ToRgba(trail.endColor), EngineMeshes.ToRgba(trail.startColor));
+        }
+    }
+
+    private void DrawParticles(RenderWorld world, in ViewSetup view)
+    {
+        int count = 0;
+        ref readonly Rendering.Frustum frustum = ref _world.ViewFrustum;
+        foreach (ParticleSystem system in world.ParticleSystems)
+        {
+            if (system.particleCount == 0 || !view.DrawsLayer(system.gameObject.layer))
+                continue;
+            foreach (ref readonly Engine.Particles.Particle p in system.particles)
+            {
+                if (count == _particles.Length)
+                    break;
+                if (!frustum.Intersects(new BoundingSphere(p.position, p.size)))
+                    continue;
+                _particles[count++] = new ViewParticle(p.position, p.size, EngineMeshes.ToRgba(p.color));
+            }
+        }
+        if (count > 0)
+            _world.DrawParticles(_particles.AsSpan(0, count));
+    }
+
+    private Span<Vector3> Points(int count)
+    {
+        if (_points.Length < count)
+            _points = new Vector3[Math.Max(count, _points.Length * 2)];
+        return _points.AsSpan(0, count);
+    }
+
+    public void Dispose()
+    {
+        _terrain.Dispose();
+        _static.Dispose();
+        _meshes.Dispose();
+        _canvases.Dispose();
+        _world.Dispose();
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using SniperHunt.Desktop.Rendering;
+using SniperHunt.Engine.Rendering;
+using DesktopFog = SniperHunt.Desktop.Rendering.FogMode;
+using EngineFog = SniperHunt.Engine.Rendering.FogMode;
+
+namespace SniperHunt.Desktop.Bridge;
+
+/// <summary>Turns the engine's cameras and render settings into the renderer's views and environment.</summary>
+public static class SceneViews
+{
+    /// <summary>Light straight down and a little from the south when the scene has no sun.</summary>
+    private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
+
+    public static ViewSetup ViewOf(Camera camera)
+    {
+        var t = camera.transform;
+        return new ViewSetup(t.position, t.rotation)
+        {
+            FieldOfView = camera.fieldOfView,
+            NearClip = camera.nearClipPlane,
+            FarClip = camera.farClipPlane,
+            Clear = camera.clearFlags switch
+            {
+                CameraClearFlags.SolidColor => ClearMode.SolidColor,
+                CameraClearFlags.Depth => ClearMode.DepthOnly,
+                CameraClearFlags.Nothing => ClearMode.Nothing,
+                _ => ClearMode.Skybox,
+            },
+            ClearColor = EngineMeshes.ToRgba(camera.backgroundColor) with { A = 255 },
+            CullingMask = unchecked((uint)camera.cullingMask),
+        };
+    }
+
+    public static WorldEnvironment EnvironmentOf(RenderWorld world)
+    {
+        RenderEnvironment e = world.Environment;
+        Light? sun = world.Sun;
+        SunLight light = sun != null
+            ? new SunLight(sun.transform.forward, EngineMeshes.ToRgba(sun.color), sun.intensity)
+            : new SunLight(DefaultSunDirection, new Rgba32(255, 250, 240), 0.9f);
+        Rgba32 fogColor = EngineMeshes.ToRgba(e.fogColor);
+        var fog = e.fog
+            ? new FogSettings(e.fogMode switch
+            {
+                EngineFog.Exponential => DesktopFog.Exponential,
+                EngineFog.ExponentialSquared => DesktopFog.ExponentialSquared,
+                _ => DesktopFog.Linear,
+            }, fogColor, e.fogStartDistance, e.fogEndDistance, e.fogDensity)
+            : FogSettings.None;
+        var sky = new SkySettings(EngineMeshes.ToRgba(e.skyTopColor), EngineMeshes.ToRgba(e.skyHorizonColor), EngineMeshes.ToRgba(e.skyGroundColor))
+        {
+            HorizonFog = e.fog ? 0.8f : 0f,
+        };
+        return new WorldEnvironment(light, EngineMeshes.ToRgba(e.ambientSkyColor), EngineMeshes.ToRgba(e.ambientGroundColor), fog, sky);
+    }
+}

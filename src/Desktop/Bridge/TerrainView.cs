@@ -1,0 +1,85 @@
+using System.Numerics;
+using SniperHunt.Desktop.Rendering;
+using SniperHunt.Engine.Physics;
+using EngineColor = SniperHunt.Engine.Mathematics.Color;
+
+namespace SniperHunt.Desktop.Bridge;
+
+/// <summary>
+/// An engine terrain as tiles at a few levels of detail, rebuilt when its data, its colours or its
+/// place change. Without vertex colours it is painted from its own height and slope.
+/// </summary>
+public sealed class TerrainView : IDisposable
+{
+    private TerrainRenderer? _renderer;
+    private TerrainData? _data;
+    private int _version;
+    private EngineColor[]? _colors;
+    private Vector3 _origin;
+
+    /// <summary>Brings the tiles up to date with the terrain (null removes them).</summary>
+    public void Update(Terrain? terrain)
+    {
+        TerrainData? data = terrain?.terrainData;
+        if (data == null)
+        {
+            Release();
+            return;
+        }
+        Vector3 origin = terrain!.transform.position;
+        if (_renderer != null && ReferenceEquals(data, _data) && data.version == _version
+            && ReferenceEquals(data.vertexColors, _colors) && origin == _origin)
+            return;
+        Release();
+        _data = data;
+        _version = data.version;
+        _colors = data.vertexColors;
+        _origin = origin;
+        HeightField field = ToField(data, origin);
+        int tileCells = field.Cells > 256 ? 64 : 32;
+        // Levels change where a cell shrinks to a few pixels; far tiles cover little of the screen.
+        float cell = MathF.Max(field.SpacingX, field.SpacingZ);
+        var lod = new TerrainLod(40f * cell, 90f * cell, 170f * cell);
+        _renderer = new TerrainRenderer(field, tileCells, lod, skirtDepth: 0.02f * data.size.Y + 0.5f, layer: terrain.gameObject.layer);
+    }
+
+    public void Draw(WorldRenderer renderer, float lodScale)
+    {
+        if (_renderer != null && renderer.View.DrawsLayer(_renderer.Layer))
+            _renderer.Draw(renderer, lodScale);
+    }
+
+    public static HeightField ToField(TerrainData data, Vector3 origin)
+    {
+        int n = data.heightmapResolution;
+        ReadOnlySpan<float> samples = data.heightSamples;
+        var heights = new float[n * n];
+        float scale = data.size.Y;
+        for (int i = 0; i < heights.Length; i++)
+            heights[i] = samples[i] * scale;
+        var colors = new Rgba32[n * n];
+        EngineColor[]? given = data.vertexColors;
+        var field = new HeightField(n, data.size.X, data.size.Z, origin, heights, colors);
+        if (given != null && given.Length == colors.Length)
+        {
+            for (int i = 0; i < colors.Length; i++)
+                colors[i] = EngineMeshes.ToRgba(given[i]);
+        }
+        else
+        {
+            for (int j = 0; j < n; j++)
+                for (int i = 0; i < n; i++)
+                    colors[j * n + i] = TerrainPalette.Color(heights[j * n + i] / scale, field.Normal(i, j).Y);
+        }
+        return field;
+    }
+
+    private void Release()
+    {
+        _renderer?.Dispose();
+        _renderer = null;
+        _data = null;
+    }
+
+    public void Dispose() => Release();
+}

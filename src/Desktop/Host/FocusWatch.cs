@@ -1,0 +1,23 @@
+namespace SniperHunt.Desktop.Host;
+
+/// <summary>
+/// Turns the window's focus, polled each frame, into pause changes for the engine. A window that
+/// has never had focus (a display server without a window manager) is not paused by it.
+/// </summary>
+public sealed class FocusWatch
+{
+    private bool _everFocused;
+    private bool _paused;
+
+    /// <summary>True (pause) or false (resume) when that changes this frame; otherwise null.</summary>
+    public bool? Changed(bool focused)
+    {
+        if (focused)
+            _everFocused = true;
+        bool paused = _everFocused && !focused;
+        if (paused == _paused)
+            return null;
+        _paused = paused;
+        return paused;
+    }
+}

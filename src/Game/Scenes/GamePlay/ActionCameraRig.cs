@@ -1,0 +1,39 @@
+using SniperHunt.Cameras;
+using SniperHunt.Engine;
+using SniperHunt.Engine.Audio;
+using SniperHunt.Engine.Rendering;
+using SniperHunt.Scenes.Weapons;
+
+namespace SniperHunt.Scenes.GamePlay;
+
+/// <summary>The bullet camera with its five presets; off until a shot with a target on its path starts an action.</summary>
+internal static class ActionCameraRig
+{
+    public static AS_ActionCamera Build()
+    {
+        var go = new GameObject("ActionCamera");
+        go.AddComponent<Camera>(c =>
+        {
+            c.fieldOfView = 40f;
+            c.nearClipPlane = 0.05f;
+            c.farClipPlane = 1200f;
+            c.cullingMask = GameLayers.WorldMask;
+            c.depth = 2f;
+            c.enabled = false;
+        });
+        go.AddComponent<AudioListener>(l => l.enabled = false);
+        var presets = new List<AS_ActionPreset>
+        {
+            go.AddComponent<AP_BulletFollowPreset>(),
+            go.AddComponent<AP_FastHit>(),
+            go.AddComponent<AP_HitSlowPreset>(),
+            go.AddComponent<AP_SlowHitPreset>(),
+            go.AddComponent<AP_Slowmotion>(),
+        };
+        return go.AddComponent<AS_ActionCamera>(a =>
+        {
+            a.ActionPresets = presets;
+            a.RandomIndex = true;
+        });
+    }
+}

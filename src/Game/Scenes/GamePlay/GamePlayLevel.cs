@@ -1,0 +1,19 @@
+using SniperHunt.Cameras;
+using SniperHunt.Engine.Audio;
+using SniperHunt.Hunt;
+using SniperHunt.Scenes.Animals;
+using SniperHunt.Scenes.Landscape;
+
+namespace SniperHunt.Scenes.GamePlay;
+
+/// <summary>The parts of a built hunting level.</summary>
+public sealed class GamePlayLevel
+{
+    public required HuntingGroundLayout Ground { get; init; }
+    public required GameManager Manager { get; init; }
+    public required Hud Hud { get; init; }
+    public required PlayerRig Player { get; init; }
+    public required Wildlife Wildlife { get; init; }
+    public required AS_ActionCamera ActionCamera { get; init; }
+    public required AudioSource Music { get; init; }
+}

@@ -1,0 +1,18 @@
+using SniperHunt.Engine;
+using SniperHunt.Engine.Input;
+using SniperHunt.Hunt;
+
+namespace SniperHunt.Scenes.GamePlay;
+
+/// <summary>Escape pauses the hunt and, from the pause or settings panel, returns to it: the keyboard's way to the pause button.</summary>
+public class PauseKey : MonoBehaviour
+{
+    public GameManager? manager;
+
+    protected override void Update()
+    {
+        if (manager == null || !Input.GetKeyDown(KeyCode.Escape)) return;
+        if (manager.GamePanel.activeSelf) manager.Pause();
+        else if (manager.PausePanel.activeSelf || manager.SettingPanel.activeSelf) manager.PanelSelect("Gamepanel");
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using SniperHunt.Engine;
+using SniperHunt.Engine.Mathematics;
+using SniperHunt.Engine.UI;
+
+namespace SniperHunt.Scenes.GamePlay;
+
+/// <summary>The view through the scope: a round window in black, with a duplex reticle and a lit centre dot.</summary>
+internal static class ScopeOverlayBuilder
+{
+    // The window is as tall as the reference screen; bars fill whatever lies beyond it.
+    const float Window = 720f;
+    const float Half = Window / 2f;
+
+    static readonly Lazy<Texture2D> Mask = new(() => HudTextures.ScopeMask());
+
+    public static GameObject Build(Transform parent)
+    {
+        var scope = UiFactory.Fill("ScopeOverlay", parent).gameObject;
+        var t = scope.transform;
+        var black = new Color(0f, 0f, 0f, 1f);
+
+        UiFactory.Picture("Mask", t, UiFactory.Centre, Vector2.Zero, new Vector2(Window, Window), Mask.Value, Color.White);
+        Bar("Left", t, new Vector2(0f, 0f), new Vector2(0.5f, 1f), new Vector2(-Half, 0f), new Vector2(0f, 0.5f), black);
+        Bar("Right", t, new Vector2(0.5f, 0f), new Vector2(1f, 1f), new Vector2(-Half, 0f), new Vector2(1f, 0.5f), black);
+        Bar("Top", t, new Vector2(0f, 0.5f), new Vector2(1f, 1f), new Vector2(0f, -Half), new Vector2(0.5f, 1f), black);
+        Bar("Bottom", t, new Vector2(0f, 0f), new Vector2(1f, 0.5f), new Vector2(0f, -Half), new Vector2(0.5f, 0f), black);
+
+        // Fine cross hairs in the middle, heavy posts toward the rim.
+        var line = HudStyle.ScopeLine;
+        UiFactory.Panel("HairH", t, UiFactory.Centre, Vector2.Zero, new Vector2(Window * 0.6f, 2f), line);
+        UiFactory.Panel("HairV", t, UiFactory.Centre, Vector2.Zero, new Vector2(2f, Window * 0.6f), line);
+        float postLength = Half * 0.4f, postAt = Half - postLength / 2f;
+        UiFactory.Panel("PostL", t, UiFactory.Centre, new Vector2(-postAt, 0f), new Vector2(postLength, 7f), line);
+        UiFactory.Panel("PostR", t, UiFactory.Centre, new Vector2(postAt, 0f), new Vector2(postLength, 7f), line);
+        UiFactory.Panel("PostB", t, UiFactory.Centre, new Vector2(0f, -postAt), new Vector2(7f, postLength), line);
+        UiFactory.Panel("PostT", t, UiFactory.Centre, new Vector2(0f, postAt), new Vector2(7f, postLength), line);
+        // Holdover marks below the centre for long shots.
+        for (int i = 1; i <= 4; i++)
+        {
+            float w = i % 2 == 0 ? 22f : 12f;
+            UiFactory.Panel("Mark" + i, t, UiFactory.Centre, new Vector2(0f, -i * 24f), new Vector2(w, 2f), line);
+        }
+        UiFactory.Panel("Dot", t, UiFactory.Centre, Vector2.Zero, new Vector2(4f, 4f), new Color(0.95f, 0.15f, 0.1f, 1f));
+
+        scope.SetActive(false);
+        return scope;
+    }
+
+    static void Bar(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 sizeDelta, Vector2 pivot, Color colour)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        var rect = go.AddComponent<RectTransform>();
+        rect.Set(anchorMin, anchorMax, Vector2.Zero, sizeDelta, pivot);
+        UiFactory.Panel(rect, colour);
+    }
+}

@@ -1,0 +1,34 @@
+using SniperHunt.Engine;
+using SniperHunt.Hunt;
+using SniperHunt.Shooting;
+
+namespace SniperHunt.World;
+
+/// <summary>Marks an animal for the radar while it is enabled; the radar shows it while it is alive.</summary>
+public class RadarContact : MonoBehaviour
+{
+    public RadarKind kind;
+
+    RadarRegistry? registry;
+    RabbitAI? rabbit;
+    DamageManager? damage;
+
+    /// <summary>Alive in the hunt's sense: active, not yet shot, hit points left.</summary>
+    public bool IsLive =>
+        this.IsAlive() && isActiveAndEnabled
+        && (rabbit == null || (rabbit.IsAlive() && !rabbit.BulletHit))
+        && (damage == null || (damage.IsAlive() && damage.hp > 0));
+
+    protected override void Awake()
+    {
+        registry = Runtime.Current.GetSystem<RadarRegistry>();
+        rabbit = GetComponent<RabbitAI>();
+        damage = GetComponent<DamageManager>();
+    }
+
+    protected override void OnEnable() => registry?.Add(this);
+
+    protected override void OnDisable() => registry?.Remove(this);
+
+    protected override void OnDestroy() => registry?.Remove(this);
+}

@@ -1,0 +1,104 @@
+using System.Diagnostics;
+
+namespace SniperHunt.Desktop.Tests.Support;
+
+/// <summary>
+/// The desktop executable running on a virtual display for as long as a test drives it; F12 makes it
+/// write the next numbered screenshot to a folder of its own.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    private readonly Process _game;
+    private readonly string _folder;
+    private readonly Task<string> _stderr;
+    private int _shots;
+
+    private GameSession(VirtualDisplay display, Process game, string folder, Task<string> stderr)
+    {
+        Display = display;
+        _game = game;
+        _folder = folder;
+        _stderr = stderr;
+    }
+
+    public VirtualDisplay Display { get; }
+
+    public static GameSession Start(params string[] args)
+    {
+        VirtualDisplay display = VirtualDisplay.Start();
+        string folder = Path.Combine(Path.GetTempPath(), "sniperhunt-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "SniperHunt.Desktop"))
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = folder,
+        };
+        start.Environment["DISPLAY"] = display.Name;
+        foreach (string arg in (string[])["--frames", "100000", "--capture-dir", folder, .. args])
+            start.ArgumentList.Add(arg);
+        Process game = Process.Start(start)!;
+        _ = game.StandardOutput.ReadToEndAsync();
+        var session = new GameSession(display, game, folder, game.StandardError.ReadToEndAsync());
+        session.WaitForWindow();
+        return session;
+    }
+
+    private void WaitForWindow()
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < Patience)
+        {
+            if (_game.HasExited)
+                throw new InvalidOperationException($"the game exited with {_game.ExitCode}: {_stderr.Result}");
+            try
+            {
+                if (Display.Xdo("search", "--name", "^SniperHunt$").Trim().Length > 0)
+                    return;
+            }
+            catch (InvalidOperationException)
+            {
+                // xdotool search fails while no window matches.
+            }
+            Thread.Sleep(200);
+        }
+        throw new TimeoutException("the game window did not appear");
+    }
+
+    /// <summary>Presses F12 and loads the screenshot the game writes for it.</summary>
+    public Screenshot Capture()
+    {
+        string path = Path.Combine(_folder, $"shot-{++_shots}.png");
+        Display.Xdo("key", "F12");
+        var clock = Stopwatch.StartNew();
+        while (!File.Exists(path))
+        {
+            if (_game.HasExited)
+                throw new InvalidOperationException($"the game exited with {_game.ExitCode}: {_stderr.Result}");
+            if (clock.Elapsed > Patience)
+                throw new TimeoutException($"no screenshot {path} after F12");
+            Thread.Sleep(50);
+        }
+        return Screenshot.Load(path);
+    }
+
+    public void Dispose()
+    {
+        if (!_game.HasExited)
+            _game.Kill();
+        _game.WaitForExit(5000);
+        _game.Dispose();
+        Display.Dispose();
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A screenshot still being written; the temp folder is cleaned up later.
+        }
+    }
+}

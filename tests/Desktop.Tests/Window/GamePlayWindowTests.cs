@@ -1,0 +1,93 @@
+using SniperHunt.Desktop.Rendering;
+using SniperHunt.Desktop.Tests.Support;
+using SniperHunt.Scenes.GamePlay;
+
+namespace SniperHunt.Desktop.Tests.Window;
+
+/// <summary>The hunting level in the real window: what it shows at the start, and what mouse input does to it.</summary>
+public class GamePlayWindowTests
+{
+    // Regions of a 1280 x 720 frame clear of the interface: sky over the valley, and the ground below the horizon.
+    private const int SkyTop = 140, SkyBottom = 200, GroundTop = 470, GroundBottom = 500;
+
+    // The rounds readout in the ammunition box at the bottom right.
+    private const int RoundsX = 1060, RoundsY = 650, RoundsWidth = 190, RoundsHeight = 44;
+
+    private static bool White(Rgba32 c) => c.R > 200 && c.G > 200 && c.B > 200;
+
+    private static bool Black(Rgba32 c) => Colors.Brightness(c) < 30;
+
+    [DisplayFact]
+    public void The_desktop_starts_in_the_hunting_view()
+    {
+        Screenshot shot = ScreenshotRun.Take(GamePlayScene.Name, frames: 60);
+
+        int sky = shot.Count(400, SkyTop, 480, SkyBottom - SkyTop, c => Colors.Dominant(c, 2, 15));
+        int ground = shot.Count(240, GroundTop, 400, GroundBottom - GroundTop, c => !Colors.Dominant(c, 2, 5));
+        Assert.True(sky > 480 * (SkyBottom - SkyTop) * 0.9, $"only {sky} sky-blue pixels above the valley");
+        Assert.True(ground > 400 * (GroundBottom - GroundTop) * 0.9, $"only {ground} ground pixels below the horizon");
+        Assert.True(shot.Count(RoundsX, RoundsY, RoundsWidth, RoundsHeight, White) > 80, "no rounds readout at the bottom right");
+    }
+
+    [DrivenFact]
+    public void Mouse_input_turns_the_view_raises_the_scope_and_fires()
+    {
+        using GameSession game = GameSession.Start();
+        game.Display.Xdo("mousemove", "640", "360");
+        Thread.Sleep(1500);
+        Screenshot start = game.Capture();
+        Thread.Sleep(300);
+        Screenshot still = game.Capture();
+
+        // A quarter turn at the look's 1.5 degrees per pixel; a whole turn would look like no turn at all.
+        for (int i = 0; i < 3; i++)
+        {
+            game.Display.Xdo("mousemove_relative", "--", "20", "0");
+            Thread.Sleep(50);
+        }
+        Thread.Sleep(1000);
+        Screenshot turned = game.Capture();
+
+        double drift = Difference(start, still), turn = Difference(still, turned);
+        Assert.True(turn > 12 && turn > 4 * drift, $"the view did not turn: the world changed by {turn:F1} after the mouse moved, {drift:F1} without");
+
+        Assert.False(Black(turned[150, 360]) && Black(turned[1130, 300]), "the sides are black before the scope is up");
+        Click(game, "3");
+        Thread.Sleep(1200);
+        Screenshot scoped = game.Capture();
+        Assert.True(Black(scoped[150, 360]) && Black(scoped[1130, 300]), $"no scope overlay: the sides are {scoped[150, 360]} and {scoped[1130, 300]}");
+
+        Click(game, "1");
+        Thread.Sleep(600);
+        Screenshot fired = game.Capture();
+        int changed = 0;
+        for (int y = RoundsY; y < RoundsY + RoundsHeight; y++)
+            for (int x = RoundsX; x < RoundsX + RoundsWidth; x++)
+                if (White(scoped[x, y]) != White(fired[x, y]))
+                    changed++;
+        Assert.True(changed > 20, $"the rounds readout did not change after the left button ({changed} pixels)");
+    }
+
+    // A press the game can see lasts more than a frame; xdotool's own click is shorter.
+    private static void Click(GameSession game, string button)
+    {
+        game.Display.Xdo("mousedown", button);
+        Thread.Sleep(120);
+        game.Display.Xdo("mouseup", button);
+    }
+
+    /// <summary>Mean channel difference over the world between the interface's panels.</summary>
+    private static double Difference(Screenshot a, Screenshot b)
+    {
+        long sum = 0;
+        int count = 0;
+        for (int y = 120; y < 440; y += 2)
+            for (int x = 320; x < 960; x += 2)
+            {
+                Rgba32 p = a[x, y], q = b[x, y];
+                sum += Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B);
+                count++;
+            }
+        return sum / (double)count;
+    }
+}

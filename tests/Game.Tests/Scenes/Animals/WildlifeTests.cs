@@ -1,0 +1,107 @@
+using System.Numerics;
+using SniperHunt.Engine;
+using SniperHunt.Engine.Mathematics;
+using SniperHunt.Hunt;
+using SniperHunt.Scenes.Animals;
+using SniperHunt.Scenes.Landscape;
+using SniperHunt.Shooting;
+using SniperHunt.Tests.World;
+
+namespace SniperHunt.Tests.Scenes.Animals;
+
+public class WildlifeTests : IDisposable
+{
+    readonly WildHost world = new();
+    readonly HuntingGroundLayout ground;
+    readonly Transform player;
+
+    public WildlifeTests()
+    {
+        ground = HuntingGround.Build(seed: 3);
+        player = WildHost.Player(ground.PlayerPosition, ground.PlayerYaw);
+    }
+
+    public void Dispose() => world.Dispose();
+
+    int LiveRabbits() => GameObject.FindGameObjectsWithTag("Rabbit").Count(r => !r.GetComponent<RabbitAI>()!.BulletHit);
+
+    [Theory]
+    [InlineData("lethal head shot")]
+    [InlineData("body hit that does not kill")]
+    [InlineData("removed from the scene")]
+    public void A_rabbit_that_goes_is_replaced_out_of_the_players_view(string how)
+    {
+        var wildlife = Wildlife.Populate(ground, player, rabbits: 5, flocks: 0);
+        world.Host.Step();
+        var victim = wildlife.Rabbits[0];
+        switch (how)
+        {
+            case "lethal head shot":
+                victim.GetComponent<DamageManager>()!.ApplyDamage(300, Vector3.Zero, 100f, 2);
+                break;
+            case "body hit that does not kill":
+                victim.GetComponent<DamageManager>()!.ApplyDamage(10, Vector3.Zero, 100f, 0);
+                victim.BulletHit = true;
+                break;
+            default:
+                EngineObject.Destroy(victim.gameObject);
+                break;
+        }
+        world.Host.Steps(2);
+        Assert.Equal(4, wildlife.Rabbits.Count);
+        // Not at once: the replacement waits a moment.
+        Assert.Equal(5, wildlife.Spawned);
+        Assert.True(world.Host.RunUntil(() => wildlife.Spawned == 6, maxFrames: 200));
+
+        Assert.Equal(5, wildlife.Rabbits.Count);
+        var newcomer = wildlife.Rabbits.Single(r => r.name == "Rabbit6");
+        Assert.True(wildlife.IsHidden(newcomer.transform.position), $"the new rabbit at {newcomer.transform.position} is in plain view");
+        Assert.True(Vector3.Distance(newcomer.transform.position, player.position) >= Wildlife.MinSpawnDistance);
+        Assert.Equal(5, LiveRabbits());
+    }
+
+    [Fact]
+    public void Spots_beside_and_behind_the_player_or_behind_the_rise_are_hidden_and_the_valley_ahead_is_not()
+    {
+        var wildlife = Wildlife.Populate(ground, player, rabbits: 0, flocks: 0);
+        var ahead = ground.WayPoints.OrderBy(w => Vector3.Distance(w.position, ground.PlayerPosition)).First().position;
+        Assert.False(wildlife.IsHidden(ahead));
+        var behind = ground.PlayerPosition + new Vector3(0f, 0f, -60f);
+        Assert.True(wildlife.IsHidden(behind with { Y = ground.Terrain.SampleHeight(behind) }));
+        // Turned round, the player no longer sees the valley.
+        player.rotation = Quat.Euler(0f, ground.PlayerYaw + 180f, 0f);
+        Assert.True(wildlife.IsHidden(ahead));
+    }
+
+    [Fact]
+    public void Enough_rabbits_keep_coming_for_a_level_asking_for_far_more_than_are_on_the_ground()
+    {
+        var wildlife = Wildlife.Populate(ground, player, rabbits: 4, flocks: 0);
+        world.Host.Step();
+        int shot = 0;
+        // Level 10 asks for 20 rabbits; shoot whatever is there, over and over.
+        for (int round = 0; round < 200 && shot < 20; round++)
+        {
+            foreach (var r in wildlife.Rabbits.ToArray())
+            {
+                r.GetComponent<DamageManager>()!.ApplyDamage(300, Vector3.Zero, 50f, 0);
+                shot++;
+            }
+            world.Host.RunFor(2f);
+        }
+        Assert.True(shot >= 20, $"only {shot} rabbits to shoot");
+        Assert.Equal(4, wildlife.Rabbits.Count);
+        Assert.Equal(4, LiveRabbits());
+    }
+
+    [Fact]
+    public void A_new_rabbit_calms_the_others_when_it_appears()
+    {
+        var wildlife = Wildlife.Populate(ground, player, rabbits: 2, flocks: 0);
+        world.Host.Step();
+        SniperHunt.Controls.FPSInputController.Fire = true;
+        EngineObject.Destroy(wildlife.Rabbits[0].gameObject);
+        world.Host.RunFor(wildlife.replaceDelay + 0.2f);
+        Assert.False(SniperHunt.Controls.FPSInputController.Fire);
+    }
+}
