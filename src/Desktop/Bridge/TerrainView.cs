@@ -39,7 +39,7 @@ public sealed class TerrainView : IDisposable
         int tileCells = field.Cells > 256 ? 64 : 32;
         // Levels change where a cell shrinks to a few pixels; far tiles cover little of the screen.
         float cell = MathF.Max(field.SpacingX, field.SpacingZ);
-        var lod = new TerrainLod(40f * cell, 90f * cell, 170f * cell);
+        var lod = new TerrainLod(24f * cell, 56f * cell, 120f * cell);
         _renderer = new TerrainRenderer(field, tileCells, lod, skirtDepth: 0.02f * data.size.Y + 0.5f, layer: terrain.gameObject.layer);
     }
 

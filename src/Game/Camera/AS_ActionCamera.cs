@@ -68,11 +68,17 @@ public class AS_ActionCamera : MonoBehaviour
         var cam = GetComponent<Camera>();
         if (cam != null) fovTemp = cam.fieldOfView;
         MainCamera = cam;
-        // A scene loaded during a slow motion starts with the physics step shrunk with the time
-        // scale; taking it as it is would keep the physics stepping that finely for good.
-        float scale = Time.timeScale;
-        initialFixedTimeStep = scale > 0f ? Time.fixedDeltaTime / scale : Time.fixedDeltaTime;
+        // A scene loaded during an earlier camera's slow motion starts with the step that camera shrank;
+        // taken as it is, the physics would step that finely for good. Keep the earlier full step then.
+        if (!StepShrunkByEarlierCamera()) initialFixedTimeStep = Time.fixedDeltaTime;
         cameraPosition = transform.position;
+    }
+
+    static bool StepShrunkByEarlierCamera()
+    {
+        if (initialFixedTimeStep == 1f) return false;
+        float shrunk = initialFixedTimeStep * Time.timeScale;
+        return Time.fixedDeltaTime < initialFixedTimeStep && MathF.Abs(Time.fixedDeltaTime - shrunk) <= shrunk * 1e-4f;
     }
 
     public AS_ActionPreset? GetPresets()

@@ -10,8 +10,14 @@ public class GamePlayWindowTests
     // Regions of a 1280 x 720 frame clear of the interface: sky over the valley, and the ground below the horizon.
     private const int SkyTop = 140, SkyBottom = 200, GroundTop = 470, GroundBottom = 500;
 
-    // The rounds readout in the ammunition box at the bottom right.
-    private const int RoundsX = 1060, RoundsY = 650, RoundsWidth = 190, RoundsHeight = 44;
+    private static (int X, int Y, int Width, int Height) Rounds
+    {
+        get
+        {
+            var r = GamePlayLayout.RoundsRect;
+            return ((int)r.x, (int)r.y, (int)r.width, (int)r.height);
+        }
+    }
 
     private static bool White(Rgba32 c) => c.R > 200 && c.G > 200 && c.B > 200;
 
@@ -26,7 +32,8 @@ public class GamePlayWindowTests
         int ground = shot.Count(240, GroundTop, 400, GroundBottom - GroundTop, c => !Colors.Dominant(c, 2, 5));
         Assert.True(sky > 480 * (SkyBottom - SkyTop) * 0.9, $"only {sky} sky-blue pixels above the valley");
         Assert.True(ground > 400 * (GroundBottom - GroundTop) * 0.9, $"only {ground} ground pixels below the horizon");
-        Assert.True(shot.Count(RoundsX, RoundsY, RoundsWidth, RoundsHeight, White) > 80, "no rounds readout at the bottom right");
+        var (x, y, width, height) = Rounds;
+        Assert.True(shot.Count(x, y, width, height, White) > 80, $"no rounds readout at {GamePlayLayout.RoundsRect}");
     }
 
     [DrivenFact]
@@ -60,9 +67,10 @@ public class GamePlayWindowTests
         Click(game, "1");
         Thread.Sleep(600);
         Screenshot fired = game.Capture();
+        var (left, top, width, height) = Rounds;
         int changed = 0;
-        for (int y = RoundsY; y < RoundsY + RoundsHeight; y++)
-            for (int x = RoundsX; x < RoundsX + RoundsWidth; x++)
+        for (int y = top; y < top + height; y++)
+            for (int x = left; x < left + width; x++)
                 if (White(scoped[x, y]) != White(fired[x, y]))
                     changed++;
         Assert.True(changed > 20, $"the rounds readout did not change after the left button ({changed} pixels)");

@@ -84,18 +84,34 @@ public class ActionCameraTimeTests
         Assert.Equal(new[] { 0.1f }, ScalesOverFrames(rig, 1));
     }
 
-    [Fact]
-    public void A_camera_that_starts_during_a_slow_motion_left_by_the_last_scene_brings_the_full_physics_step_back()
+    [Theory]
+    [InlineData(true, 0.02f)]
+    [InlineData(false, 0.01f)]
+    public void A_camera_that_starts_during_an_earlier_cameras_slow_motion_brings_the_full_physics_step_back(
+        bool earlierCamera, float stepAfter)
     {
         using var host = new SniperHunt.Engine.Hosting.HeadlessHost();
-        Time.timeScale = 0.1f;
-        Time.fixedDeltaTime = 0.002f;
+        if (earlierCamera)
+        {
+            var first = new GameObject("ActionCamera").AddComponent<AS_ActionCamera>();
+            host.Step(0.05f);
+            first.SlowmotionNow(0.1f, 100f);
+            host.Steps(3, 0.05f);
+            Assert.Equal(0.002f, Time.fixedDeltaTime, 6);
+            // The scene goes; the next one brings its own camera.
+            EngineObject.DestroyImmediate(first.gameObject);
+        }
+        else
+        {
+            // Someone else slowed the game and set a finer step of their own.
+            Time.timeScale = 0.1f;
+            Time.fixedDeltaTime = 0.01f;
+        }
         new GameObject("ActionCamera").AddComponent<AS_ActionCamera>();
 
         host.Steps(30, 0.05f);
 
-        Assert.Equal(0.02f, AS_ActionCamera.initialFixedTimeStep, 6);
         Assert.Equal(1f, Time.timeScale, 4);
-        Assert.Equal(0.02f, Time.fixedDeltaTime, 5);
+        Assert.Equal(stepAfter, Time.fixedDeltaTime, 5);
     }
 }

@@ -103,13 +103,18 @@ public class BirdFlockTests : IDisposable
         eagle.GetComponent<DamageManager>()!.ApplyDamage(100, Vector3.Zero, 150f, 0);
         Assert.False(eagle.activeSelf);
         var dead = GameObject.Find("EagleDead")!;
-        Assert.Equal(wingAt, dead.transform.Find("WingR")!.position, new Scenes.Animals.Vector3Tolerance(1e-3f));
+        Assert.Equal(wingAt, dead.transform.Find("WingR")!.position, new Vector3Tolerance(1e-3f));
         float height = dead.transform.position.Y;
         world.Host.RunFor(1f);
         Assert.True(dead.transform.position.Y < height - 3f, $"the dead eagle fell only from {height} to {dead.transform.position.Y}");
         Assert.Equal(flock.size - 1, flock.LiveCount);
+        // It comes down onto the ground, not through it, before it is cleared away.
+        world.Host.RunFor(3.5f);
+        Assert.True(dead.IsAlive());
+        var at = dead.transform.position;
+        Assert.InRange(at.Y - ground.Terrain.SampleHeight(at), -0.2f, 1.5f);
 
-        world.Host.RunFor(flock.refillDelay);
+        world.Host.RunFor(flock.refillDelay - 4.5f);
         Assert.Equal(flock.size, flock.LiveCount);
         Assert.NotSame(eagle, flock.Bird(0));
     }

@@ -60,6 +60,7 @@ public class Wildlife : MonoBehaviour
     {
         ArgumentNullException.ThrowIfNull(ground);
         ArgumentNullException.ThrowIfNull(player);
+        if (ground.WayPoints.Length == 0) throw new ArgumentException("the hunting ground has no waypoints for the rabbits to walk", nameof(ground));
         var go = new GameObject("Wildlife");
         var wildlife = go.AddComponent<Wildlife>(w =>
         {

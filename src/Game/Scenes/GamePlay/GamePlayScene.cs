@@ -61,7 +61,9 @@ public static class GamePlayScene
         var player = PlayerRig.Build(ground.PlayerPosition, ground.PlayerYaw, new RifleBuilder.Sights(hud.Crosshair, hud.Scope, hud.ZoomSlider));
         var wildlife = Wildlife.Populate(ground, player.Player.transform);
         var actionCamera = ActionCameraRig.Build();
-        Minimap.Create(hud.Canvas, player.Player.transform);
+        // The radar belongs to the in-game panel, so the pause and result screens cover it.
+        var minimap = Minimap.Create(hud.Canvas, player.Player.transform);
+        minimap.transform.SetParent(hud.GamePanel.transform, false);
 
         var music = new GameObject("Music").AddComponent<AudioSource>(s =>
         {

@@ -14,7 +14,7 @@ internal static class ResultPanelBuilder
 
     static readonly Lazy<Texture2D> StarTexture = new(() => HudTextures.Star(96, new Color(1f, 0.82f, 0.2f)));
 
-    const float Width = 640f, Height = 620f;
+    const float Width = 640f, Height = 650f;
     const float LineHeight = 34f;
     const float LabelX = -70f, CoinX = 220f;
 
@@ -23,10 +23,11 @@ internal static class ResultPanelBuilder
         var (panel, card) = MenuPanelsBuilder.Card(canvas, "Resultpanel", new Vector2(Width, Height), "");
         var title = card.Find("Title")!.GetComponent<Text>()!;
         title.fontSize = HudStyle.Huge - 8;
-        var star = UiFactory.Picture("CompleteStar", card, UiFactory.TopCentre, new Vector2(0f, 110f), new Vector2(96f, 96f),
+        title.rectTransform.anchoredPosition = new Vector2(0f, -72f);
+        var star = UiFactory.Picture("CompleteStar", card, UiFactory.TopCentre, new Vector2(0f, -8f), new Vector2(68f, 68f),
             StarTexture.Value, Color.White).gameObject;
 
-        float y = -96f;
+        float y = -146f;
         UiFactory.Label("CoinsHeader", card, UiFactory.TopCentre, new Vector2(CoinX, y), new Vector2(120f, LineHeight), "COINS",
             HudStyle.Small, TextAnchor.MiddleCenter, HudStyle.Caption, FontStyle.Bold);
         y -= LineHeight;

@@ -14,6 +14,7 @@ public static class GroundPalette
     const float RockFrom = 27f, RockFull = 38f;
     const float DryFrom = 31f, DryFull = 50f;
     const float PathStrength = 0.8f;
+    const float Grain = 0.12f;
 
     /// <summary>The ground's colour at (x, z).</summary>
     public static Color At(GroundShape shape, float x, float z)
@@ -25,6 +26,8 @@ public static class GroundPalette
         c = Color.Lerp(c, DryGrass, Math.Clamp(dry, 0f, 1f));
         c = Color.Lerp(c, Dirt, PathStrength * shape.PathAmount(x, z));
         c = Color.Lerp(c, Rock, GroundShape.Smooth(RockFrom, RockFull, slope));
-        return c;
+        // A little grain from sample to sample, so wide slopes do not look painted flat.
+        float grain = 1f + Grain * (shape.Hash((int)MathF.Floor(x), (int)MathF.Floor(z), 7) - 0.5f);
+        return new Color(c.r * grain, c.g * grain, c.b * grain);
     }
 }

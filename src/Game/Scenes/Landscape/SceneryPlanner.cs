@@ -8,10 +8,7 @@ namespace SniperHunt.Scenes.Landscape;
 /// </summary>
 public static class SceneryPlanner
 {
-    /// <summary>One thing to place: kind, variant, where, turned how far, how big.</summary>
-    public readonly record struct Placement(SceneryKind Kind, int Variant, Vector3 Position, float Yaw, float Scale);
-
-    public const int Trees = 130, Bushes = 80, Rocks = 50;
+    public const int Trees = 160, Bushes = 80, Rocks = 50;
 
     const float EdgeMargin = 6f;
     const float WayPointClearance = 9f;
@@ -22,10 +19,10 @@ public static class SceneryPlanner
     const float NearViewHalfArc = 40f;
     const int AttemptsPerItem = 60;
 
-    public static List<Placement> Plan(GroundShape shape, Vector3 player, float playerYaw, IReadOnlyList<Vector3> wayPoints, int seed)
+    public static List<SceneryPlacement> Plan(GroundShape shape, Vector3 player, float playerYaw, IReadOnlyList<Vector3> wayPoints, int seed)
     {
         var rng = new System.Random(seed ^ 0x7EE5);
-        var placed = new List<Placement>(Trees + Bushes + Rocks);
+        var placed = new List<SceneryPlacement>(Trees + Bushes + Rocks);
         Place(placed, Trees, rng, shape, player, playerYaw, wayPoints, TreeSpot);
         Place(placed, Rocks, rng, shape, player, playerYaw, wayPoints, RockSpot);
         Place(placed, Bushes, rng, shape, player, playerYaw, wayPoints, BushSpot);
@@ -34,7 +31,7 @@ public static class SceneryPlanner
 
     delegate SceneryKind? Chooser(GroundShape shape, float x, float z, double roll);
 
-    static void Place(List<Placement> placed, int count, System.Random rng, GroundShape shape, Vector3 player, float playerYaw,
+    static void Place(List<SceneryPlacement> placed, int count, System.Random rng, GroundShape shape, Vector3 player, float playerYaw,
         IReadOnlyList<Vector3> wayPoints, Chooser choose)
     {
         int made = 0;
@@ -50,12 +47,12 @@ public static class SceneryPlanner
             float yaw = (float)rng.NextDouble() * 360f;
             int variant = rng.Next(SceneryMeshes.Variants);
             var at = new Vector3(x, shape.Height(x, z), z);
-            placed.Add(new Placement(kind.Value, variant, at, yaw, scale));
+            placed.Add(new SceneryPlacement(kind.Value, variant, at, yaw, scale));
             made++;
         }
     }
 
-    static bool Free(GroundShape shape, float x, float z, Vector3 player, float playerYaw, IReadOnlyList<Vector3> wayPoints, List<Placement> placed)
+    static bool Free(GroundShape shape, float x, float z, Vector3 player, float playerYaw, IReadOnlyList<Vector3> wayPoints, List<SceneryPlacement> placed)
     {
         var p = new Vector2(x, z);
         var toPlayer = p - new Vector2(player.X, player.Z);

@@ -58,6 +58,31 @@ public class WildlifeTests : IDisposable
         Assert.True(wildlife.IsHidden(newcomer.transform.position), $"the new rabbit at {newcomer.transform.position} is in plain view");
         Assert.True(Vector3.Distance(newcomer.transform.position, player.position) >= Wildlife.MinSpawnDistance);
         Assert.Equal(5, LiveRabbits());
+
+        // From where it appeared it can walk to its waypoint.
+        world.Host.Step();
+        var target = newcomer.WayPoints[newcomer.index].transform.position;
+        float before = Vector3.Distance(newcomer.transform.position, target);
+        world.Host.RunFor(3f);
+        float after = Vector3.Distance(newcomer.transform.position, target);
+        Assert.True(after < before - 5f || after <= 6f, $"the new rabbit went from {before:0.0} to {after:0.0} units from its waypoint");
+    }
+
+    [Fact]
+    public void Rabbits_from_many_hidden_spots_all_find_their_way()
+    {
+        var wildlife = Wildlife.Populate(ground, player, rabbits: 8, flocks: 0);
+        world.Host.Step();
+        foreach (var r in wildlife.Rabbits.ToArray()) EngineObject.Destroy(r.gameObject);
+        world.Host.RunFor(wildlife.replaceDelay + 0.2f);
+        Assert.Equal(8, wildlife.Rabbits.Count);
+        var start = wildlife.Rabbits.ToDictionary(r => r, r => Vector3.Distance(r.transform.position, r.WayPoints[r.index].transform.position));
+        world.Host.RunFor(4f);
+        foreach (var (r, before) in start)
+        {
+            float after = Vector3.Distance(r.transform.position, r.WayPoints[r.index].transform.position);
+            Assert.True(after < before - 8f || after <= 6f, $"{r.name} went from {before:0.0} to {after:0.0} units from its waypoint");
+        }
     }
 
     [Fact]

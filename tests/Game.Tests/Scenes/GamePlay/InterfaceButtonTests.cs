@@ -43,6 +43,19 @@ public sealed class InterfaceButtonTests : IDisposable
     }
 
     [Fact]
+    public void Escape_pauses_and_escape_again_resumes()
+    {
+        world.Input.Press(Engine.Input.KeyCode.Escape);
+        world.Host.Step();
+        Assert.Equal(new[] { false, false, false, true, false }, Panels);
+        world.Host.Step();
+
+        world.Input.Press(Engine.Input.KeyCode.Escape);
+        world.Host.Step();
+        Assert.Equal(new[] { true, false, false, false, false }, Panels);
+    }
+
+    [Fact]
     public void Settings_show_the_coin_balance_and_their_resume_returns_to_play()
     {
         world.Store.SetInt("TotalScore", 135);

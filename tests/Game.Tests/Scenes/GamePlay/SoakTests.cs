@@ -23,12 +23,16 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
         world.Input.Hold("Fire1");
 
         float clock = 0f;
-        int frame = 0, levels = 1;
+        int frame = 0, levels = 1, sinceLoad = 0;
         (int objects, long memory)? afterFirstMinute = null;
         int peakObjects = 0, shots = 0;
         (object? gun, int rounds) last = (null, 0);
 
-        while (clock < PlayTime || !Measurable())
+        // A playing frame a while after the last load, so both measurements see the same kind of scene.
+        bool Measurable() => sinceLoad >= 120 && world.Level.Hud.GamePanel.activeSelf;
+
+        (int objects, long memory)? end = null;
+        while (end == null)
         {
             // Sweep the view over the valley and back, so the shots land all over it.
             world.Input.SetAxis("Mouse X", 0.06f);
@@ -41,6 +45,7 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
             world.Host.Step(Frame);
             clock += Frame;
             frame++;
+            sinceLoad++;
             peakObjects = Math.Max(peakObjects, world.Host.Runtime.ObjectCount);
             if (world.Level.Player.Rack.CurrentGun is { } gun)
             {
@@ -57,24 +62,23 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
                 world.Host.Steps(4, Frame);
                 clock += 6 * Frame;
                 levels++;
+                sinceLoad = 0;
                 world.Input.Hold("Fire1");
             }
 
-            if (afterFirstMinute == null && clock >= Minute && Measurable()) afterFirstMinute = Measure();
+            if (!Measurable()) continue;
+            if (afterFirstMinute == null && clock >= Minute) afterFirstMinute = Measure();
+            else if (clock >= PlayTime) end = Measure();
         }
-        var end = Measure();
         var start = afterFirstMinute!.Value;
-        output.WriteLine($"{frame} frames, {shots} shots, {levels} levels, {world.Loads} loads; objects {start.objects} -> {end.objects} (peak {peakObjects}); " +
-            $"memory {start.memory / 1024} KB -> {end.memory / 1024} KB; rabbits hit {GameManager.RabbitKilled}, score {GameManager.CurrentScore}");
+        output.WriteLine($"{frame} frames, {shots} shots, {levels} levels, {world.Loads} loads; objects {start.objects} -> {end.Value.objects} (peak {peakObjects}); " +
+            $"memory {start.memory / 1024} KB -> {end.Value.memory / 1024} KB; rabbits hit {GameManager.RabbitKilled}, score {GameManager.CurrentScore}");
 
         Assert.True(shots >= 200, $"the rifles should have fired all the while, fired {shots} times");
         Assert.True(world.Loads >= 3, $"the soak should have played through several levels, saw {world.Loads} loads");
-        Assert.InRange(end.objects, start.objects * 0.9, start.objects * 1.1);
-        Assert.InRange(end.memory, start.memory * 0.9, start.memory * 1.1);
+        Assert.InRange(end.Value.objects, start.objects * 0.9, start.objects * 1.1);
+        Assert.InRange(end.Value.memory, start.memory * 0.9, start.memory * 1.1);
     }
-
-    // A playing frame with one level loaded, so both measurements see the same kind of scene.
-    bool Measurable() => world.Level.Hud.GamePanel.activeSelf && world.Host.Runtime.Scenes.ActiveScene.name == "GamePlay";
 
     (int objects, long memory) Measure()
     {

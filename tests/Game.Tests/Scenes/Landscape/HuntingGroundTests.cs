@@ -144,6 +144,25 @@ public class HuntingGroundTests : IDisposable
         Assert.True(RenderSettings.fogStartDistance > 100f, "fog hides the valley");
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(20240)]
+    [InlineData(-7)]
+    [InlineData(987654)]
+    public void Any_seed_gives_24_walkable_waypoints_in_range_and_in_sight(int seed)
+    {
+        using var other = new WildHost();
+        var layout = HuntingGround.Build(seed);
+        var eye = layout.PlayerPosition + new Vector3(0f, 1.7f, 0f);
+        Assert.Equal(24, layout.WayPoints.Length);
+        foreach (var w in layout.WayPoints)
+        {
+            Assert.InRange(Vector3.Distance(layout.PlayerPosition, w.position), 40f, 300f);
+            Assert.True(NavMesh.SamplePosition(w.position, out _, 0.5f, NavMesh.AllAreas), $"{w.name} is not walkable");
+            Assert.False(Physics.Linecast(eye, w.position + new Vector3(0f, 0.5f, 0f)), $"{w.name} is out of sight");
+        }
+    }
+
     [Fact]
     public void The_same_seed_builds_the_same_ground()
     {

@@ -1,0 +1,93 @@
+using System.Numerics;
+using SniperHunt.Engine;
+using SniperHunt.Engine.Input;
+using SniperHunt.Engine.Physics;
+using SniperHunt.Scenes.GamePlay;
+using SniperHunt.Scenes.Weapons;
+using SniperHunt.Shooting;
+
+namespace SniperHunt.Tests.Scenes.GamePlay;
+
+/// <summary>The rack of the real level worked through the input: zooming, changing rifles, and what a shot leaves behind.</summary>
+public sealed class RifleHandlingTests : IDisposable
+{
+    const float Frame = 1f / 60f;
+
+    readonly GamePlayWorld world = new();
+    readonly GamePlayLevel level;
+
+    public RifleHandlingTests() => level = world.Load();
+
+    public void Dispose() => world.Dispose();
+
+    GunHanddle Rack => level.Player.Rack;
+
+    [Fact]
+    public void The_wheel_steps_the_scope_through_its_zoom_levels_and_the_slider_follows()
+    {
+        var gun = Rack.CurrentGun!;
+        Assert.Equal(RifleCatalog.Hunter.Name, gun.name);
+        world.Input.Press("Fire2");
+        world.Host.Steps(90);
+        Assert.True(Gun.Zooming);
+        Assert.InRange(level.Player.MainCamera.fieldOfView, RifleCatalog.Hunter.ZoomFovs[0] - 0.2f, RifleCatalog.Hunter.ZoomFovs[0] + 0.2f);
+        Assert.True(level.Hud.Scope.activeSelf);
+        Assert.False(level.Hud.Crosshair.activeSelf);
+
+        world.Input.Scroll(1f);
+        world.Host.Steps(90);
+        Assert.Equal(1, gun.IndexZoom);
+        Assert.Equal(1f, level.Hud.ZoomSlider.value);
+        Assert.InRange(level.Player.MainCamera.fieldOfView, RifleCatalog.Hunter.ZoomFovs[1] - 0.2f, RifleCatalog.Hunter.ZoomFovs[1] + 0.2f);
+
+        // Dragging the slider back sets the level the wheel would.
+        level.Hud.ZoomSlider.value = 0f;
+        world.Host.Steps(2);
+        Assert.Equal(0, gun.IndexZoom);
+    }
+
+    [Fact]
+    public void Q_changes_rifle_in_shop_order_and_the_slider_takes_the_new_rifles_zoom_levels()
+    {
+        var seen = new List<(string name, float max, bool semi)>();
+        for (int i = 0; i < RifleCatalog.All.Length + 1; i++)
+        {
+            var gun = Rack.CurrentGun!;
+            seen.Add((gun.name, level.Hud.ZoomSlider.maxValue, gun.SemiAuto));
+            Assert.Single(level.Player.Guns, g => g.gameObject.activeSelf);
+            world.Input.Press(KeyCode.Q);
+            world.Host.Steps(3);
+        }
+        var expected = RifleCatalog.All.Select(s => (s.Name, (float)(s.ZoomFovs.Length - 1), s.SemiAuto)).ToList();
+        expected.Add(expected[0]);
+        Assert.Equal(expected, seen);
+    }
+
+    [Fact]
+    public void A_shot_into_the_ground_leaves_flash_shell_and_strike_and_each_is_gone_after_its_time()
+    {
+        // Straight down the slope in front of the hunter.
+        world.Input.SetAxis("Mouse Y", -2f);
+        world.Host.Step();
+        world.Input.SetAxis("Mouse Y", 0f);
+        world.Host.Steps(120);
+
+        world.Input.Press("Fire1");
+        world.Host.Steps(3);
+        Assert.NotNull(GameObject.Find(ShotEffects.MuzzleFlash.name));
+        Assert.True(world.Host.RunUntil(() => GameObject.Find(ShotEffects.GroundStrike.name) != null, 60), "no strike on the ground");
+        var strike = GameObject.Find(ShotEffects.GroundStrike.name)!;
+        Assert.True(Physics.Raycast(strike.transform.position + Vector3.UnitY * 2f, -Vector3.UnitY, out var under, 4f));
+        Assert.InRange(Vector3.Distance(under.point, strike.transform.position), 0f, 0.3f);
+
+        // The bolt throws the shell after the cooldown.
+        Assert.True(world.Host.RunUntil(() => GameObject.Find(ShotEffects.Shell.name) != null, 120), "no shell from the bolt");
+
+        world.Host.RunFor(ShotEffects.GroundMarkLife + 0.1f);
+        Assert.Null(GameObject.Find(ShotEffects.GroundStrike.name));
+        Assert.Null(GameObject.Find(ShotEffects.MuzzleFlash.name));
+        world.Host.RunFor(5f);
+        Assert.Null(GameObject.Find(ShotEffects.Shell.name));
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<AS_Bullet>(), b => b.IsAlive());
+    }
+}
