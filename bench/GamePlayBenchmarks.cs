@@ -64,4 +64,17 @@ public class GamePlayBenchmarks
         // A level that runs out shows its result; a benchmark frame should stay a playing frame.
         if (GameManager.Timer < 2f) GameManager.Timer = 30f;
     }
+
+    /// <summary>The hunter sweeps the valley with the trigger held: bullets, flashes, shells and strikes come and go.</summary>
+    [Benchmark]
+    public void GamePlayFrameFiring()
+    {
+        input.Hold("Fire1");
+        input.SetAxis("Mouse X", 0.05f);
+        input.SetAxis("Mouse Y", MathF.Sin(frame++ * 0.05f) * 0.05f);
+        host.Step(Frame);
+        if (GameManager.Timer < 2f) GameManager.Timer = 30f;
+    }
+
+    int frame;
 }

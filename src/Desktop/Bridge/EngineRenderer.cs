@@ -56,6 +56,9 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
 
     public int StaticBatches => _static.BatchCount;
 
+    /// <summary>How often the static batches were built; more than once or twice means a scene keeps changing its static set.</summary>
+    public int StaticRebuilds => _static.Rebuilds;
+
     /// <summary>Managed bytes allocated inside the render phase since the counter was reset.</summary>
     public long AllocatedBytes { get; private set; }
 

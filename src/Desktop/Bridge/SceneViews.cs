@@ -9,8 +9,8 @@ namespace SniperHunt.Desktop.Bridge;
 /// <summary>Turns the engine's cameras and render settings into the renderer's views and environment.</summary>
 public static class SceneViews
 {
-    /// <summary>Light straight down and a little from the south when the scene has no sun.</summary>
-    private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
+    /// <summary>Where no directional light is on, the scene has ambient light only.</summary>
+    private static readonly SunLight NoSun = new(-Vector3.UnitY, Rgba32.Black, 0f);
 
     public static ViewSetup ViewOf(Camera camera)
     {
@@ -38,7 +38,7 @@ public static class SceneViews
         Light? sun = world.Sun;
         SunLight light = sun != null
             ? new SunLight(sun.transform.forward, EngineMeshes.ToRgba(sun.color), sun.intensity)
-            : new SunLight(DefaultSunDirection, new Rgba32(255, 250, 240), 0.9f);
+            : NoSun;
         Rgba32 fogColor = EngineMeshes.ToRgba(e.fogColor);
         var fog = e.fog
             ? new FogSettings(e.fogMode switch

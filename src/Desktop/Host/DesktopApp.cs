@@ -148,7 +148,7 @@ public static class DesktopApp
         double median = frames.Median();
         Console.WriteLine($"bench: median frame {median:F2} ms ({1000.0 / median:F0} fps) over the last {frames.Count} frames");
         Console.WriteLine($"bench: first frame on screen {firstFrame.TotalMilliseconds:F0} ms after process start");
-        Console.WriteLine($"bench: {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, last frame {renderer.Stats}, {renderer.StaticBatches} static batches");
+        Console.WriteLine($"bench: {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, last frame {renderer.Stats}, {renderer.StaticBatches} static batches built {renderer.StaticRebuilds} times");
         Console.WriteLine($"bench: {renderer.AllocatedBytes} bytes allocated by the renderer after the first frame");
         Console.WriteLine($"bench: {allocatedAfterFirstFrame} bytes allocated on the main thread after the first frame (game and engine included)");
     }

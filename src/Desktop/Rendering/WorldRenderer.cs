@@ -17,6 +17,7 @@ public sealed class WorldRenderer : IDisposable
     private Frustum _frustum;
     private RenderStats _stats;
     private bool _inView;
+    private float _pixelsPerUnitAtOne;
     private WorldEnvironment _environment;
 
     /// <summary>Counts since the last <see cref="ResetStats"/>.</summary>
@@ -35,6 +36,7 @@ public sealed class WorldRenderer : IDisposable
         _view = view;
         float aspect = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetRenderHeight());
         _frustum = Frustum.FromView(view, aspect);
+        _pixelsPerUnitAtOne = Raylib.GetRenderHeight() * 0.5f / MathF.Tan(view.FieldOfView * 0.5f * MathF.PI / 180f);
 
         switch (view.Clear)
         {
@@ -72,7 +74,8 @@ public sealed class WorldRenderer : IDisposable
     {
         if (!_view.DrawsLayer(layer))
             return false;
-        if (!_frustum.Intersects(mesh.Bounds.Transform(world)))
+        BoundingSphere bounds = mesh.Bounds.Transform(world);
+        if (!_frustum.Intersects(bounds) || IsBelowAPixel(bounds))
         {
             _stats.Culled++;
             return false;
@@ -81,6 +84,18 @@ public sealed class WorldRenderer : IDisposable
         _stats.DrawCalls++;
         _stats.Triangles += mesh.TriangleCount;
         return true;
+    }
+
+    /// <summary>Smaller than this many pixels across, a mesh is not worth its draw call.</summary>
+    public const float MinimumPixels = 1.5f;
+
+    // Far animals in the unzoomed view cover less than a pixel; under the scope they grow and are drawn.
+    private bool IsBelowAPixel(in BoundingSphere bounds)
+    {
+        float distance = Vector3.Distance(bounds.Center, _view.Position) - bounds.Radius;
+        if (distance <= 0f)
+            return false;
+        return 2f * bounds.Radius * _pixelsPerUnitAtOne < MinimumPixels * distance;
     }
 
     public void DrawParticles(ReadOnlySpan<Particle> particles)

@@ -13,7 +13,7 @@ namespace SniperHunt.World;
 /// </summary>
 public class Minimap : MonoBehaviour
 {
-    public const float Size = 170f;
+    public const float Size = 180f;
     public const int RabbitDots = 32;
     public const int EagleDots = 24;
     public const float ViewHalfAngle = 32f;

@@ -81,4 +81,17 @@ public class SceneViewsTests
         Assert.Equal(new Rgba32(255, 128, 0), sun.Color);
         Assert.Equal(0.8f, sun.Intensity);
     }
+
+    [Fact]
+    public void With_its_only_sun_switched_off_the_scene_has_ambient_light_only()
+    {
+        using var host = new HeadlessHost();
+        var light = new GameObject("Sun").AddComponent<Light>(l => l.type = LightType.Directional);
+        RenderSettings.sun = light;
+        light.enabled = false;
+
+        SunLight sun = SceneViews.EnvironmentOf(host.Runtime.GetSystem<RenderWorld>()).Sun;
+
+        Assert.Equal(0f, sun.Intensity);
+    }
 }

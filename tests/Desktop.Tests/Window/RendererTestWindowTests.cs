@@ -2,6 +2,7 @@ using System.Numerics;
 using SniperHunt.Desktop.Bridge;
 using SniperHunt.Desktop.Rendering;
 using SniperHunt.Desktop.Tests.Support;
+using SniperHunt.Engine.Rendering;
 using SniperHunt.Scenes.RendererTest;
 using EngineColor = SniperHunt.Engine.Mathematics.Color;
 using EngineRect = SniperHunt.Engine.Mathematics.Rect;
@@ -56,6 +57,26 @@ public class RendererTestWindowTests
 
         Assert.True(Colors.Dominant(barrel, 0, 40), $"pixel {barrel} on the barrel is not the red gun");
         Assert.True(Colors.Dominant(block, 2, 40), $"pixel {block} beside the barrel is not the blue block");
+    }
+
+    [DisplayFact]
+    public void The_sphere_is_where_the_left_handed_projection_puts_it_and_lit_from_the_suns_side()
+    {
+        // The sun shines from the right, above and behind the camera.
+        var (view, centre) = SceneProbe.Read(RendererTestScene.Name, () =>
+        {
+            var eye = SceneProbe.Find("Main Camera").transform;
+            return (new ViewSetup(eye.position, eye.rotation), SceneProbe.Find(RendererTestScene.PropName(PrimitiveType.Sphere)).transform.position);
+        });
+        Rgba32 middle = Shot.Value.At(ScreenProjection.ToPixel(view, centre, 1280, 720));
+        Rgba32 right = Shot.Value.At(ScreenProjection.ToPixel(view, centre + new Vector3(0.7f, 0f, -0.5f), 1280, 720));
+        Rgba32 left = Shot.Value.At(ScreenProjection.ToPixel(view, centre + new Vector3(-0.7f, 0f, -0.5f), 1280, 720));
+
+        Assert.True(Colors.Dominant(middle, 2, 40), $"pixel {middle} at the sphere's centre is not the blue sphere");
+        Assert.True(Colors.Brightness(right) > Colors.Brightness(left) + 40, $"the sunny side {right} is not brighter than the far side {left}");
+        // The face toward the camera is turned toward the sun too (a z mirrored the wrong way would darken it).
+        Assert.True(Colors.Brightness(middle) > Colors.Brightness(left) + 40, $"the front {middle} is not brighter than the far side {left}");
+        Assert.True(Colors.Brightness(left) > 40, $"the shaded side {left} is black: no ambient light");
     }
 
     [DisplayFact]

@@ -13,11 +13,18 @@ public class SteadyStateTests
             new GameObject($"quiet {i}").AddComponent<QuietBehaviour>();
         host.Steps(5);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Steps(100);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // A per-frame allocation shows in every window; the runtime itself may allocate once in a busy
+        // parallel test run (176 bytes, about one full run in twenty), which shows in one window only.
+        var windows = new List<long>();
+        for (int w = 0; w < 3; w++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Steps(100);
+            windows.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            if (windows[^1] == 0) break;
+        }
 
-        Assert.Equal(0, allocated);
+        Assert.True(windows[^1] == 0, $"bytes allocated per window of 100 frames: {string.Join(", ", windows)}");
     }
 }
 

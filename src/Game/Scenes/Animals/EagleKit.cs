@@ -41,10 +41,10 @@ public sealed class EagleKit
     }
 
     /// <summary>Impact effect spawned where a shot hits, for animals made from now on.</summary>
-    public Prefab? HitEffect { get; set; }
+    public Prefab? HitEffect { get; set; } = ShotEffects.AnimalPuff;
 
     /// <summary>Impact mark left where a shot hits, for animals made from now on.</summary>
-    public Prefab? HitMark { get; set; }
+    public Prefab? HitMark { get; set; } = ShotEffects.AnimalMark;
 
     public AudioClip Call { get; }
 
@@ -81,6 +81,16 @@ public sealed class EagleKit
         };
     }
 
+    /// <summary>Gives a hit zone the flesh sound, the puff and the mark a shot on this animal leaves.</summary>
+    void Dress(AS_BulletHiter zone)
+    {
+        zone.Sounds = HitSounds;
+        zone.ParticleHit = HitEffect;
+        zone.ParticleLifeTime = ShotEffects.AnimalPuffLife;
+        zone.DecayFX = HitMark;
+        zone.DecayDuration = ShotEffects.AnimalMarkLife;
+    }
+
     void BuildLive(GameObject go)
     {
         go.tag = Tag;
@@ -104,7 +114,7 @@ public sealed class EagleKit
         body.tag = Tag;
         // Wider than the body so a shot at the shoulders counts, but not out to the wing tips.
         body.AddComponent<SphereCollider>(c => { c.center = new Vector3(0f, 0.02f, 0.1f); c.radius = 0.6f; });
-        body.AddComponent<Hit_Body>(h => { h.damageManage = damage; h.Sounds = HitSounds; h.ParticleHit = HitEffect; h.DecayFX = HitMark; });
+        body.AddComponent<Hit_Body>(h => { h.damageManage = damage; Dress(h); });
     }
 
     void BuildDead(GameObject go)

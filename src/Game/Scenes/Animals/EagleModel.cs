@@ -35,11 +35,40 @@ public static class EagleModel
         ];
     }
 
-    /// <summary>A wing reaching out along x (side -1 left, +1 right) from its hinge at the origin.</summary>
+    /// <summary>
+    /// A wing reaching out along x (side -1 left, +1 right) from its hinge at the origin: a broad inner
+    /// panel, a tapering outer panel and four spread primaries at the tip, each panel with a top and an underside.
+    /// </summary>
     static Engine.Rendering.Mesh Wing(float side) => ModelBuilder.Mesh(side < 0f ? "EagleWingL" : "EagleWingR", b =>
     {
-        ModelBuilder.Box(b, new Vector3(0.75f, 0.06f, 0.55f), new Vector3(side * 0.375f, 0f, 0f), Feathers);
-        ModelBuilder.Box(b, new Vector3(0.6f, 0.05f, 0.42f), new Vector3(side * 1.05f, 0f, -0.05f), Feathers);
-        ModelBuilder.Box(b, new Vector3(0.3f, 0.04f, 0.3f), new Vector3(side * 1.45f, 0f, -0.1f), DarkFeathers);
+        // Outline points (x out from the body, z along the bird), from the root to the tip.
+        Vector2[] lead = [new(0f, 0.3f), new(0.8f, 0.32f), new(1.35f, 0.18f)];
+        Vector2[] trail = [new(0f, -0.3f), new(0.8f, -0.34f), new(1.35f, -0.16f)];
+        for (int i = 0; i + 1 < lead.Length; i++)
+            Panel(b, side, lead[i], lead[i + 1], trail[i + 1], trail[i], i == 0 ? Feathers : DarkFeathers);
+        for (int f = 0; f < 4; f++)
+        {
+            float z = 0.13f - f * 0.09f;
+            float spread = (f - 1.5f) * 0.07f;
+            Panel(b, side, new(1.33f, z + 0.03f), new(1.72f - f * 0.05f, z + spread + 0.02f), new(1.72f - f * 0.05f, z + spread - 0.02f), new(1.33f, z - 0.03f), DarkFeathers);
+        }
     });
+
+    /// <summary>A flat four-cornered feather panel seen from above and below.</summary>
+    static void Panel(Engine.Rendering.MeshBuilder b, float side, Vector2 a, Vector2 c, Vector2 d, Vector2 e, Color color)
+    {
+        Vector3 P(Vector2 p, float y) => new(side * p.X, y, p.Y);
+        const float half = 0.02f;
+        // Mirroring the wing flips the turning sense of its outline, so the two faces swap with the side.
+        if (side > 0f)
+        {
+            b.AddQuad(P(a, half), P(c, half), P(d, half), P(e, half), color);
+            b.AddQuad(P(e, -half), P(d, -half), P(c, -half), P(a, -half), color);
+        }
+        else
+        {
+            b.AddQuad(P(e, half), P(d, half), P(c, half), P(a, half), color);
+            b.AddQuad(P(a, -half), P(c, -half), P(d, -half), P(e, -half), color);
+        }
+    }
 }

@@ -47,10 +47,10 @@ public sealed class RabbitKit
     public IReadOnlyList<BodyPart> Parts => parts;
 
     /// <summary>Impact effect spawned where a shot hits, for animals made from now on.</summary>
-    public Prefab? HitEffect { get; set; }
+    public Prefab? HitEffect { get; set; } = ShotEffects.AnimalPuff;
 
     /// <summary>Impact mark left where a shot hits, for animals made from now on.</summary>
-    public Prefab? HitMark { get; set; }
+    public Prefab? HitMark { get; set; } = ShotEffects.AnimalMark;
 
     public AudioClip DeathCry { get; }
 
@@ -67,6 +67,16 @@ public sealed class RabbitKit
     {
         var go = EngineObject.Instantiate(Live, at, Engine.Mathematics.Quat.Euler(0f, yaw, 0f), parent);
         return go.GetComponent<RabbitAI>()!;
+    }
+
+    /// <summary>Gives a hit zone the flesh sound, the puff and the mark a shot on this animal leaves.</summary>
+    void Dress(AS_BulletHiter zone)
+    {
+        zone.Sounds = HitSounds;
+        zone.ParticleHit = HitEffect;
+        zone.ParticleLifeTime = ShotEffects.AnimalPuffLife;
+        zone.DecayFX = HitMark;
+        zone.DecayDuration = ShotEffects.AnimalMarkLife;
     }
 
     void BuildLive(GameObject go)
@@ -101,12 +111,12 @@ public sealed class RabbitKit
         var body = made[RabbitModel.Body];
         body.tag = BodyTag;
         body.AddComponent<CapsuleCollider>(c => { c.direction = 2; c.radius = 0.28f; c.height = 0.95f; });
-        body.AddComponent<Hit_Body>(h => { h._RabbitAI = ai; h.damageManage = damage; h.Sounds = HitSounds; h.ParticleHit = HitEffect; h.DecayFX = HitMark; });
+        body.AddComponent<Hit_Body>(h => { h._RabbitAI = ai; h.damageManage = damage; Dress(h); });
 
         var head = made[RabbitModel.Head];
         head.tag = HeadTag;
         head.AddComponent<SphereCollider>(c => { c.center = new Vector3(0f, 0f, 0.04f); c.radius = 0.2f; });
-        head.AddComponent<Hit_Head>(h => { h._RabbitAI = ai; h.damageManage = damage; h.Sounds = HitSounds; h.ParticleHit = HitEffect; h.DecayFX = HitMark; });
+        head.AddComponent<Hit_Head>(h => { h._RabbitAI = ai; h.damageManage = damage; Dress(h); });
     }
 
     Prefab DeadBody(int index, float side, bool headOff) => new("RabbitDead" + index, go =>

@@ -40,6 +40,7 @@ public class Wildlife : MonoBehaviour
     readonly List<RabbitAI> rabbits = new();
     readonly List<BirdFlock> flocks = new();
     readonly List<float> pending = new();
+    readonly RaycastHit[] sightHits = new RaycastHit[16];
     RabbitKit? rabbitKit;
     EagleKit? eagleKit;
 
@@ -87,7 +88,7 @@ public class Wildlife : MonoBehaviour
     /// <summary>Whether the player cannot see the spot: outside his view to either side, or behind the ground, a tree or a rock.</summary>
     public bool IsHidden(Vector3 spot)
     {
-        if (player == null) return true;
+        if (!player.IsAlive()) return true;
         var eye = player.position;
         var to = spot - eye;
         var forward = player.forward;
@@ -96,7 +97,13 @@ public class Wildlife : MonoBehaviour
         if (flatTo.LengthSquared() < 1e-6f || flatForward.LengthSquared() < 1e-6f) return false;
         float cos = Vector2.Dot(Vector2.Normalize(flatTo), Vector2.Normalize(flatForward));
         if (cos < MathF.Cos(ViewHalfAngle * Mathf.Deg2Rad)) return true;
-        return Physics.Linecast(eye, spot + new Vector3(0f, 0.5f, 0f), out var hit) && hit.collider!.CompareTag(HuntingGround.SceneTag);
+        // Every hit along the sight line, not just the first: the line starts inside the player's own collider.
+        var target = spot + new Vector3(0f, 0.5f, 0f);
+        var line = target - eye;
+        int n = Physics.RaycastNonAlloc(eye, Vector3.Normalize(line), sightHits, line.Length());
+        for (int i = 0; i < n; i++)
+            if (sightHits[i].collider is { } c && c.CompareTag(HuntingGround.SceneTag)) return true;
+        return false;
     }
 
     void Stock()
@@ -169,7 +176,7 @@ public class Wildlife : MonoBehaviour
 
     float ViewCos(Vector3 spot)
     {
-        if (player == null) return 0f;
+        if (!player.IsAlive()) return 0f;
         var to = spot - player.position;
         var f = player.forward;
         var a = new Vector2(to.X, to.Z);

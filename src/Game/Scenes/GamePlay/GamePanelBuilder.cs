@@ -9,7 +9,7 @@ namespace SniperHunt.Scenes.GamePlay;
 internal static class GamePanelBuilder
 {
     public sealed record Parts(GameObject Panel, Text Level, Text Kills, Text Timer, Text Coins, Button Pause,
-        Slider Zoom, GameObject Crosshair, GameObject Scope, Text RifleName, Text Rounds);
+        Slider Zoom, GameObject Crosshair, GameObject Scope, Text RifleName, Text Rounds, Text HitBanner);
 
     static readonly Lazy<Texture2D> CrosshairTexture = new(() => HudTextures.Crosshair());
     static readonly Lazy<Texture2D> CoinTexture = new(() =>
@@ -49,10 +49,14 @@ internal static class GamePanelBuilder
         var rounds = UiFactory.Label("Rounds", ammo.transform, UiFactory.BottomCentre, new Vector2(0f, 6f), new Vector2(200f, 38f), "",
             HudStyle.Large, TextAnchor.MiddleCenter, HudStyle.TextColor, FontStyle.Bold);
 
+        // Above the crosshair, clear of the scope's centre.
+        var banner = UiFactory.Label("HitBanner", t, UiFactory.Centre, new Vector2(0f, 110f), new Vector2(600f, 50f), "",
+            HudStyle.Large, TextAnchor.MiddleCenter, HudStyle.TextColor, FontStyle.Bold);
+
         UiFactory.Label("Hints", t, UiFactory.BottomCentre, new Vector2(0f, 10f), new Vector2(900f, 22f), Hints,
             HudStyle.Small - 2, TextAnchor.MiddleCenter, HudStyle.TextSoft);
 
-        return new Parts(panel, level, kills, timer, coins, pause, zoom, crosshair, scope, rifleName, rounds);
+        return new Parts(panel, level, kills, timer, coins, pause, zoom, crosshair, scope, rifleName, rounds, banner);
     }
 
     // A dark box with a small caption over a big value.

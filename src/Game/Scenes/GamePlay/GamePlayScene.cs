@@ -83,6 +83,12 @@ public static class GamePlayScene
             z.slider = hud.ZoomSlider;
         });
         managerObject.AddComponent<PauseKey>(k => k.manager = manager);
+        managerObject.AddComponent<TimerWarning>(w => w.timer = hud.Timer);
+        managerObject.AddComponent<HitBanner>(b =>
+        {
+            b.label = hud.HitBanner;
+            b.panel = hud.GamePanel;
+        });
         managerObject.AddComponent<AmmoReadout>(a =>
         {
             a.rack = player.Rack;

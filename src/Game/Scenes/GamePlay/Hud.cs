@@ -20,6 +20,7 @@ public sealed class Hud
     public required GameObject Scope { get; init; }
     public required Text RifleName { get; init; }
     public required Text Rounds { get; init; }
+    public required Text HitBanner { get; init; }
 
     // Pause and settings.
     public required GameObject PausePanel { get; init; }

@@ -33,6 +33,7 @@ internal static class HudBuilder
             Scope = game.Scope,
             RifleName = game.RifleName,
             Rounds = game.Rounds,
+            HitBanner = game.HitBanner,
             PausePanel = pause.Panel,
             PauseCoins = pause.Coins,
             ResumeButton = pause.Resume,

@@ -32,9 +32,11 @@ public static class HuntingGround
 
         var spots = WayPointPlanner.Plan(shape, player, playerYaw, seed);
         var wayPoints = new Transform[spots.Length];
+        var group = new GameObject("WayPoints");
         for (int i = 0; i < spots.Length; i++)
         {
             var go = new GameObject("P" + (i + 1));
+            go.transform.SetParent(group.transform, false);
             spots[i] = OnGround(terrain, spots[i]);
             go.transform.position = spots[i];
             wayPoints[i] = go.transform;

@@ -163,6 +163,7 @@ public static class RendererTestScene
         foreach (var (type, x, color) in shapes)
         {
             var go = PrimitiveFactory.CreatePrimitive(type);
+            go.name = PropName(type);
             float z = -70f;
             go.transform.position = new Vector3(x, ground(x, z) + 1.1f, z);
             go.transform.localScale = new Vector3(2f, 2f, 2f);
@@ -180,6 +181,9 @@ public static class RendererTestScene
             Tree(new Vector3(x, ground(x, z), z), 0.8f + (float)random.NextDouble() * 0.7f);
         }
     }
+
+    /// <summary>The name of the prop of that shape in the row in front of the camera.</summary>
+    public static string PropName(PrimitiveType type) => type + " Prop";
 
     static void Tree(Vector3 foot, float scale)
     {

@@ -26,7 +26,8 @@ public static class BulletTemplate
         });
         var look = new GameObject("Tracer");
         look.transform.SetParent(go.transform, false);
-        look.transform.localScale = new Vector3(0.03f, 0.03f, 0.3f);
+        // The capsule stands along its Y, which the turn lays along the flight.
+        look.transform.localScale = new Vector3(0.02f, 0.1f, 0.02f);
         look.transform.localRotation = Quat.Euler(90f, 0f, 0f);
         look.layer = GameLayers.Debris;
         look.AddComponent<MeshFilter>(f => f.sharedMesh = Slug);

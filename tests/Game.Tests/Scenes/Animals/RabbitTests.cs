@@ -60,6 +60,8 @@ public class RabbitTests : IDisposable
         Assert.Same(damage, bodyZone.damageManage);
         Assert.Same(go, bodyZone.RootObject);
         Assert.NotEmpty(bodyZone.Sounds);
+        Assert.Same(SniperHunt.Scenes.Weapons.ShotEffects.AnimalPuff, bodyZone.ParticleHit);
+        Assert.Same(SniperHunt.Scenes.Weapons.ShotEffects.AnimalMark, bodyZone.DecayFX);
 
         var head = go.transform.Find("Head")!.gameObject;
         Assert.Equal("Head", head.tag);
@@ -67,6 +69,7 @@ public class RabbitTests : IDisposable
         Assert.Same(rabbit, headZone._RabbitAI);
         Assert.Same(damage, headZone.damageManage);
         Assert.Equal(2, headZone.Suffix);
+        Assert.Same(SniperHunt.Scenes.Weapons.ShotEffects.AnimalPuff, headZone.ParticleHit);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Mathematics;
+using SniperHunt.Engine.Physics;
 using SniperHunt.Hunt;
 using SniperHunt.Scenes.Animals;
 using SniperHunt.Scenes.Landscape;
@@ -96,6 +97,25 @@ public class WildlifeTests : IDisposable
         // Turned round, the player no longer sees the valley.
         player.rotation = Quat.Euler(0f, ground.PlayerYaw + 180f, 0f);
         Assert.True(wildlife.IsHidden(ahead));
+    }
+
+    [Fact]
+    public void A_spot_behind_a_tree_is_hidden_although_the_sight_line_starts_inside_the_players_own_capsule()
+    {
+        var wildlife = Wildlife.Populate(ground, player, rabbits: 0, flocks: 0);
+        var tree = ground.Scenery.First(t => t.name == "Oak");
+        var at = tree.transform.position;
+        var feet = at + new Vector3(0f, 0f, -10f);
+        feet.Y = ground.Terrain.SampleHeight(feet);
+        player.position = feet + new Vector3(0f, 1.7f, 0f);
+        player.rotation = Quat.Euler(0f, 0f, 0f);
+        player.gameObject.AddComponent<CapsuleCollider>(c => { c.radius = 0.4f; c.height = 1.8f; });
+        var behind = at + new Vector3(0f, 0f, 3f);
+        behind.Y = ground.Terrain.SampleHeight(behind);
+        Physics.SyncTransforms();
+        Assert.True(wildlife.IsHidden(behind));
+        tree.SetActive(false);
+        Assert.False(wildlife.IsHidden(behind));
     }
 
     [Fact]

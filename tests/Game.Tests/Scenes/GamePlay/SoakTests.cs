@@ -80,11 +80,22 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
         Assert.InRange(end.Value.memory, start.memory * 0.9, start.memory * 1.1);
     }
 
+    // The least of a few samples a few frames apart: effects in flight come and go, a leak stays.
     (int objects, long memory) Measure()
     {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        return (world.Host.Runtime.ObjectCount, GC.GetTotalMemory(forceFullCollection: true));
+        int objects = int.MaxValue;
+        long memory = long.MaxValue;
+        for (int i = 0; i < Samples; i++)
+        {
+            if (i > 0) world.Host.Steps(30, Frame);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            objects = Math.Min(objects, world.Host.Runtime.ObjectCount);
+            memory = Math.Min(memory, GC.GetTotalMemory(forceFullCollection: true));
+        }
+        return (objects, memory);
     }
+
+    const int Samples = 8;
 }
