@@ -114,20 +114,41 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
         bool batched = _static.Current;
         if (batched)
             _static.Draw(_world);
+        bool translucent = DrawMeshes(world, view, batched, translucent: false);
+        _world.DrawSky();
+        // See-through tints go after the sky, so it shows through them, and write no depth.
+        if (translucent)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            DrawMeshes(world, view, batched, translucent: true);
+            Rlgl.EnableDepthMask();
+        }
+        DrawLines(world, view);
+        DrawParticles(world, view);
+        _world.EndView();
+    }
+
+    /// <summary>Draws the opaque or the see-through mesh renderers; true when some of the other kind were skipped.</summary>
+    private bool DrawMeshes(RenderWorld world, in ViewSetup view, bool batched, bool translucent)
+    {
+        bool skipped = false;
         foreach (MeshRenderer r in world.MeshRenderers)
         {
             if (batched && r.isStatic)
                 continue;
+            if (r.color.a < 1f != translucent)
+            {
+                skipped = true;
+                continue;
+            }
             int layer = r.gameObject.layer;
             if (!view.DrawsLayer(layer) || r.sharedMesh is not { } mesh)
                 continue;
             if (_meshes.Get(mesh) is { } gpu)
                 _world.DrawMesh(gpu, r.localToWorldMatrix, EngineMeshes.ToRgba(r.color), layer);
         }
-        _world.DrawSky();
-        DrawLines(world, view);
-        DrawParticles(world, view);
-        _world.EndView();
+        return skipped;
     }
 
     private void DrawLines(RenderWorld world, in ViewSetup view)

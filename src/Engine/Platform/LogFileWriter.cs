@@ -6,7 +6,7 @@ namespace SniperHunt.Engine.Platform;
 /// </summary>
 public sealed class LogFileWriter : IDisposable
 {
-    /// <summary>A log bigger than this at start-up is moved to "&lt;name&gt;.prev" so it can't grow forever.</summary>
+    /// <summary>A log bigger than this, at start-up or during a session, is moved to "&lt;name&gt;.prev" so it can't grow forever.</summary>
     public const long RollOverBytes = 4 * 1024 * 1024;
 
     readonly object gate = new();
@@ -41,6 +41,12 @@ public sealed class LogFileWriter : IDisposable
             {
                 writer ??= Open();
                 writer.WriteLine(line);
+                // The next line reopens the file, which moves this one aside.
+                if (writer.BaseStream.Position > RollOverBytes)
+                {
+                    writer.Dispose();
+                    writer = null;
+                }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
             {

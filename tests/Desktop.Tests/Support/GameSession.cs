@@ -85,6 +85,22 @@ public sealed class GameSession : IDisposable
         return Screenshot.Load(path);
     }
 
+    /// <summary>
+    /// Captures until a screenshot passes the test, or the time is up; returns the last one. A slow machine
+    /// takes longer to show the result of an input, not a different one.
+    /// </summary>
+    public Screenshot CaptureUntil(Func<Screenshot, bool> test, double seconds = 8)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            Screenshot shot = Capture();
+            if (test(shot) || clock.Elapsed.TotalSeconds > seconds)
+                return shot;
+            Thread.Sleep(150);
+        }
+    }
+
     public void Dispose()
     {
         if (!_game.HasExited)

@@ -52,28 +52,34 @@ public class GamePlayWindowTests
             game.Display.Xdo("mousemove_relative", "--", "20", "0");
             Thread.Sleep(50);
         }
-        Thread.Sleep(1000);
-        Screenshot turned = game.Capture();
-
-        double drift = Difference(start, still), turn = Difference(still, turned);
-        Assert.True(turn > 12 && turn > 4 * drift, $"the view did not turn: the world changed by {turn:F1} after the mouse moved, {drift:F1} without");
+        double drift = Difference(start, still);
+        bool Turned(Screenshot shot) => Difference(still, shot) is var turn && turn > 12 && turn > 4 * drift;
+        Screenshot turned = game.CaptureUntil(Turned);
+        Assert.True(Turned(turned), $"the view did not turn: the world changed by {Difference(still, turned):F1} after the mouse moved, {drift:F1} without");
 
         Assert.False(Black(turned[150, 360]) && Black(turned[1130, 300]), "the sides are black before the scope is up");
         Click(game, "3");
-        Thread.Sleep(1200);
-        Screenshot scoped = game.Capture();
-        Assert.True(Black(scoped[150, 360]) && Black(scoped[1130, 300]), $"no scope overlay: the sides are {scoped[150, 360]} and {scoped[1130, 300]}");
+        static bool Scoped(Screenshot shot) => Black(shot[150, 360]) && Black(shot[1130, 300]);
+        Screenshot scoped = game.CaptureUntil(Scoped);
+        Assert.True(Scoped(scoped), $"no scope overlay: the sides are {scoped[150, 360]} and {scoped[1130, 300]}");
+        // The readout settles before the shot: the rifle may still be raising its scope.
+        Thread.Sleep(500);
+        scoped = game.Capture();
 
         Click(game, "1");
-        Thread.Sleep(600);
-        Screenshot fired = game.Capture();
+        Screenshot fired = game.CaptureUntil(shot => RoundsChange(scoped, shot) > 20);
+        Assert.True(RoundsChange(scoped, fired) > 20, $"the rounds readout did not change after the left button ({RoundsChange(scoped, fired)} pixels)");
+    }
+
+    private static int RoundsChange(Screenshot before, Screenshot after)
+    {
         var (left, top, width, height) = Rounds;
         int changed = 0;
         for (int y = top; y < top + height; y++)
             for (int x = left; x < left + width; x++)
-                if (White(scoped[x, y]) != White(fired[x, y]))
+                if (White(before[x, y]) != White(after[x, y]))
                     changed++;
-        Assert.True(changed > 20, $"the rounds readout did not change after the left button ({changed} pixels)");
+        return changed;
     }
 
     // A press the game can see lasts more than a frame; xdotool's own click is shorter.

@@ -20,23 +20,23 @@ public class RendererTestDrivenTests
         game.Display.Xdo("mousemove", "20", "400");
         Thread.Sleep(1000);
         Screenshot away = game.Capture();
+        int Face(Screenshot shot) => Colors.Brightness(shot[faceX, faceY]);
+        int rest = Face(away);
 
         game.Display.Xdo("mousemove", $"{(int)(b.x + b.width / 2)}", $"{(int)(b.y + b.height / 2)}");
-        Thread.Sleep(300);
-        Screenshot hovered = game.Capture();
+        Screenshot hovered = game.CaptureUntil(shot => Face(shot) > rest + 20);
         game.Display.Xdo("mousedown", "1");
-        Thread.Sleep(300);
-        Screenshot pressed = game.Capture();
+        Screenshot pressed = game.CaptureUntil(shot => Face(shot) + 20 < rest);
         game.Display.Xdo("mouseup", "1");
-        Thread.Sleep(300);
-        Screenshot clicked = game.Capture();
+        int before = away.Count((int)b.x, (int)b.y, (int)b.width, (int)b.height, White);
+        int Caption(Screenshot shot) => shot.Count((int)b.x, (int)b.y, (int)b.width, (int)b.height, White);
+        Screenshot clicked = game.CaptureUntil(shot => Caption(shot) > before + 20);
 
         Assert.True(Colors.Brightness(hovered[faceX, faceY]) > Colors.Brightness(away[faceX, faceY]) + 20,
             $"the hovered face {hovered[faceX, faceY]} is not lighter than {away[faceX, faceY]}");
         Assert.True(Colors.Brightness(pressed[faceX, faceY]) + 20 < Colors.Brightness(away[faceX, faceY]),
             $"the pressed face {pressed[faceX, faceY]} is not darker than {away[faceX, faceY]}");
-        int before = away.Count((int)b.x, (int)b.y, (int)b.width, (int)b.height, White);
-        int after = clicked.Count((int)b.x, (int)b.y, (int)b.width, (int)b.height, White);
+        int after = Caption(clicked);
         // "Fire" becomes "Bang", a longer word with more white in it.
         Assert.True(after > before + 20, $"the caption did not change on the click ({before} white pixels before, {after} after)");
 
@@ -48,9 +48,8 @@ public class RendererTestDrivenTests
         Thread.Sleep(300);
         game.Display.Xdo("mouseup", "1");
         game.Display.Xdo("mousemove", "20", "400");
-        Thread.Sleep(300);
-        Screenshot dragged = game.Capture();
         // The slider's handle is the brightest thing on its track; it follows the pointer to 90 %.
+        Screenshot dragged = game.CaptureUntil(shot => BrightestColumn(shot, s, y) > s.x + s.width * 0.8f);
         int handleBefore = BrightestColumn(away, s, y), handleAfter = BrightestColumn(dragged, s, y);
         Assert.True(handleAfter > s.x + s.width * 0.8f && handleBefore < s.x + s.width * 0.5f,
             $"the handle went from x {handleBefore} to {handleAfter}, not to 90 % of the slider");

@@ -153,4 +153,22 @@ public class DebugTests
         Assert.Equal(LogFileWriter.RollOverBytes + 1, new FileInfo(path + ".prev").Length);
         Assert.EndsWith("INFO fresh", File.ReadAllText(path).TrimEnd());
     }
+
+    [Fact]
+    public void A_log_that_grows_past_the_limit_during_a_session_is_moved_aside_and_a_fresh_one_goes_on()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("sniperhunt.log");
+        string big = new('x', 1024 * 1024);
+        using (var writer = new LogFileWriter(path))
+        {
+            for (int i = 0; i < 4; i++) writer.Write(LogLevel.Info, big);
+            Assert.False(File.Exists(path + ".prev"));
+            writer.Write(LogLevel.Warning, "after the limit");
+        }
+
+        Assert.True(new FileInfo(path + ".prev").Length > LogFileWriter.RollOverBytes);
+        Assert.EndsWith("WARNING after the limit", File.ReadAllText(path).TrimEnd());
+        Assert.True(new FileInfo(path).Length < 1024);
+    }
 }

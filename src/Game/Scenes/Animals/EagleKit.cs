@@ -94,7 +94,7 @@ public sealed class EagleKit
     void BuildLive(GameObject go)
     {
         go.tag = Tag;
-        var made = ModelBuilder.Assemble(go, parts, 0);
+        ModelBuilder.Assemble(go, parts, 0);
         go.AddComponent<Animation>(a =>
         {
             foreach (var clip in clips) a.AddClip(clip, clip.name);
@@ -110,11 +110,10 @@ public sealed class EagleKit
         });
         go.AddComponent<RadarContact>(c => c.kind = RadarKind.Eagle);
 
-        var body = made[Body];
-        body.tag = Tag;
+        // On the root, not on the flapping body part, so the eagle's body never changes shape in flight.
         // Wider than the body so a shot at the shoulders counts, but not out to the wing tips.
-        body.AddComponent<SphereCollider>(c => { c.center = new Vector3(0f, 0.02f, 0.1f); c.radius = 0.6f; });
-        body.AddComponent<Hit_Body>(h => { h.damageManage = damage; Dress(h); });
+        go.AddComponent<SphereCollider>(c => { c.center = new Vector3(0f, 0.02f, 0.1f); c.radius = 0.6f; });
+        go.AddComponent<Hit_Body>(h => { h.damageManage = damage; Dress(h); });
     }
 
     void BuildDead(GameObject go)

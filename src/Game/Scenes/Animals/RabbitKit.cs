@@ -96,8 +96,7 @@ public sealed class RabbitKit
             a.height = 0.9f;
         });
         go.AddComponent<AudioSource>(s => { s.playOnAwake = false; s.spatialBlend = 1f; });
-        // Kinematic from the start: the agent moves the rabbit, and its colliders must never be
-        // shoved by the ground it walks on.
+        // Kinematic from the start: the agent moves the rabbit, and nothing in the physics may push it off its path.
         go.AddComponent<Rigidbody>(r => { r.isKinematic = true; r.useGravity = false; });
         var damage = go.AddComponent<DamageManager>(d =>
         {
@@ -110,11 +109,15 @@ public sealed class RabbitKit
 
         var body = made[RabbitModel.Body];
         body.tag = BodyTag;
+        // Each zone rides on a kinematic body of its own: the clips move these parts every frame, and a
+        // collider that moved inside the rabbit's own body would have that body's shape rebuilt each time.
+        body.AddComponent<Rigidbody>(r => { r.isKinematic = true; r.useGravity = false; });
         body.AddComponent<CapsuleCollider>(c => { c.direction = 2; c.radius = 0.28f; c.height = 0.95f; });
         body.AddComponent<Hit_Body>(h => { h._RabbitAI = ai; h.damageManage = damage; Dress(h); });
 
         var head = made[RabbitModel.Head];
         head.tag = HeadTag;
+        head.AddComponent<Rigidbody>(r => { r.isKinematic = true; r.useGravity = false; });
         head.AddComponent<SphereCollider>(c => { c.center = new Vector3(0f, 0f, 0.04f); c.radius = 0.2f; });
         head.AddComponent<Hit_Head>(h => { h._RabbitAI = ai; h.damageManage = damage; Dress(h); });
     }

@@ -140,6 +140,18 @@ public class WildlifeTests : IDisposable
     }
 
     [Fact]
+    public void A_stocked_ground_runs_its_frames_without_garbage()
+    {
+        // Animated hit zones once had their rabbit's physics shape rebuilt every frame: kilobytes a frame.
+        Wildlife.Populate(ground, player, rabbits: 10, flocks: 2);
+        world.Host.Steps(300);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Host.Steps(600);
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 600;
+        Assert.True(perFrame < 100, $"{perFrame} bytes a frame");
+    }
+
+    [Fact]
     public void A_new_rabbit_calms_the_others_when_it_appears()
     {
         var wildlife = Wildlife.Populate(ground, player, rabbits: 2, flocks: 0);

@@ -125,6 +125,30 @@ public sealed class InterfaceButtonTests : IDisposable
     }
 
     [Fact]
+    public void A_hit_is_announced_and_a_hit_shown_by_the_bullet_camera_is_still_announced_afterwards()
+    {
+        var banner = Hud.HitBanner;
+        Assert.False(banner.gameObject.activeInHierarchy);
+
+        GameManager.BodyShot++;
+        world.Host.Step();
+        Assert.True(banner.gameObject.activeInHierarchy);
+        Assert.Equal("BODY SHOT  +5", banner.text);
+        world.Host.RunFor(HitBanner.ShowFor + 0.1f);
+        Assert.False(banner.gameObject.activeInHierarchy);
+
+        // The bullet camera takes the screen and the interface hides while the head shot plays out.
+        var actionCam = level.ActionCamera.GetComponent<Engine.Rendering.Camera>()!;
+        actionCam.enabled = true;
+        GameManager.HeadShot++;
+        world.Host.RunFor(3f);
+        actionCam.enabled = false;
+        world.Host.Step();
+        Assert.True(banner.gameObject.activeInHierarchy);
+        Assert.Equal("HEAD SHOT  +10", banner.text);
+    }
+
+    [Fact]
     public void A_click_on_a_button_does_not_fire_the_rifle()
     {
         var gun = level.Player.Rack.CurrentGun!;
