@@ -68,7 +68,10 @@ public static class DesktopApp
     {
         using FontSet fonts = FontSet.Load("DejaVuSans.ttf", 20, 36, 64);
         using FontSet bold = FontSet.Load("DejaVuSans-Bold.ttf", 20, 36, 64);
-        using var renderer = new EngineRenderer(new UiPainter(fonts, bold));
+        var painter = new UiPainter(fonts, bold);
+        LoadingScreen.Show(painter);
+        TimeSpan loadingShown = StartupClock.SinceProcessStart();
+        using var renderer = new EngineRenderer(painter);
         using var sound = new RaylibAudioBackend(audio.IsReady);
         // Declared last, so it goes first: its objects stop their sounds while the backend still exists.
         using var runtime = new Runtime(new RealClock());
@@ -125,7 +128,7 @@ public static class DesktopApp
         }
 
         if (options.Bench)
-            PrintBench(frameTimes, firstFrame, renderer, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            PrintBench(frameTimes, loadingShown, firstFrame, renderer, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
         if (screenshotError is not null)
         {
             Console.Error.WriteLine($"SniperHunt: {screenshotError}");
@@ -143,11 +146,12 @@ public static class DesktopApp
         return pressed;
     }
 
-    private static void PrintBench(FrameStats frames, TimeSpan firstFrame, EngineRenderer renderer, long allocatedAfterFirstFrame)
+    private static void PrintBench(FrameStats frames, TimeSpan loadingShown, TimeSpan firstFrame, EngineRenderer renderer, long allocatedAfterFirstFrame)
     {
         double median = frames.Median();
         Console.WriteLine($"bench: median frame {median:F2} ms ({1000.0 / median:F0} fps) over the last {frames.Count} frames");
-        Console.WriteLine($"bench: first frame on screen {firstFrame.TotalMilliseconds:F0} ms after process start");
+        Console.WriteLine($"bench: loading screen on screen {loadingShown.TotalMilliseconds:F0} ms after process start");
+        Console.WriteLine($"bench: first frame of the scene on screen {firstFrame.TotalMilliseconds:F0} ms after process start");
         Console.WriteLine($"bench: {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, last frame {renderer.Stats}, {renderer.StaticBatches} static batches built {renderer.StaticRebuilds} times");
         Console.WriteLine($"bench: {renderer.AllocatedBytes} bytes allocated by the renderer after the first frame");
         Console.WriteLine($"bench: {allocatedAfterFirstFrame} bytes allocated on the main thread after the first frame (game and engine included)");
