@@ -74,6 +74,7 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             _world.AbortView();
+            Rlgl.EnableDepthMask();
             // One line per kind of failure: a broken frame repeats sixty times a second.
             if (_reported.Add(e.GetType().Name + e.Message))
                 Debug.LogException(e);

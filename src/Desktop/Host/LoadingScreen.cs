@@ -7,7 +7,7 @@ namespace SniperHunt.Desktop.Host;
 /// <summary>The frame shown while the first scene is built, so the window has something in it at once.</summary>
 public static class LoadingScreen
 {
-    public const string Caption = "Loading…";
+    public const string Caption = "Loading...";
 
     private static readonly Rgba32 Background = new(22, 26, 30);
     private static readonly Rgba32 Text = new(220, 224, 228);

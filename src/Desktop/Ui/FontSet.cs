@@ -9,8 +9,10 @@ namespace SniperHunt.Desktop.Ui;
 /// </summary>
 public sealed class FontSet : IDisposable
 {
-    // Printable ASCII and Latin-1, enough for the game's texts and players' names.
-    private static readonly int[] Codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).ToArray();
+    // Printable ASCII and Latin-1, enough for the game's texts and players' names, and the typographic
+    // dashes, quotes, bullet and ellipsis that texts pasted from elsewhere bring along.
+    private static readonly int[] Codepoints =
+        Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat(Enumerable.Range(0x2010, 0x18)).ToArray();
 
     private readonly Font[] _fonts;
 
