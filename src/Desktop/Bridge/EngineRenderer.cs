@@ -84,6 +84,9 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
 
     private void DrawFrame()
     {
+        // A minimised window has no pixels, and a projection of zero width has no meaning.
+        if (Raylib.GetRenderWidth() <= 0 || Raylib.GetRenderHeight() <= 0)
+            return;
         _renderWorld ??= runtime.GetSystem<RenderWorld>();
         RenderWorld world = _renderWorld;
         _world.ResetStats();
@@ -146,7 +149,12 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
             int layer = r.gameObject.layer;
             if (!view.DrawsLayer(layer) || r.sharedMesh is not { } mesh)
                 continue;
-            if (_meshes.Get(mesh) is { } gpu)
+            if (_meshes.Get(mesh, out MeshData? data) is not { } gpu)
+                continue;
+            // See-through meshes are drawn one by one: a merged batch could not keep them after what they cover.
+            if (data != null && !translucent && Environment.GetEnvironmentVariable("NOBATCH") == null)
+                _world.DrawBatched(gpu, data, r.localToWorldMatrix, EngineMeshes.ToRgba(r.color), layer);
+            else
                 _world.DrawMesh(gpu, r.localToWorldMatrix, EngineMeshes.ToRgba(r.color), layer);
         }
         return skipped;

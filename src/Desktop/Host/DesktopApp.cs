@@ -109,7 +109,7 @@ public static class DesktopApp
             input.ApplyCursor(inputSystem);
             if (last && options.ScreenshotPath is not null)
                 screenshotError = ScreenshotWriter.Save(options.ScreenshotPath);
-            if (options.CaptureFolder is not null && CapturePressed()
+            if (options.CaptureFolder is not null && input.WasPressed(KeyboardKey.F12)
                 && ScreenshotWriter.Save(Path.Combine(options.CaptureFolder, $"shot-{++captures}.png")) is string captureError)
                 Console.Error.WriteLine($"SniperHunt: {captureError}");
             Raylib.EndDrawing();
@@ -135,15 +135,6 @@ public static class DesktopApp
             return ExitCodes.Failure;
         }
         return ExitCodes.Ok;
-    }
-
-    // The queue keeps a tap that went down and up between two frames, which the held state misses.
-    private static bool CapturePressed()
-    {
-        bool pressed = false;
-        for (KeyboardKey key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
-            pressed |= key == KeyboardKey.F12;
-        return pressed;
     }
 
     private static void PrintBench(FrameStats frames, TimeSpan loadingShown, TimeSpan firstFrame, EngineRenderer renderer, long allocatedAfterFirstFrame)

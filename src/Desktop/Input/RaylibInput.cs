@@ -12,17 +12,32 @@ namespace SniperHunt.Desktop.Input;
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
+    // raylib's key numbers stay below this.
+    private const int KeyCount = 400;
+
+    private readonly bool[] _tapped = new bool[KeyCount];
     private bool _locked;
     private bool _hidden;
     // raylib's first delta runs from (0, 0) to wherever the pointer already is.
     private int _skipDeltas = 2;
     private bool _wasOnScreen = true;
 
+    /// <summary>True when the key went down since the last sample, even if it is already up again.</summary>
+    public bool WasPressed(KeyboardKey key) => (uint)key < KeyCount && _tapped[(int)key];
+
     public void Sample(InputSample sample)
     {
+        // A tap that goes down and up between two frames leaves no held state, only an entry in the queue;
+        // it counts as held for one frame, so the game still sees it go down.
+        Array.Clear(_tapped);
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if ((uint)key < KeyCount)
+                _tapped[key] = true;
+        }
         foreach (var (key, code) in KeyMap.Keys)
         {
-            if (Raylib.IsKeyDown(key))
+            if (Raylib.IsKeyDown(key) || _tapped[(int)key])
                 sample.SetKey(code, true);
         }
         foreach (var (button, code) in KeyMap.Buttons)

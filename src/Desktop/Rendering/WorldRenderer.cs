@@ -13,6 +13,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly LitShader _lit = new();
     private readonly SkyRenderer _sky = new();
     private readonly BillboardDrawer _billboards = new();
+    private readonly DynamicBatch _batch = new();
     private ViewSetup _view;
     private Frustum _frustum;
     private RenderStats _stats;
@@ -23,7 +24,12 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>Counts since the last <see cref="ResetStats"/>.</summary>
     public RenderStats Stats => _stats;
 
-    public void ResetStats() => _stats = default;
+    /// <summary>Starts a frame: clears the counts and hands the batch its buffers from the first again.</summary>
+    public void ResetStats()
+    {
+        _stats = default;
+        _batch.BeginFrame();
+    }
 
     /// <summary>The camera position of the current view, left-handed.</summary>
     public Vector3 ViewPosition => _view.Position;
@@ -63,6 +69,7 @@ public sealed class WorldRenderer : IDisposable
     /// </summary>
     public void DrawSky()
     {
+        FlushBatch();
         if (_view.Clear != ClearMode.Skybox)
             return;
         _sky.Draw(_view, _environment);
@@ -72,6 +79,39 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>Draws a mesh unless its layer is masked out or its bounds are outside the view; returns whether it drew.</summary>
     public bool DrawMesh(GpuMesh mesh, in Matrix4x4 world, Rgba32 tint, int layer = 0)
     {
+        if (!Visible(mesh, world, layer))
+            return false;
+        _lit.Draw(mesh, world, tint);
+        _stats.DrawCalls++;
+        _stats.Triangles += mesh.TriangleCount;
+        return true;
+    }
+
+    /// <summary>
+    /// Like <see cref="DrawMesh"/>, but a small mesh joins the frame's batch, drawn at the next
+    /// <see cref="FlushBatch"/>; <paramref name="data"/> is the CPU copy of <paramref name="mesh"/>.
+    /// </summary>
+    public bool DrawBatched(GpuMesh mesh, MeshData data, in Matrix4x4 world, Rgba32 tint, int layer = 0)
+    {
+        if (!DynamicBatch.Fits(data))
+            return DrawMesh(mesh, world, tint, layer);
+        if (!Visible(mesh, world, layer))
+            return false;
+        if (_batch.Add(data, world, tint, _lit))
+            _stats.DrawCalls++;
+        _stats.Triangles += mesh.TriangleCount;
+        return true;
+    }
+
+    /// <summary>Draws the batched meshes; call before anything that must come after them (the sky, transparent things).</summary>
+    public void FlushBatch()
+    {
+        if (_batch.Flush(_lit))
+            _stats.DrawCalls++;
+    }
+
+    private bool Visible(GpuMesh mesh, in Matrix4x4 world, int layer)
+    {
         if (!_view.DrawsLayer(layer))
             return false;
         BoundingSphere bounds = mesh.Bounds.Transform(world);
@@ -80,9 +120,6 @@ public sealed class WorldRenderer : IDisposable
             _stats.Culled++;
             return false;
         }
-        _lit.Draw(mesh, world, tint);
-        _stats.DrawCalls++;
-        _stats.Triangles += mesh.TriangleCount;
         return true;
     }
 
@@ -126,6 +163,7 @@ public sealed class WorldRenderer : IDisposable
 
     public void EndView()
     {
+        FlushBatch();
         Raylib.EndMode3D();
         _inView = false;
     }
@@ -140,6 +178,7 @@ public sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         _billboards.Dispose();
+        _batch.Dispose();
         _sky.Dispose();
         _lit.Dispose();
     }

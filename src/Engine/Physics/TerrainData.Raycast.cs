@@ -5,9 +5,10 @@ namespace SniperHunt.Engine.Physics;
 public sealed partial class TerrainData
 {
     // Rays march over blocks of cells first and only look at the cells of blocks whose height range they cross.
-    const int BlockCells = 8;
+    const int BlockShift = 3, BlockCells = 1 << BlockShift;
     const float Epsilon = 1e-5f;
 
+    public static long DbgVisited, DbgTested, DbgCalls;
     int acceleratorVersion = -1;
     float[] blockMin = Array.Empty<float>();
     float[] blockMax = Array.Empty<float>();
@@ -65,56 +66,83 @@ public sealed partial class TerrainData
     {
         distance = 0f;
         normal = default;
+        DbgCalls++;
         EnsureAccelerator();
         float t0 = 0f, t1 = maxDistance;
         if (!Clip(origin.X, direction.X, 0f, sizeValue.X, ref t0, ref t1)) return false;
         if (!Clip(origin.Z, direction.Z, 0f, sizeValue.Z, ref t0, ref t1)) return false;
         if (!Clip(origin.Y, direction.Y, minHeight - Epsilon, maxHeight + Epsilon, ref t0, ref t1)) return false;
 
-        var scale = heightmapScale;
-        float blockW = scale.X * BlockCells, blockL = scale.Z * BlockCells;
-        var walk = new GridWalk(origin, direction, t0, t1, blockW, blockL, blocksX, blocksZ);
-        do
-        {
-            float ya = origin.Y + direction.Y * walk.Enter, yb = origin.Y + direction.Y * walk.Exit;
-            int b = walk.CellZ * blocksX + walk.CellX;
-            if (MathF.Max(ya, yb) >= blockMin[b] - Epsilon && MathF.Min(ya, yb) <= blockMax[b] + Epsilon &&
-                RaycastBlock(origin, direction, walk.Enter, walk.Exit, walk.CellX, walk.CellZ, out distance, out normal))
-                return true;
-        }
-        while (walk.Next());
-        return false;
-    }
-
-    bool RaycastBlock(Vector3 origin, Vector3 direction, float t0, float t1, int bx, int bz, out float distance, out Vector3 normal)
-    {
-        distance = 0f;
-        normal = default;
+        // One walk over the cells; a cell is only looked at when the ray's height over it meets its block's
+        // height range and then its own corners' range.
         var scale = heightmapScale;
         int cells = resolution - 1;
-        int i0 = bx * BlockCells, j0 = bz * BlockCells;
-        int iCount = Math.Min(BlockCells, cells - i0), jCount = Math.Min(BlockCells, cells - j0);
-        var local = origin - new Vector3(i0 * scale.X, 0f, j0 * scale.Z);
-        var walk = new GridWalk(local, direction, t0, t1, scale.X, scale.Z, iCount, jCount);
-        do
+        float[] h = heights;
+        float sy = sizeValue.Y;
+        float oy = origin.Y, dy = direction.Y;
+        int i = Math.Clamp((int)MathF.Floor((origin.X + direction.X * t0) / scale.X), 0, cells - 1);
+        int j = Math.Clamp((int)MathF.Floor((origin.Z + direction.Z * t0) / scale.Z), 0, cells - 1);
+        Axis(origin.X, direction.X, i, scale.X, out int stepI, out float tMaxX, out float tDeltaX);
+        Axis(origin.Z, direction.Z, j, scale.Z, out int stepJ, out float tMaxZ, out float tDeltaZ);
+        float enter = t0, yEnter = oy + dy * t0;
+        while (true)
         {
-            if (RaycastCell(origin, direction, walk.Enter, walk.Exit, i0 + walk.CellX, j0 + walk.CellZ, out distance, out normal))
-                return true;
+            bool alongX = tMaxX < tMaxZ;
+            float next = alongX ? tMaxX : tMaxZ;
+            float exit = MathF.Min(next, t1);
+            float yExit = oy + dy * exit;
+            float rayLo = MathF.Min(yEnter, yExit) - Epsilon, rayHi = MathF.Max(yEnter, yExit) + Epsilon;
+            DbgVisited++;
+            int b = (j >> BlockShift) * blocksX + (i >> BlockShift);
+            if (rayHi >= blockMin[b] && rayLo <= blockMax[b])
+            {
+                int k = j * resolution + i;
+                float h00 = h[k] * sy, h10 = h[k + 1] * sy, h01 = h[k + resolution] * sy, h11 = h[k + resolution + 1] * sy;
+                float lo = MathF.Min(MathF.Min(h00, h10), MathF.Min(h01, h11)), hi = MathF.Max(MathF.Max(h00, h10), MathF.Max(h01, h11));
+                if (rayHi >= lo && rayLo <= hi) DbgTested++;
+                if (rayHi >= lo && rayLo <= hi &&
+                    RaycastCell(origin, direction, enter, exit, i, j, scale, h00, h10, h01, h11, out distance, out normal))
+                    return true;
+            }
+            if (exit >= t1) return false;
+            // Branch-free step: the axis choice is a coin toss for diagonal rays.
+            i += alongX ? stepI : 0;
+            j += alongX ? 0 : stepJ;
+            tMaxX += alongX ? tDeltaX : 0f;
+            tMaxZ += alongX ? 0f : tDeltaZ;
+            enter = next;
+            if ((uint)i >= (uint)cells || (uint)j >= (uint)cells) return false;
+            yEnter = yExit;
         }
-        while (walk.Next());
-        return false;
     }
 
-    bool RaycastCell(Vector3 origin, Vector3 direction, float t0, float t1, int i, int j, out float distance, out Vector3 normal)
+    static void Axis(float o, float d, int cell, float size, out int step, out float tMax, out float tDelta)
+    {
+        if (d > 1e-12f)
+        {
+            step = 1;
+            tMax = ((cell + 1) * size - o) / d;
+            tDelta = size / d;
+        }
+        else if (d < -1e-12f)
+        {
+            step = -1;
+            tMax = (cell * size - o) / d;
+            tDelta = -size / d;
+        }
+        else
+        {
+            step = 0;
+            tMax = float.PositiveInfinity;
+            tDelta = float.PositiveInfinity;
+        }
+    }
+
+    bool RaycastCell(Vector3 origin, Vector3 direction, float t0, float t1, int i, int j, Vector3 scale,
+        float h00, float h10, float h01, float h11, out float distance, out Vector3 normal)
     {
         distance = 0f;
         normal = default;
-        Corners(i, j, out float h00, out float h10, out float h01, out float h11);
-        float ya = origin.Y + direction.Y * t0, yb = origin.Y + direction.Y * t1;
-        float lo = MathF.Min(MathF.Min(h00, h10), MathF.Min(h01, h11)), hi = MathF.Max(MathF.Max(h00, h10), MathF.Max(h01, h11));
-        if (MathF.Max(ya, yb) < lo - Epsilon || MathF.Min(ya, yb) > hi + Epsilon) return false;
-
-        var scale = heightmapScale;
         float x0 = i * scale.X, z0 = j * scale.Z;
         float best = float.PositiveInfinity;
         // First triangle (fz >= fx): h = h00 + (h11 - h01) fx + (h01 - h00) fz.

@@ -66,8 +66,10 @@ public sealed class UISystem : EngineSystem
     public void CollectGraphics(List<Graphic> into)
     {
         into.Clear();
-        foreach (var c in Canvases)
-            if (c.isRootCanvas) Collect(c.transform, into);
+        // Indexed: a foreach over the interface would box its enumerator every frame.
+        var canvases = Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].isRootCanvas) Collect(canvases[i].transform, into);
     }
 
     static void Collect(Transform t, List<Graphic> into)

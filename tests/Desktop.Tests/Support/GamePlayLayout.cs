@@ -10,10 +10,18 @@ public static class GamePlayLayout
     /// <summary>The name of the text that shows the rounds left.</summary>
     public const string RoundsText = "Rounds";
 
-    private static readonly Lazy<Rect> Rounds = new(() => SceneProbe.Read(GamePlayScene.Name,
-        () => (SceneProbe.Find(RoundsText).GetComponent<Text>() ?? throw new InvalidOperationException($"\"{RoundsText}\" is not a text"))
-            .rectTransform.GetScreenRect()));
+    /// <summary>The name of the text that shows the rifle in hand.</summary>
+    public const string RifleNameText = "RifleName";
+
+    private static readonly Lazy<(Rect Rounds, Rect RifleName)> Rects = new(() => SceneProbe.Read(GamePlayScene.Name,
+        () => (TextRect(RoundsText), TextRect(RifleNameText))));
 
     /// <summary>The rounds readout in screen pixels, origin top left.</summary>
-    public static Rect RoundsRect => Rounds.Value;
+    public static Rect RoundsRect => Rects.Value.Rounds;
+
+    /// <summary>The rifle's name in screen pixels, origin top left.</summary>
+    public static Rect RifleNameRect => Rects.Value.RifleName;
+
+    private static Rect TextRect(string name) =>
+        (SceneProbe.Find(name).GetComponent<Text>() ?? throw new InvalidOperationException($"\"{name}\" is not a text")).rectTransform.GetScreenRect();
 }

@@ -37,7 +37,7 @@ public class GamePlayWindowTests
     }
 
     [DrivenFact]
-    public void Mouse_input_turns_the_view_raises_the_scope_and_fires()
+    public void Mouse_and_keys_turn_the_view_raise_the_scope_fire_and_switch_the_rifle()
     {
         using GameSession game = GameSession.Start();
         game.Display.Xdo("mousemove", "640", "360");
@@ -69,15 +69,23 @@ public class GamePlayWindowTests
         Click(game, "1");
         Screenshot fired = game.CaptureUntil(shot => RoundsChange(scoped, shot) > 20);
         Assert.True(RoundsChange(scoped, fired) > 20, $"the rounds readout did not change after the left button ({RoundsChange(scoped, fired)} pixels)");
+
+        // A tap of Q, down and up within one frame, still reaches the game: the next rifle comes up.
+        game.Display.Xdo("key", "q");
+        Screenshot switched = game.CaptureUntil(shot => Change(fired, shot, GamePlayLayout.RifleNameRect) > 20);
+        Assert.True(Change(fired, switched, GamePlayLayout.RifleNameRect) > 20, "the rifle's name did not change after a tap of Q");
     }
 
-    private static int RoundsChange(Screenshot before, Screenshot after)
+    private static int RoundsChange(Screenshot before, Screenshot after) => Change(before, after, GamePlayLayout.RoundsRect);
+
+    /// <summary>Pixels inside the rectangle that turned from text to background or back.</summary>
+    private static int Change(Screenshot before, Screenshot after, Engine.Mathematics.Rect r)
     {
-        var (left, top, width, height) = Rounds;
+        static bool Light(Rgba32 c) => c.R > 150 && c.G > 150 && c.B > 150;
         int changed = 0;
-        for (int y = top; y < top + height; y++)
-            for (int x = left; x < left + width; x++)
-                if (White(before[x, y]) != White(after[x, y]))
+        for (int y = (int)r.y; y < (int)(r.y + r.height); y++)
+            for (int x = (int)r.x; x < (int)(r.x + r.width); x++)
+                if (Light(before[x, y]) != Light(after[x, y]))
                     changed++;
         return changed;
     }
