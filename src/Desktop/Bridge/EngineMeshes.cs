@@ -17,8 +17,6 @@ public sealed class EngineMeshes : IDisposable
     private sealed class Entry
     {
         public GpuMesh? Gpu;
-        /// <summary>The CPU copy, kept for meshes small enough to batch.</summary>
-        public MeshData? Data;
         public int Version;
         public int LastUsed;
     }
@@ -31,10 +29,7 @@ public sealed class EngineMeshes : IDisposable
     public int Count => _entries.Count;
 
     /// <summary>The uploaded mesh, or null for one that has nothing to draw or cannot be drawn.</summary>
-    public GpuMesh? Get(EngineMesh mesh) => Get(mesh, out _);
-
-    /// <summary>The uploaded mesh and, for a mesh small enough to batch, its CPU copy.</summary>
-    public GpuMesh? Get(EngineMesh mesh, out MeshData? batchable)
+    public GpuMesh? Get(EngineMesh mesh)
     {
         if (!_entries.TryGetValue(mesh, out Entry? entry))
         {
@@ -50,9 +45,7 @@ public sealed class EngineMeshes : IDisposable
             MeshData? data = ToMeshData(mesh);
             if (data != null)
                 entry.Gpu = GpuMesh.Upload(data);
-            entry.Data = data != null && DynamicBatch.Fits(data) ? data : null;
         }
-        batchable = entry.Data;
         return entry.Gpu;
     }
 

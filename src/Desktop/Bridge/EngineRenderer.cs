@@ -149,12 +149,7 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
             int layer = r.gameObject.layer;
             if (!view.DrawsLayer(layer) || r.sharedMesh is not { } mesh)
                 continue;
-            if (_meshes.Get(mesh, out MeshData? data) is not { } gpu)
-                continue;
-            // See-through meshes are drawn one by one: a merged batch could not keep them after what they cover.
-            if (data != null && !translucent && Environment.GetEnvironmentVariable("NOBATCH") == null)
-                _world.DrawBatched(gpu, data, r.localToWorldMatrix, EngineMeshes.ToRgba(r.color), layer);
-            else
+            if (_meshes.Get(mesh) is { } gpu)
                 _world.DrawMesh(gpu, r.localToWorldMatrix, EngineMeshes.ToRgba(r.color), layer);
         }
         return skipped;

@@ -29,6 +29,8 @@ public static class SceneViews
             },
             ClearColor = EngineMeshes.ToRgba(camera.backgroundColor) with { A = 255 },
             CullingMask = unchecked((uint)camera.cullingMask),
+            Viewport = new Vector4(camera.rect.x, camera.rect.y, camera.rect.width, camera.rect.height),
+            Aspect = camera.aspect,
         };
     }
 

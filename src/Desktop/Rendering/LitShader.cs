@@ -54,14 +54,6 @@ public sealed class LitShader : IDisposable
         DrawCalls++;
     }
 
-    /// <summary>Draws a mesh whose vertices are already in raylib's world space, white-tinted.</summary>
-    public unsafe void DrawMirrored(in Mesh mesh)
-    {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
-        Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
-        DrawCalls++;
-    }
-
     public void Dispose() => Raylib.UnloadMaterial(_material);
 
     private static void SetVec3(Shader shader, int location, Vector3 value) =>

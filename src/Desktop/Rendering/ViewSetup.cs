@@ -21,6 +21,20 @@ public readonly record struct ViewSetup
     public Rgba32 ClearColor { get; init; } = new(49, 77, 121);
     /// <summary>Bit n set draws layer n.</summary>
     public uint CullingMask { get; init; } = uint.MaxValue;
+    /// <summary>The part of the screen drawn to, as fractions with the origin at the bottom left.</summary>
+    public Vector4 Viewport { get; init; } = new(0f, 0f, 1f, 1f);
+    /// <summary>Width over height; 0 follows the viewport.</summary>
+    public float Aspect { get; init; }
+
+    /// <summary>The viewport in whole pixels of a screen, origin bottom left, clamped to the screen and at least one pixel.</summary>
+    public PixelRect PixelViewport(int screenWidth, int screenHeight)
+    {
+        float x0 = Math.Clamp(Viewport.X, 0f, 1f), y0 = Math.Clamp(Viewport.Y, 0f, 1f);
+        float x1 = Math.Clamp(Viewport.X + Viewport.Z, 0f, 1f), y1 = Math.Clamp(Viewport.Y + Viewport.W, 0f, 1f);
+        int left = (int)MathF.Round(x0 * screenWidth), bottom = (int)MathF.Round(y0 * screenHeight);
+        int width = Math.Max(1, (int)MathF.Round(x1 * screenWidth) - left), height = Math.Max(1, (int)MathF.Round(y1 * screenHeight) - bottom);
+        return new PixelRect(Math.Min(left, screenWidth - 1), Math.Min(bottom, screenHeight - 1), width, height);
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);

@@ -13,23 +13,19 @@ public sealed class WorldRenderer : IDisposable
     private readonly LitShader _lit = new();
     private readonly SkyRenderer _sky = new();
     private readonly BillboardDrawer _billboards = new();
-    private readonly DynamicBatch _batch = new();
     private ViewSetup _view;
     private Frustum _frustum;
     private RenderStats _stats;
     private bool _inView;
     private float _pixelsPerUnitAtOne;
+    private PixelRect _viewport;
+    private bool _partial;
     private WorldEnvironment _environment;
 
     /// <summary>Counts since the last <see cref="ResetStats"/>.</summary>
     public RenderStats Stats => _stats;
 
-    /// <summary>Starts a frame: clears the counts and hands the batch its buffers from the first again.</summary>
-    public void ResetStats()
-    {
-        _stats = default;
-        _batch.BeginFrame();
-    }
+    public void ResetStats() => _stats = default;
 
     /// <summary>The camera position of the current view, left-handed.</summary>
     public Vector3 ViewPosition => _view.Position;
@@ -40,10 +36,16 @@ public sealed class WorldRenderer : IDisposable
             throw new InvalidOperationException("BeginView called twice without EndView");
         _inView = true;
         _view = view;
-        float aspect = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetRenderHeight());
+        int screenWidth = Math.Max(1, Raylib.GetRenderWidth()), screenHeight = Math.Max(1, Raylib.GetRenderHeight());
+        _viewport = view.PixelViewport(screenWidth, screenHeight);
+        _partial = _viewport.Width < screenWidth || _viewport.Height < screenHeight;
+        float aspect = view.Aspect > 0f ? view.Aspect : _viewport.Width / (float)_viewport.Height;
         _frustum = Frustum.FromView(view, aspect);
-        _pixelsPerUnitAtOne = Raylib.GetRenderHeight() * 0.5f / MathF.Tan(view.FieldOfView * 0.5f * MathF.PI / 180f);
+        _pixelsPerUnitAtOne = _viewport.Height * 0.5f / MathF.Tan(view.FieldOfView * 0.5f * MathF.PI / 180f);
 
+        // A camera that covers part of the screen clears and draws only there.
+        if (_partial)
+            Raylib.BeginScissorMode(_viewport.X, screenHeight - _viewport.Y - _viewport.Height, _viewport.Width, _viewport.Height);
         switch (view.Clear)
         {
             case ClearMode.Skybox:
@@ -58,9 +60,25 @@ public sealed class WorldRenderer : IDisposable
         }
 
         Rlgl.SetClipPlanes(view.NearClip, view.FarClip);
-        Raylib.BeginMode3D(ToRaylibCamera(view));
+        BeginProjection(view, aspect);
         _environment = environment;
         _lit.SetFrame(environment, view.Position);
+    }
+
+    // raylib's BeginMode3D, with the camera's own viewport and aspect instead of the whole screen's.
+    private void BeginProjection(in ViewSetup view, float aspect)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(_viewport.X, _viewport.Y, _viewport.Width, _viewport.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Raymath.MatrixPerspective(view.FieldOfView * MathF.PI / 180f, aspect, view.NearClip, view.FarClip));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Camera3D camera = ToRaylibCamera(view);
+        Rlgl.MultMatrixf(Raymath.MatrixLookAt(camera.Position, camera.Target, camera.Up));
+        Rlgl.EnableDepthTest();
     }
 
     /// <summary>
@@ -69,7 +87,6 @@ public sealed class WorldRenderer : IDisposable
     /// </summary>
     public void DrawSky()
     {
-        FlushBatch();
         if (_view.Clear != ClearMode.Skybox)
             return;
         _sky.Draw(_view, _environment);
@@ -79,39 +96,6 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>Draws a mesh unless its layer is masked out or its bounds are outside the view; returns whether it drew.</summary>
     public bool DrawMesh(GpuMesh mesh, in Matrix4x4 world, Rgba32 tint, int layer = 0)
     {
-        if (!Visible(mesh, world, layer))
-            return false;
-        _lit.Draw(mesh, world, tint);
-        _stats.DrawCalls++;
-        _stats.Triangles += mesh.TriangleCount;
-        return true;
-    }
-
-    /// <summary>
-    /// Like <see cref="DrawMesh"/>, but a small mesh joins the frame's batch, drawn at the next
-    /// <see cref="FlushBatch"/>; <paramref name="data"/> is the CPU copy of <paramref name="mesh"/>.
-    /// </summary>
-    public bool DrawBatched(GpuMesh mesh, MeshData data, in Matrix4x4 world, Rgba32 tint, int layer = 0)
-    {
-        if (!DynamicBatch.Fits(data))
-            return DrawMesh(mesh, world, tint, layer);
-        if (!Visible(mesh, world, layer))
-            return false;
-        if (_batch.Add(data, world, tint, _lit))
-            _stats.DrawCalls++;
-        _stats.Triangles += mesh.TriangleCount;
-        return true;
-    }
-
-    /// <summary>Draws the batched meshes; call before anything that must come after them (the sky, transparent things).</summary>
-    public void FlushBatch()
-    {
-        if (_batch.Flush(_lit))
-            _stats.DrawCalls++;
-    }
-
-    private bool Visible(GpuMesh mesh, in Matrix4x4 world, int layer)
-    {
         if (!_view.DrawsLayer(layer))
             return false;
         BoundingSphere bounds = mesh.Bounds.Transform(world);
@@ -120,6 +104,9 @@ public sealed class WorldRenderer : IDisposable
             _stats.Culled++;
             return false;
         }
+        _lit.Draw(mesh, world, tint);
+        _stats.DrawCalls++;
+        _stats.Triangles += mesh.TriangleCount;
         return true;
     }
 
@@ -163,8 +150,10 @@ public sealed class WorldRenderer : IDisposable
 
     public void EndView()
     {
-        FlushBatch();
         Raylib.EndMode3D();
+        if (_partial)
+            Raylib.EndScissorMode();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _inView = false;
     }
 
@@ -178,7 +167,6 @@ public sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         _billboards.Dispose();
-        _batch.Dispose();
         _sky.Dispose();
         _lit.Dispose();
     }

@@ -5,10 +5,9 @@ namespace SniperHunt.Engine.Physics;
 public sealed partial class TerrainData
 {
     // Rays march over blocks of cells first and only look at the cells of blocks whose height range they cross.
-    const int BlockShift = 3, BlockCells = 1 << BlockShift;
+    const int BlockShift = 1, BlockCells = 1 << BlockShift;
     const float Epsilon = 1e-5f;
 
-    public static long DbgVisited, DbgTested, DbgCalls;
     int acceleratorVersion = -1;
     float[] blockMin = Array.Empty<float>();
     float[] blockMax = Array.Empty<float>();
@@ -62,11 +61,11 @@ public sealed partial class TerrainData
     }
 
     /// <summary>First crossing of the surface (either side) along a local ray with a unit direction.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
     {
         distance = 0f;
         normal = default;
-        DbgCalls++;
         EnsureAccelerator();
         float t0 = 0f, t1 = maxDistance;
         if (!Clip(origin.X, direction.X, 0f, sizeValue.X, ref t0, ref t1)) return false;
@@ -92,14 +91,12 @@ public sealed partial class TerrainData
             float exit = MathF.Min(next, t1);
             float yExit = oy + dy * exit;
             float rayLo = MathF.Min(yEnter, yExit) - Epsilon, rayHi = MathF.Max(yEnter, yExit) + Epsilon;
-            DbgVisited++;
             int b = (j >> BlockShift) * blocksX + (i >> BlockShift);
             if (rayHi >= blockMin[b] && rayLo <= blockMax[b])
             {
                 int k = j * resolution + i;
                 float h00 = h[k] * sy, h10 = h[k + 1] * sy, h01 = h[k + resolution] * sy, h11 = h[k + resolution + 1] * sy;
                 float lo = MathF.Min(MathF.Min(h00, h10), MathF.Min(h01, h11)), hi = MathF.Max(MathF.Max(h00, h10), MathF.Max(h01, h11));
-                if (rayHi >= lo && rayLo <= hi) DbgTested++;
                 if (rayHi >= lo && rayLo <= hi &&
                     RaycastCell(origin, direction, enter, exit, i, j, scale, h00, h10, h01, h11, out distance, out normal))
                     return true;

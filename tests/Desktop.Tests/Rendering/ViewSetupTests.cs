@@ -42,4 +42,18 @@ public class ViewSetupTests
 
         Assert.Equal(drawn, view.DrawsLayer(layer));
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 1f, 1f, 0, 0, 1280, 720)]
+    [InlineData(0.5f, 0.25f, 0.25f, 0.5f, 640, 180, 320, 360)]
+    // Parts outside the screen are cut off; an empty rectangle still keeps one pixel.
+    [InlineData(0.75f, -0.5f, 0.5f, 1f, 960, 0, 320, 360)]
+    [InlineData(0.2f, 0.2f, 0f, 0f, 256, 144, 1, 1)]
+    [InlineData(1.5f, 1.5f, 1f, 1f, 1279, 719, 1, 1)]
+    public void The_viewport_becomes_whole_pixels_inside_the_screen(float x, float y, float w, float h, int px, int py, int pw, int ph)
+    {
+        var view = new ViewSetup(Vector3.Zero, Quaternion.Identity) { Viewport = new Vector4(x, y, w, h) };
+
+        Assert.Equal(new PixelRect(px, py, pw, ph), view.PixelViewport(1280, 720));
+    }
 }

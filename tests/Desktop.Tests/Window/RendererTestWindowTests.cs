@@ -80,6 +80,21 @@ public class RendererTestWindowTests
     }
 
     [DisplayFact]
+    public void The_map_camera_draws_only_inside_its_rectangle_of_the_screen()
+    {
+        EngineRect m = RendererTestScene.Map;
+        Rgba32 background = Rgba(RendererTestScene.MapBackground) with { A = 255 };
+        // Straight down with north up: the bottom of the map lies south of the terrain, where only its clear colour is.
+        Rgba32 inside = Shot.Value[(int)(m.x + m.width / 2), (int)(m.y + m.height - 6)];
+        Rgba32 below = Shot.Value[(int)(m.x + m.width / 2), (int)(m.y + m.height + 6)];
+        Rgba32 right = Shot.Value[(int)(m.x + m.width + 6), (int)(m.y + m.height - 6)];
+
+        Assert.True(Colors.Distance(inside, background) < 20f, $"pixel {inside} at the bottom of the map is not its clear colour {background}");
+        Assert.True(Colors.Dominant(below, 1, 25), $"pixel {below} below the map is not the main view's ground");
+        Assert.True(Colors.Dominant(right, 1, 25), $"pixel {right} right of the map is not the main view's ground");
+    }
+
+    [DisplayFact]
     public void The_panel_covers_its_rectangle_and_no_more()
     {
         EngineRect p = RendererTestScene.Panel;

@@ -124,6 +124,19 @@ public static class RendererTestScene
             c.nearClipPlane = 0.05f;
             c.farClipPlane = 10f;
         });
+        // A map camera over a corner of the screen, looking straight down, north up.
+        var map = new GameObject("Map Camera");
+        map.transform.SetPositionAndRotation(eye + new Vector3(0f, MapHeight, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
+        map.AddComponent<Camera>(c =>
+        {
+            c.depth = 0.5f;
+            c.clearFlags = CameraClearFlags.SolidColor;
+            c.backgroundColor = MapBackground;
+            c.cullingMask = ~(1 << GunLayer);
+            c.farClipPlane = 400f;
+            c.rect = new Rect(Map.x / 1280f, 1f - (Map.y + Map.height) / 720f, Map.width / 1280f, Map.height / 720f);
+        });
+
         var gun = PrimitiveFactory.CreatePrimitive(PrimitiveType.Cube);
         gun.name = "Gun";
         gun.layer = GunLayer;
@@ -140,6 +153,11 @@ public static class RendererTestScene
         block.transform.localScale = new Vector3(BlockSize, BlockSize, BlockSize);
         block.GetComponent<MeshRenderer>()!.color = BlockColor;
     }
+
+    /// <summary>The map camera's part of the screen, in pixels from the top left of a 1280 x 720 window.</summary>
+    public static readonly Rect Map = new(24f, 470f, 256f, 140f);
+    public const float MapHeight = 120f;
+    public static readonly Color MapBackground = new(0.10f, 0.12f, 0.30f);
 
     /// <summary>The barrel in the main camera's space (the gun camera sits at the same place).</summary>
     public static readonly Vector3 GunPosition = new(0.42f, -0.32f, 0.9f);
