@@ -8,12 +8,16 @@ namespace SniperHunt.Desktop.Host;
 /// </summary>
 internal static partial class X11Probe
 {
+    // A busy X server can refuse a connection for a moment; a few short tries tell that from no server at all.
+    private const int ConnectTries = 10;
+    private const int RetryMilliseconds = 100;
+
     /// <summary>Null when a window can be tried, else one line saying why not.</summary>
     public static string? WhyNoWindow(string display)
     {
         try
         {
-            nint connection = XOpenDisplay(0);
+            nint connection = Connect();
             if (connection == 0)
                 return $"cannot open a window: no X server answers on display '{display}'";
             try
@@ -30,6 +34,17 @@ internal static partial class X11Probe
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return $"cannot open a window: the X11/OpenGL libraries are missing ({e.Message})";
+        }
+    }
+
+    private static nint Connect()
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            nint connection = XOpenDisplay(0);
+            if (connection != 0 || attempt == ConnectTries)
+                return connection;
+            Thread.Sleep(RetryMilliseconds);
         }
     }
 

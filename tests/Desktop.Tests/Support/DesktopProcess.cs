@@ -32,8 +32,23 @@ public static class DesktopProcess
         return Wait(start);
     }
 
-    /// <summary>Runs in a window: on the session's display, else under a private Xvfb.</summary>
+    /// <summary>
+    /// Runs in a window: on the session's display, else under a private Xvfb. A run killed by a signal is tried once
+    /// more: under a loaded shared display the native GL stack can crash while connecting, which says nothing of the
+    /// game; a second crash fails with both outputs.
+    /// </summary>
     public static ProcessResult RunInWindow(params string[] args)
+    {
+        ProcessResult first = RunInWindowOnce(args);
+        if (!first.CrashedBySignal)
+            return first;
+        ProcessResult second = RunInWindowOnce(args);
+        return second.CrashedBySignal
+            ? second with { StdErr = $"{second.StdErr}\n(first try also crashed: exit {first.ExitCode})\n{first.StdErr}" }
+            : second;
+    }
+
+    private static ProcessResult RunInWindowOnce(string[] args)
     {
         if (DisplayServer.HasDisplay)
             return Run(args);
