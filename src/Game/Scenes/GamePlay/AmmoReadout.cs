@@ -12,6 +12,10 @@ public class AmmoReadout : MonoBehaviour
     public Text? rifleName;
     public Text? rounds;
 
+    // The gun's own state numbers: a bolt being worked, and reloading from here on.
+    const int Bolting = 2;
+    const int Reloading = 3;
+
     Gun? shownGun;
     int shownRounds = -1, shownState = -1;
 
@@ -20,13 +24,14 @@ public class AmmoReadout : MonoBehaviour
         if (rack == null || rounds == null) return;
         var gun = rack.CurrentGun;
         if (!gun.IsAlive() || !gun!.Active) return;
-        int left = gun.Clip + gun.AmmoIn;
+        // The bolt takes the next round out of the magazine before it is chambered; it is still the player's.
+        int left = gun.Clip + gun.AmmoIn + (gun.gunState == Bolting && gun.AmmoIn == 0 ? 1 : 0);
         if (gun == shownGun && left == shownRounds && gun.gunState == shownState) return;
         shownGun = gun;
         shownRounds = left;
         shownState = gun.gunState;
         if (rifleName != null) rifleName.text = gun.name.ToUpperInvariant();
-        rounds.text = gun.gunState >= 3
+        rounds.text = gun.gunState >= Reloading
             ? "RELOADING"
             : left.ToString(CultureInfo.InvariantCulture) + " / " + (gun.ClipSize + 1).ToString(CultureInfo.InvariantCulture);
     }

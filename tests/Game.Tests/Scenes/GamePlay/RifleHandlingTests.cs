@@ -64,6 +64,20 @@ public sealed class RifleHandlingTests : IDisposable
     }
 
     [Fact]
+    public void The_rounds_readout_drops_by_one_per_shot_and_holds_while_the_bolt_chambers_the_next()
+    {
+        world.Host.Steps(60);
+        var shown = new List<string> { level.Hud.Rounds.text };
+        world.Input.Press("Fire1");
+        for (int i = 0; i < 180; i++)
+        {
+            world.Host.Step(Frame);
+            if (level.Hud.Rounds.text != shown[^1]) shown.Add(level.Hud.Rounds.text);
+        }
+        Assert.Equal(new[] { "6 / 6", "5 / 6" }, shown);
+    }
+
+    [Fact]
     public void A_shot_into_the_ground_leaves_flash_shell_and_strike_and_each_is_gone_after_its_time()
     {
         // Straight down the slope in front of the hunter.
