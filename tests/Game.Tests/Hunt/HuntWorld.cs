@@ -25,14 +25,7 @@ public sealed class HuntWorld : IDisposable
         Log = new LogCapture();
         Host = new HeadlessHost();
 
-        GameManager.Timer = 0f;
-        GameManager.BodyShot = 0;
-        GameManager.HeadShot = 0;
-        GameManager.EagleSHot = 0;
-        GameManager.CurrentScore = 0;
-        GameManager.RabbitKilled = 0;
-        FPSInputController.Fire = false;
-        Gun.Zooming = false;
+        ClassWideState.Reset();
     }
 
     public HeadlessHost Host { get; }

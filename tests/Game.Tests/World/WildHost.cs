@@ -24,13 +24,7 @@ public sealed class WildHost : IDisposable
         randomScope = Random.UseSource(new RandomSource(seed));
         Log = new LogCapture();
         Host = new HeadlessHost();
-        GameManager.BodyShot = 0;
-        GameManager.HeadShot = 0;
-        GameManager.EagleSHot = 0;
-        GameManager.CurrentScore = 0;
-        GameManager.RabbitKilled = 0;
-        FPSInputController.Fire = false;
-        Gun.Zooming = false;
+        ClassWideState.Reset();
     }
 
     public HeadlessHost Host { get; }

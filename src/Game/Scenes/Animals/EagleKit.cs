@@ -35,20 +35,15 @@ public sealed class EagleKit
             ClipMaker.Cycle(BirdFlock.GlideClip, WrapMode.Loop, 2f, 8, parts, Glide),
         ];
         Call = synth.EagleCry();
-        HitSounds = [synth.HitFlesh()];
+        HitLook = new AnimalHitLook(synth);
         DeadBody = new Prefab("EagleDead", BuildDead);
         Live = new Prefab("Eagle", BuildLive);
     }
 
-    /// <summary>Impact effect spawned where a shot hits, for animals made from now on.</summary>
-    public Prefab? HitEffect { get; set; } = ShotEffects.AnimalPuff;
-
-    /// <summary>Impact mark left where a shot hits, for animals made from now on.</summary>
-    public Prefab? HitMark { get; set; } = ShotEffects.AnimalMark;
+    /// <summary>What a shot leaves on the animals made from now on.</summary>
+    public AnimalHitLook HitLook { get; }
 
     public AudioClip Call { get; }
-
-    public List<AudioClip> HitSounds { get; }
 
     public Prefab DeadBody { get; }
 
@@ -81,16 +76,6 @@ public sealed class EagleKit
         };
     }
 
-    /// <summary>Gives a hit zone the flesh sound, the puff and the mark a shot on this animal leaves.</summary>
-    void Dress(AS_BulletHiter zone)
-    {
-        zone.Sounds = HitSounds;
-        zone.ParticleHit = HitEffect;
-        zone.ParticleLifeTime = ShotEffects.AnimalPuffLife;
-        zone.DecayFX = HitMark;
-        zone.DecayDuration = ShotEffects.AnimalMarkLife;
-    }
-
     void BuildLive(GameObject go)
     {
         go.tag = Tag;
@@ -113,7 +98,7 @@ public sealed class EagleKit
         // On the root, not on the flapping body part, so the eagle's body never changes shape in flight.
         // Wider than the body so a shot at the shoulders counts, but not out to the wing tips.
         go.AddComponent<SphereCollider>(c => { c.center = new Vector3(0f, 0.02f, 0.1f); c.radius = 0.6f; });
-        go.AddComponent<Hit_Body>(h => { h.damageManage = damage; Dress(h); });
+        go.AddComponent<Hit_Body>(h => { h.damageManage = damage; HitLook.Dress(h); });
     }
 
     void BuildDead(GameObject go)

@@ -34,7 +34,7 @@ public sealed class RabbitKit
         parts = RabbitModel.Parts();
         clips = RabbitClips.Create(parts);
         DeathCry = synth.RabbitCry();
-        HitSounds = [synth.HitFlesh()];
+        HitLook = new AnimalHitLook(synth);
         DeadBodies =
         [
             DeadBody(0, side: 1f, headOff: false),
@@ -46,15 +46,10 @@ public sealed class RabbitKit
 
     public IReadOnlyList<BodyPart> Parts => parts;
 
-    /// <summary>Impact effect spawned where a shot hits, for animals made from now on.</summary>
-    public Prefab? HitEffect { get; set; } = ShotEffects.AnimalPuff;
-
-    /// <summary>Impact mark left where a shot hits, for animals made from now on.</summary>
-    public Prefab? HitMark { get; set; } = ShotEffects.AnimalMark;
+    /// <summary>What a shot leaves on the animals made from now on.</summary>
+    public AnimalHitLook HitLook { get; }
 
     public AudioClip DeathCry { get; }
-
-    public List<AudioClip> HitSounds { get; }
 
     /// <summary>The dead bodies in damage-manager order.</summary>
     public Prefab[] DeadBodies { get; }
@@ -67,16 +62,6 @@ public sealed class RabbitKit
     {
         var go = EngineObject.Instantiate(Live, at, Engine.Mathematics.Quat.Euler(0f, yaw, 0f), parent);
         return go.GetComponent<RabbitAI>()!;
-    }
-
-    /// <summary>Gives a hit zone the flesh sound, the puff and the mark a shot on this animal leaves.</summary>
-    void Dress(AS_BulletHiter zone)
-    {
-        zone.Sounds = HitSounds;
-        zone.ParticleHit = HitEffect;
-        zone.ParticleLifeTime = ShotEffects.AnimalPuffLife;
-        zone.DecayFX = HitMark;
-        zone.DecayDuration = ShotEffects.AnimalMarkLife;
     }
 
     void BuildLive(GameObject go)
@@ -113,13 +98,13 @@ public sealed class RabbitKit
         // collider that moved inside the rabbit's own body would have that body's shape rebuilt each time.
         body.AddComponent<Rigidbody>(r => { r.isKinematic = true; r.useGravity = false; });
         body.AddComponent<CapsuleCollider>(c => { c.direction = 2; c.radius = 0.28f; c.height = 0.95f; });
-        body.AddComponent<Hit_Body>(h => { h._RabbitAI = ai; h.damageManage = damage; Dress(h); });
+        body.AddComponent<Hit_Body>(h => { h._RabbitAI = ai; h.damageManage = damage; HitLook.Dress(h); });
 
         var head = made[RabbitModel.Head];
         head.tag = HeadTag;
         head.AddComponent<Rigidbody>(r => { r.isKinematic = true; r.useGravity = false; });
         head.AddComponent<SphereCollider>(c => { c.center = new Vector3(0f, 0f, 0.04f); c.radius = 0.2f; });
-        head.AddComponent<Hit_Head>(h => { h._RabbitAI = ai; h.damageManage = damage; Dress(h); });
+        head.AddComponent<Hit_Head>(h => { h._RabbitAI = ai; h.damageManage = damage; HitLook.Dress(h); });
     }
 
     Prefab DeadBody(int index, float side, bool headOff) => new("RabbitDead" + index, go =>

@@ -77,8 +77,8 @@ public class Wildlife : MonoBehaviour
     /// <summary>The impact effect and mark that shots on animals leave, for every animal now and later.</summary>
     public void SetHitEffects(Prefab? particle, Prefab? mark)
     {
-        if (rabbitKit != null) { rabbitKit.HitEffect = particle; rabbitKit.HitMark = mark; }
-        if (eagleKit != null) { eagleKit.HitEffect = particle; eagleKit.HitMark = mark; }
+        if (rabbitKit != null) { rabbitKit.HitLook.Effect = particle; rabbitKit.HitLook.Mark = mark; }
+        if (eagleKit != null) { eagleKit.HitLook.Effect = particle; eagleKit.HitLook.Mark = mark; }
         foreach (var r in rabbits) Apply(r.gameObject, particle, mark);
         foreach (var f in flocks)
             for (int i = 0; i < f.size; i++)

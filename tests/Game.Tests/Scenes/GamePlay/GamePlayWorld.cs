@@ -30,14 +30,7 @@ public sealed class GamePlayWorld : IDisposable
         Host = new HeadlessHost();
         Input = ScriptedInput.Install(Host.Runtime);
 
-        GameManager.Timer = 0f;
-        GameManager.BodyShot = 0;
-        GameManager.HeadShot = 0;
-        GameManager.EagleSHot = 0;
-        GameManager.CurrentScore = 0;
-        GameManager.RabbitKilled = 0;
-        FPSInputController.Fire = false;
-        Gun.Zooming = false;
+        ClassWideState.Reset();
 
         Host.Runtime.Scenes.Register(GamePlayScene.Name, _ =>
         {
