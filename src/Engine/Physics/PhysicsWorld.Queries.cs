@@ -54,9 +54,8 @@ public sealed partial class PhysicsWorld
     bool Accept(IDynamicTreeProxy proxy)
     {
         var c = ((ColliderProxy)proxy).Collider;
-        return !(skipTerrain && c is TerrainCollider) && (queryMask & (1 << c.gameObjectRef!.layer)) != 0 && (queryTriggers || !c.isTrigger) && c != queryIgnore;
+        return (queryMask & (1 << c.gameObjectRef!.layer)) != 0 && (queryTriggers || !c.isTrigger) && c != queryIgnore;
     }
-    public static bool skipTerrain = false;
 
     bool Collect(DynamicTree.RayCastResult result)
     {
@@ -108,9 +107,6 @@ public sealed partial class PhysicsWorld
         if (disposed || !Valid(origin) || !PrepareRay(ref direction, maxDistance)) return 0;
         BeginQuery(origin, direction, maxDistance, layerMask);
         queryTree.RayCast(origin.ToJ(), direction.ToJ(), TreeLimit(maxDistance), acceptFilter, collectFilter, out _, out _, out _);
-        if (skipTerrain)
-            foreach (var t in terrainColliders)
-                if (t.RaycastWorld(origin, direction, maxDistance, out float d, out var n)) collected.Add(new RaycastHit(origin + direction * d, n, d, t));
         var span = CollectionsMarshal.AsSpan(collected);
         for (int i = 1; i < span.Length; i++)
         {

@@ -4,13 +4,13 @@ namespace SniperHunt.Engine.Physics;
 
 public sealed partial class TerrainData
 {
-    // Rays march over blocks of cells first and only look at the cells of blocks whose height range they cross.
-    const int BlockShift = 1, BlockCells = 1 << BlockShift;
+    // Rays walk blocks of cells first and only look at the cells of blocks whose height range they meet.
+    const int BlockShift = 2, BlockCells = 1 << BlockShift;
     const float Epsilon = 1e-5f;
 
     int acceleratorVersion = -1;
-    float[] blockMin = Array.Empty<float>();
-    float[] blockMax = Array.Empty<float>();
+    // Lowest and highest height of each block, side by side.
+    float[] blockRange = Array.Empty<float>();
     int blocksX, blocksZ;
     float minHeight, maxHeight;
 
@@ -19,11 +19,7 @@ public sealed partial class TerrainData
         if (acceleratorVersion == version) return;
         int cells = resolution - 1;
         blocksX = blocksZ = (cells + BlockCells - 1) / BlockCells;
-        if (blockMin.Length != blocksX * blocksZ)
-        {
-            blockMin = new float[blocksX * blocksZ];
-            blockMax = new float[blocksX * blocksZ];
-        }
+        if (blockRange.Length != 2 * blocksX * blocksZ) blockRange = new float[2 * blocksX * blocksZ];
         minHeight = float.PositiveInfinity;
         maxHeight = float.NegativeInfinity;
         for (int bz = 0; bz < blocksZ; bz++)
@@ -38,8 +34,8 @@ public sealed partial class TerrainData
                         if (h < lo) lo = h;
                         if (h > hi) hi = h;
                     }
-                blockMin[bz * blocksX + bx] = lo;
-                blockMax[bz * blocksX + bx] = hi;
+                blockRange[2 * (bz * blocksX + bx)] = lo;
+                blockRange[2 * (bz * blocksX + bx) + 1] = hi;
                 if (lo < minHeight) minHeight = lo;
                 if (hi > maxHeight) maxHeight = hi;
             }
@@ -55,13 +51,12 @@ public sealed partial class TerrainData
         for (int bz = j0 / BlockCells; bz <= Math.Min(blocksZ - 1, j1 / BlockCells); bz++)
             for (int bx = i0 / BlockCells; bx <= Math.Min(blocksX - 1, i1 / BlockCells); bx++)
             {
-                lo = MathF.Min(lo, blockMin[bz * blocksX + bx]);
-                hi = MathF.Max(hi, blockMax[bz * blocksX + bx]);
+                lo = MathF.Min(lo, blockRange[2 * (bz * blocksX + bx)]);
+                hi = MathF.Max(hi, blockRange[2 * (bz * blocksX + bx) + 1]);
             }
     }
 
     /// <summary>First crossing of the surface (either side) along a local ray with a unit direction.</summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
     {
         distance = 0f;
@@ -72,15 +67,57 @@ public sealed partial class TerrainData
         if (!Clip(origin.Z, direction.Z, 0f, sizeValue.Z, ref t0, ref t1)) return false;
         if (!Clip(origin.Y, direction.Y, minHeight - Epsilon, maxHeight + Epsilon, ref t0, ref t1)) return false;
 
-        // One walk over the cells; a cell is only looked at when the ray's height over it meets its block's
-        // height range and then its own corners' range.
+        // A walk over the blocks; only blocks whose height range the ray meets are walked cell by cell.
         var scale = heightmapScale;
+        float[] range = blockRange;
+        float oy = origin.Y, dy = direction.Y;
+        bool rising = dy >= 0f;
+        float blockW = scale.X * BlockCells, blockL = scale.Z * BlockCells;
+        int bx = Math.Clamp((int)MathF.Floor((origin.X + direction.X * t0) / blockW), 0, blocksX - 1);
+        int bz = Math.Clamp((int)MathF.Floor((origin.Z + direction.Z * t0) / blockL), 0, blocksZ - 1);
+        Axis(origin.X, direction.X, bx, blockW, out int stepX, out float tMaxX, out float tDeltaX);
+        Axis(origin.Z, direction.Z, bz, blockL, out int stepZ, out float tMaxZ, out float tDeltaZ);
+        float enter = t0, yEnter = oy + dy * t0;
+        while (true)
+        {
+            bool alongX = tMaxX < tMaxZ;
+            float next = alongX ? tMaxX : tMaxZ;
+            float exit = next < t1 ? next : t1;
+            float yExit = oy + dy * exit;
+            float rayLo = (rising ? yEnter : yExit) - Epsilon, rayHi = (rising ? yExit : yEnter) + Epsilon;
+            int b = (bz * blocksX + bx) * 2;
+            if (rayHi >= range[b] && rayLo <= range[b + 1] &&
+                RaycastBlock(origin, direction, enter, exit, bx, bz, scale, out distance, out normal))
+                return true;
+            if (exit >= t1) return false;
+            // Branch-free step: which axis comes next is a coin toss for diagonal rays.
+            int x = alongX ? 1 : 0;
+            float fx = x;
+            bx += stepX * x;
+            bz += stepZ * (1 - x);
+            tMaxX += tDeltaX * fx;
+            tMaxZ += tDeltaZ * (1f - fx);
+            enter = next;
+            if ((uint)bx >= (uint)blocksX || (uint)bz >= (uint)blocksZ) return false;
+            yEnter = yExit;
+        }
+    }
+
+    /// <summary>The cells of one block the ray crosses between t0 and t1, nearest first.</summary>
+    bool RaycastBlock(Vector3 origin, Vector3 direction, float t0, float t1, int bx, int bz, Vector3 scale,
+        out float distance, out Vector3 normal)
+    {
+        distance = 0f;
+        normal = default;
         int cells = resolution - 1;
         float[] h = heights;
         float sy = sizeValue.Y;
         float oy = origin.Y, dy = direction.Y;
-        int i = Math.Clamp((int)MathF.Floor((origin.X + direction.X * t0) / scale.X), 0, cells - 1);
-        int j = Math.Clamp((int)MathF.Floor((origin.Z + direction.Z * t0) / scale.Z), 0, cells - 1);
+        bool rising = dy >= 0f;
+        int i0 = bx * BlockCells, j0 = bz * BlockCells;
+        int i1 = Math.Min(i0 + BlockCells, cells), j1 = Math.Min(j0 + BlockCells, cells);
+        int i = Math.Clamp((int)MathF.Floor((origin.X + direction.X * t0) / scale.X), i0, i1 - 1);
+        int j = Math.Clamp((int)MathF.Floor((origin.Z + direction.Z * t0) / scale.Z), j0, j1 - 1);
         Axis(origin.X, direction.X, i, scale.X, out int stepI, out float tMaxX, out float tDeltaX);
         Axis(origin.Z, direction.Z, j, scale.Z, out int stepJ, out float tMaxZ, out float tDeltaZ);
         float enter = t0, yEnter = oy + dy * t0;
@@ -88,31 +125,34 @@ public sealed partial class TerrainData
         {
             bool alongX = tMaxX < tMaxZ;
             float next = alongX ? tMaxX : tMaxZ;
-            float exit = MathF.Min(next, t1);
+            float exit = next < t1 ? next : t1;
             float yExit = oy + dy * exit;
-            float rayLo = MathF.Min(yEnter, yExit) - Epsilon, rayHi = MathF.Max(yEnter, yExit) + Epsilon;
-            int b = (j >> BlockShift) * blocksX + (i >> BlockShift);
-            if (rayHi >= blockMin[b] && rayLo <= blockMax[b])
-            {
-                int k = j * resolution + i;
-                float h00 = h[k] * sy, h10 = h[k + 1] * sy, h01 = h[k + resolution] * sy, h11 = h[k + resolution + 1] * sy;
-                float lo = MathF.Min(MathF.Min(h00, h10), MathF.Min(h01, h11)), hi = MathF.Max(MathF.Max(h00, h10), MathF.Max(h01, h11));
-                if (rayHi >= lo && rayLo <= hi &&
-                    RaycastCell(origin, direction, enter, exit, i, j, scale, h00, h10, h01, h11, out distance, out normal))
-                    return true;
-            }
+            float rayLo = (rising ? yEnter : yExit) - Epsilon, rayHi = (rising ? yExit : yEnter) + Epsilon;
+            int k = j * resolution + i;
+            float h00 = h[k] * sy, h10 = h[k + 1] * sy, h01 = h[k + resolution] * sy, h11 = h[k + resolution + 1] * sy;
+            if ((rayHi >= h00 || rayHi >= h10 || rayHi >= h01 || rayHi >= h11) &&
+                (rayLo <= h00 || rayLo <= h10 || rayLo <= h01 || rayLo <= h11) &&
+                RaycastCell(origin, direction, enter, exit, i, j, scale, h00, h10, h01, h11, out distance, out normal))
+                return true;
             if (exit >= t1) return false;
-            // Branch-free step: the axis choice is a coin toss for diagonal rays.
-            i += alongX ? stepI : 0;
-            j += alongX ? 0 : stepJ;
-            tMaxX += alongX ? tDeltaX : 0f;
-            tMaxZ += alongX ? 0f : tDeltaZ;
-            enter = next;
-            if ((uint)i >= (uint)cells || (uint)j >= (uint)cells) return false;
+            if (alongX)
+            {
+                i += stepI;
+                enter = tMaxX;
+                tMaxX += tDeltaX;
+            }
+            else
+            {
+                j += stepJ;
+                enter = tMaxZ;
+                tMaxZ += tDeltaZ;
+            }
+            if (i < i0 || i >= i1 || j < j0 || j >= j1) return false;
             yEnter = yExit;
         }
     }
 
+    // A parallel axis never steps: its next crossing stays out of reach and its increment is 0.
     static void Axis(float o, float d, int cell, float size, out int step, out float tMax, out float tDelta)
     {
         if (d > 1e-12f)
@@ -130,8 +170,8 @@ public sealed partial class TerrainData
         else
         {
             step = 0;
-            tMax = float.PositiveInfinity;
-            tDelta = float.PositiveInfinity;
+            tMax = float.MaxValue;
+            tDelta = 0f;
         }
     }
 
