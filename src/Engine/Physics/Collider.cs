@@ -30,6 +30,9 @@ public abstract class Collider : Component
     internal bool ownsBody;
     internal readonly List<RigidBodyShape> shapes = new();
     internal ColliderProxy? proxy;
+    // Its entry among the moving colliders' query tree, or its place in the static tree (-1: none).
+    internal ColliderProxy? movingProxy;
+    internal int staticIndex = -1;
     internal Bounds worldBounds;
     internal Vector3 bodyOffset;
     internal Quaternion bodyRotation = Quaternion.Identity;

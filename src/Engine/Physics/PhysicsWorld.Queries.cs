@@ -10,6 +10,7 @@ public sealed partial class PhysicsWorld
 {
     // State of the query in flight; the tree's filters read it (queries never nest).
     internal float queryMaxDistance;
+    float queryLimit;
     int queryMask;
     bool queryTriggers;
     Collider? queryIgnore;
@@ -51,17 +52,26 @@ public sealed partial class PhysicsWorld
         collectFilter ??= Collect;
     }
 
-    bool Accept(IDynamicTreeProxy proxy)
-    {
-        var c = ((ColliderProxy)proxy).Collider;
-        return (queryMask & (1 << c.gameObjectRef!.layer)) != 0 && (queryTriggers || !c.isTrigger) && c != queryIgnore;
-    }
+    bool Accept(IDynamicTreeProxy proxy) => Accepts(((ColliderProxy)proxy).Collider);
+
+    bool Accepts(Collider c) =>
+        (queryMask & (1 << c.gameObjectRef!.layer)) != 0 && (queryTriggers || !c.isTrigger) && c != queryIgnore;
 
     bool Collect(DynamicTree.RayCastResult result)
     {
         if (result.Lambda <= queryMaxDistance)
             collected.Add(Hit(((ColliderProxy)result.Entity!).Collider, result.Lambda, result.Normal));
         return false;
+    }
+
+    /// <summary>The exact test of one static collider for the every-hit query in flight.</summary>
+    internal void TestStatic(Collider c)
+    {
+        if (!Accepts(c)) return;
+        // Kept to the tree walk's rule: strictly inside the padded limit and within the asked length.
+        if (c.RaycastWorld(queryOrigin, queryDirection, queryMaxDistance, out float lambda, out var normal)
+            && lambda < queryLimit && lambda <= queryMaxDistance)
+            collected.Add(new RaycastHit(queryOrigin + queryDirection * lambda, normal, lambda, c));
     }
 
     RaycastHit Hit(Collider c, float distance, JVector normal) =>
@@ -106,7 +116,10 @@ public sealed partial class PhysicsWorld
         collected.Clear();
         if (disposed || !Valid(origin) || !PrepareRay(ref direction, maxDistance)) return 0;
         BeginQuery(origin, direction, maxDistance, layerMask);
-        queryTree.RayCast(origin.ToJ(), direction.ToJ(), TreeLimit(maxDistance), acceptFilter, collectFilter, out _, out _, out _);
+        float limit = TreeLimit(maxDistance);
+        queryLimit = limit;
+        staticTree.Collect(this, origin, direction, limit);
+        movingTree.RayCast(origin.ToJ(), direction.ToJ(), limit, acceptFilter, collectFilter, out _, out _, out _);
         var span = CollectionsMarshal.AsSpan(collected);
         for (int i = 1; i < span.Length; i++)
         {

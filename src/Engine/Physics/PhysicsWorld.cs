@@ -18,6 +18,9 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     internal readonly World Simulation = new();
     readonly DynamicTree queryTree = new(static (_, _) => false);
+    // Every-hit rays walk these two instead: colliders moving with a body here, the rest in a flat tree.
+    readonly DynamicTree movingTree = new(static (_, _) => false);
+    readonly StaticColliderTree staticTree = new();
     internal readonly List<Collider> colliders = new();
     internal readonly List<Rigidbody> bodies = new();
     internal readonly List<TerrainCollider> terrainColliders = new();
@@ -353,7 +356,8 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal void InsertProxy(Collider c)
     {
         var p = c.proxy!;
-        p.Fit(c.worldBounds, Margin(c));
+        float margin = Margin(c);
+        p.Fit(c.worldBounds, margin);
         if (p.InTree)
         {
             queryTree.Update(p);
@@ -363,23 +367,64 @@ public sealed partial class PhysicsWorld : EngineSystem
             queryTree.AddProxy(p, false);
             p.InTree = true;
         }
+        if (Moves(c))
+        {
+            staticTree.Remove(c);
+            var m = c.movingProxy ??= new ColliderProxy(c, this);
+            m.Fit(c.worldBounds, margin);
+            if (m.InTree)
+            {
+                movingTree.Update(m);
+            }
+            else
+            {
+                movingTree.AddProxy(m, false);
+                m.InTree = true;
+            }
+        }
+        else
+        {
+            RemoveMoving(c);
+            staticTree.Add(c);
+            staticTree.Moved();
+        }
     }
 
     internal void UpdateProxy(Collider c)
     {
         var p = c.proxy;
         if (p == null || !p.InTree || p.Holds(c.worldBounds)) return;
-        p.Fit(c.worldBounds, Margin(c));
+        float margin = Margin(c);
+        p.Fit(c.worldBounds, margin);
         queryTree.Update(p);
+        var m = c.movingProxy;
+        if (m != null && m.InTree)
+        {
+            m.Fit(c.worldBounds, margin);
+            movingTree.Update(m);
+        }
+        if (c.staticIndex >= 0) staticTree.Moved();
     }
 
     void RemoveProxy(Collider c)
     {
+        RemoveMoving(c);
+        staticTree.Remove(c);
         var p = c.proxy;
         if (p == null || !p.InTree) return;
         queryTree.RemoveProxy(p);
         p.InTree = false;
     }
 
-    static float Margin(Collider c) => c.attached != null || c is CharacterController ? MovingMargin : StaticMargin;
+    void RemoveMoving(Collider c)
+    {
+        var m = c.movingProxy;
+        if (m == null || !m.InTree) return;
+        movingTree.RemoveProxy(m);
+        m.InTree = false;
+    }
+
+    static bool Moves(Collider c) => c.attached != null || c is CharacterController;
+
+    static float Margin(Collider c) => Moves(c) ? MovingMargin : StaticMargin;
 }

@@ -138,7 +138,8 @@ internal static class RayTests
                 }
             }
         }
-        if (best > maxDistance) return false;
+        // No part met gives infinity, which an infinite length would otherwise accept.
+        if (float.IsPositiveInfinity(best) || best > maxDistance) return false;
         distance = best;
         normal = bestNormal;
         return true;
