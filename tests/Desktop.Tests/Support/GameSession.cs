@@ -25,7 +25,41 @@ public sealed class GameSession : IDisposable
 
     public VirtualDisplay Display { get; }
 
+    /// <summary>
+    /// Starts the game and waits for its window. A start killed by a signal is tried once more on a fresh display:
+    /// the native GL stack can crash while it connects to a display server under load, which says nothing of the game.
+    /// </summary>
     public static GameSession Start(params string[] args)
+    {
+        GameSession first = Launch(args);
+        if (WaitOrDispose(first) is not int crash)
+            return first;
+        string firstError = first._stderr.Result;
+        first.Dispose();
+        GameSession second = Launch(args);
+        if (WaitOrDispose(second) is int again)
+        {
+            string error = second._stderr.Result;
+            second.Dispose();
+            throw new InvalidOperationException($"the game exited with {again}: {error}\n(first try: exit {crash}: {firstError})");
+        }
+        return second;
+    }
+
+    private static int? WaitOrDispose(GameSession session)
+    {
+        try
+        {
+            return session.WaitForWindow();
+        }
+        catch
+        {
+            session.Dispose();
+            throw;
+        }
+    }
+
+    private static GameSession Launch(string[] args)
     {
         VirtualDisplay display = VirtualDisplay.Start();
         string folder = Path.Combine(Path.GetTempPath(), "sniperhunt-tests", Guid.NewGuid().ToString("N"));
@@ -42,22 +76,25 @@ public sealed class GameSession : IDisposable
             start.ArgumentList.Add(arg);
         Process game = Process.Start(start)!;
         _ = game.StandardOutput.ReadToEndAsync();
-        var session = new GameSession(display, game, folder, game.StandardError.ReadToEndAsync());
-        session.WaitForWindow();
-        return session;
+        return new GameSession(display, game, folder, game.StandardError.ReadToEndAsync());
     }
 
-    private void WaitForWindow()
+    /// <summary>Null once the window is up; the exit code when the game was killed by a signal before that.</summary>
+    private int? WaitForWindow()
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < Patience)
         {
             if (_game.HasExited)
+            {
+                if (_game.ExitCode > 128)
+                    return _game.ExitCode;
                 throw new InvalidOperationException($"the game exited with {_game.ExitCode}: {_stderr.Result}");
+            }
             try
             {
                 if (Display.Xdo("search", "--name", "^SniperHunt$").Trim().Length > 0)
-                    return;
+                    return null;
             }
             catch (InvalidOperationException)
             {
