@@ -22,8 +22,6 @@ public partial class AS_Bullet : MonoBehaviour
     const float ShortestRay = 2f;
     const float DefaultParticleLife = 3f;
     const float LaserLife = 10f;
-    // Same tolerance as the runtime's own delayed removal.
-    const float RemovalSlack = 1e-5f;
 
     public Prefab? ParticleHit;
     public bool ParticleSticky;
@@ -61,8 +59,6 @@ public partial class AS_Bullet : MonoBehaviour
     public Vector3 latestPosition;
     public int hitcount;
     public bool targetdetected;
-
-    float removeAt = float.PositiveInfinity;
 
     protected override void Awake()
     {
@@ -104,7 +100,7 @@ public partial class AS_Bullet : MonoBehaviour
             else DetectStraight();
         }
 
-        ScheduleRemoval(LifeTime);
+        Destroy(gameObject, LifeTime);
 
         if (rigidBodyComp != null) rigidBodyComp.velocity = initialVelocity;
         transform.forward = initialVelocity.Normalized();
@@ -136,23 +132,11 @@ public partial class AS_Bullet : MonoBehaviour
     {
         runningmMagnitude = Vector3.Distance(transform.position, latestPosition);
         if (runningmMagnitude <= 0f) runningmMagnitude = 0.2f;
-
-        if (Time.time + RemovalSlack >= removeAt) Destroy(gameObject);
-    }
-
-    /// <summary>
-    /// Removal at the earlier of all requested times. The runtime keeps only the first delayed
-    /// removal of an object (the gun also asks for one), so the bullet keeps its own deadline too.
-    /// </summary>
-    void ScheduleRemoval(float delay)
-    {
-        removeAt = MathF.Min(removeAt, Time.time + delay);
-        Destroy(gameObject, delay);
     }
 
     void Finish()
     {
         if (actionPreset.IsAlive()) actionPreset!.OnBulletDestroy();
-        ScheduleRemoval(DestroyDuration);
+        Destroy(gameObject, DestroyDuration);
     }
 }

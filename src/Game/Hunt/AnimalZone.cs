@@ -1,0 +1,50 @@
+using System.Numerics;
+using SniperHunt.Engine;
+using SniperHunt.Engine.Physics;
+using SniperHunt.Shooting;
+
+namespace SniperHunt.Hunt;
+
+/// <summary>
+/// What the body and head zones share: the damage manager they feed, the rabbit they mark, and the
+/// order of a hit (damage and count, then the sound, then the mark).
+/// </summary>
+public abstract class AnimalZone : AS_BulletHiter
+{
+    public DamageManager? damageManage;
+    public RabbitAI? _RabbitAI;
+
+    protected override void Start()
+    {
+        if (damageManage == null && RootObject != null) damageManage = RootObject.GetComponent<DamageManager>();
+        // A rabbit's zone left without its rabbit in scene data still marks the rabbit it belongs to.
+        if (_RabbitAI == null && RootObject != null) _RabbitAI = RootObject.GetComponent<RabbitAI>();
+    }
+
+    /// <summary>Counts a hit that reached a live damage manager, by the tag of the collider hit.</summary>
+    protected abstract void Count(string colliderTag);
+
+    protected abstract int DamageSuffix { get; }
+
+    protected abstract float DamageMultiplier { get; }
+
+    public override void OnHit(RaycastHit hit, AS_Bullet bullet)
+    {
+        Vector3 at = hit.point;
+        if (damageManage.IsAlive())
+        {
+            int damage = (int)(DamageMultiplier * bullet.Damage);
+            Vector3 velocity = bullet.transform.forward * bullet.HitForce;
+            damageManage!.ApplyDamage(damage, velocity, Vector3.Distance(bullet.pointShoot, at), DamageSuffix);
+            Count(hit.collider!.tag);
+        }
+        AddAudio(at);
+        base.OnHit(hit, bullet);
+    }
+
+    /// <summary>Tells the rabbit it was shot; without a rabbit the shot still counts rather than breaking off the hit.</summary>
+    protected void MarkRabbit()
+    {
+        if (_RabbitAI.IsAlive()) _RabbitAI!.BulletHit = true;
+    }
+}
