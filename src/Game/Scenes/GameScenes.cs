@@ -4,14 +4,21 @@ using SniperHunt.Scenes.RendererTest;
 
 namespace SniperHunt.Scenes;
 
-/// <summary>The game's scenes with their build indices; hosts and tests register them in a runtime.</summary>
+/// <summary>The game's scenes; a scene's build index is its row in <see cref="Table"/>.</summary>
 public static class GameScenes
 {
+    /// <summary>Every scene of the game in build order, each with the builder that lays it out.</summary>
+    static readonly (string Name, Action Build)[] Table =
+    [
+        (GamePlayScene.Name, GamePlayScene.Build),
+        (RendererTestScene.Name, RendererTestScene.Build),
+    ];
+
     /// <summary>The scene the desktop starts in.</summary>
     public const string First = GamePlayScene.Name;
 
     /// <summary>Scene names by build index.</summary>
-    public static IReadOnlyList<string> Names { get; } = [GamePlayScene.Name, RendererTestScene.Name];
+    public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Table, row => row.Name);
 
     public static bool Exists(string name) => Names.Contains(name);
 
@@ -19,7 +26,10 @@ public static class GameScenes
     public static void Register(SceneRegistry scenes)
     {
         ArgumentNullException.ThrowIfNull(scenes);
-        scenes.Register(new SceneDefinition(GamePlayScene.Name, 0, _ => GamePlayScene.Build()));
-        scenes.Register(new SceneDefinition(RendererTestScene.Name, 1, _ => RendererTestScene.Build()));
+        for (int index = 0; index < Table.Length; index++)
+        {
+            Action build = Table[index].Build;
+            scenes.Register(new SceneDefinition(Table[index].Name, index, _ => build()));
+        }
     }
 }

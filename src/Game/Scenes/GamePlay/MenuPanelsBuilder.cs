@@ -1,6 +1,7 @@
 using System.Numerics;
 using SniperHunt.Engine;
 using SniperHunt.Engine.UI;
+using SniperHunt.Scenes.Ui;
 
 namespace SniperHunt.Scenes.GamePlay;
 
@@ -19,10 +20,10 @@ internal static class MenuPanelsBuilder
         var (panel, card) = Card(canvas, "PausePanel", new Vector2(440f, 470f), "PAUSED");
         var coins = CoinLine(card, -96f);
         float y = -150f;
-        var resume = Row(card, "ResumeButton", "RESUME", HudStyle.ButtonPrimary, actions.Clicked(actions.Resume), ref y);
-        var restart = Row(card, "RestartButton", "RESTART", HudStyle.ButtonFace, actions.Clicked(actions.Restart), ref y);
-        var settings = Row(card, "SettingsButton", "SETTINGS", HudStyle.ButtonFace, actions.Clicked(actions.Settings), ref y);
-        var menu = Row(card, "MenuButton", "MAIN MENU", HudStyle.ButtonDanger, actions.Clicked(actions.Menu), ref y);
+        var resume = Row(card, "ResumeButton", "RESUME", UiStyle.ButtonPrimary, actions.Clicked(actions.Resume), ref y);
+        var restart = Row(card, "RestartButton", "RESTART", UiStyle.ButtonFace, actions.Clicked(actions.Restart), ref y);
+        var settings = Row(card, "SettingsButton", "SETTINGS", UiStyle.ButtonFace, actions.Clicked(actions.Settings), ref y);
+        var menu = Row(card, "MenuButton", "MAIN MENU", UiStyle.ButtonDanger, actions.Clicked(actions.Menu), ref y);
         panel.SetActive(false);
         return new Pause(panel, coins, resume, restart, settings, menu);
     }
@@ -32,12 +33,12 @@ internal static class MenuPanelsBuilder
         var (panel, card) = Card(canvas, "SettingPanel", new Vector2(440f, 600f), "SETTINGS");
         var coins = CoinLine(card, -96f);
         float y = -150f;
-        var music = Row(card, "MusicButton", "MUSIC: ON", HudStyle.ButtonFace, actions.Clicked(actions.Music), ref y);
-        var sound = Row(card, "SoundButton", "SOUND: ON", HudStyle.ButtonFace, actions.Clicked(actions.Sound), ref y);
-        var more = Row(card, "MoreGamesButton", "MORE GAMES", HudStyle.ButtonFace, actions.Clicked(actions.MoreGames), ref y);
-        var rate = Row(card, "RateButton", "RATE US", HudStyle.ButtonFace, actions.Clicked(actions.Rate), ref y);
-        var privacy = Row(card, "PrivacyButton", "PRIVACY POLICY", HudStyle.ButtonFace, actions.Clicked(actions.Privacy), ref y);
-        var back = Row(card, "BackButton", "RESUME", HudStyle.ButtonPrimary, actions.Clicked(actions.Resume), ref y);
+        var music = Row(card, "MusicButton", "MUSIC: ON", UiStyle.ButtonFace, actions.Clicked(actions.Music), ref y);
+        var sound = Row(card, "SoundButton", "SOUND: ON", UiStyle.ButtonFace, actions.Clicked(actions.Sound), ref y);
+        var more = Row(card, "MoreGamesButton", "MORE GAMES", UiStyle.ButtonFace, actions.Clicked(actions.MoreGames), ref y);
+        var rate = Row(card, "RateButton", "RATE US", UiStyle.ButtonFace, actions.Clicked(actions.Rate), ref y);
+        var privacy = Row(card, "PrivacyButton", "PRIVACY POLICY", UiStyle.ButtonFace, actions.Clicked(actions.Privacy), ref y);
+        var back = Row(card, "BackButton", "RESUME", UiStyle.ButtonPrimary, actions.Clicked(actions.Resume), ref y);
         panel.SetActive(false);
         return new Settings(panel, coins, back, music, sound, more, rate, privacy);
     }
@@ -45,11 +46,11 @@ internal static class MenuPanelsBuilder
     public static GameObject BuildLoading(Transform canvas)
     {
         var panel = UiFactory.Fill("LoadingPanel", canvas);
-        UiFactory.Panel(panel, HudStyle.PanelStrong.WithAlpha(1f));
+        UiFactory.Panel(panel, UiStyle.PanelStrong.WithAlpha(1f));
         UiFactory.Label("Title", panel.transform, UiFactory.Centre, new Vector2(0f, 30f), new Vector2(600f, 70f), "LOADING...",
-            HudStyle.Title, TextAnchor.MiddleCenter, HudStyle.TextColor, FontStyle.Bold);
+            UiStyle.Title, TextAnchor.MiddleCenter, UiStyle.TextColor, FontStyle.Bold);
         UiFactory.Label("Tip", panel.transform, UiFactory.Centre, new Vector2(0f, -40f), new Vector2(900f, 30f),
-            "Hold SHIFT to steady the scope before you squeeze the trigger.", HudStyle.Body, TextAnchor.MiddleCenter, HudStyle.TextSoft);
+            "Hold SHIFT to steady the scope before you squeeze the trigger.", UiStyle.Body, TextAnchor.MiddleCenter, UiStyle.TextSoft);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }
@@ -58,20 +59,20 @@ internal static class MenuPanelsBuilder
     internal static (GameObject panel, Transform card) Card(Transform canvas, string name, Vector2 size, string title)
     {
         var panel = UiFactory.Fill(name, canvas);
-        UiFactory.Panel(panel, HudStyle.Dim).raycastTarget = true;
-        var card = UiFactory.Panel("Card", panel.transform, UiFactory.Centre, Vector2.Zero, size, HudStyle.PanelStrong);
+        UiFactory.Panel(panel, UiStyle.Dim).raycastTarget = true;
+        var card = UiFactory.Panel("Card", panel.transform, UiFactory.Centre, Vector2.Zero, size, UiStyle.PanelStrong);
         card.raycastTarget = true;
         UiFactory.Label("Title", card.transform, UiFactory.TopCentre, new Vector2(0f, -18f), new Vector2(size.X, 60f), title,
-            HudStyle.Title, TextAnchor.MiddleCenter, HudStyle.TextColor, FontStyle.Bold);
+            UiStyle.Title, TextAnchor.MiddleCenter, UiStyle.TextColor, FontStyle.Bold);
         return (panel.gameObject, card.transform);
     }
 
     static Text CoinLine(Transform card, float y)
     {
         UiFactory.Label("CoinsCaption", card, UiFactory.TopCentre, new Vector2(-60f, y), new Vector2(160f, 32f), "COINS",
-            HudStyle.Body, TextAnchor.MiddleRight, HudStyle.Caption, FontStyle.Bold);
+            UiStyle.Body, TextAnchor.MiddleRight, UiStyle.Caption, FontStyle.Bold);
         return UiFactory.Label("Coins", card, UiFactory.TopCentre, new Vector2(70f, y), new Vector2(160f, 32f), "0",
-            HudStyle.Large, TextAnchor.MiddleLeft, HudStyle.Accent, FontStyle.Bold);
+            UiStyle.Large, TextAnchor.MiddleLeft, UiStyle.Accent, FontStyle.Bold);
     }
 
     static Button Row(Transform card, string name, string caption, Engine.Mathematics.Color face, Action click, ref float y)

@@ -2,6 +2,7 @@ using System.Numerics;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.UI;
+using SniperHunt.Scenes.Ui;
 
 namespace SniperHunt.Scenes.GamePlay;
 
@@ -12,7 +13,7 @@ internal static class ResultPanelBuilder
         Text Score, Text HighScore, Text Rabbits, Text HeadCoins, Text BodyCoins, Text EagleCoins, Text TotalCoins, Text Balance,
         Button Next, Button Restart, Button Menu);
 
-    static readonly Lazy<Texture2D> StarTexture = new(() => HudTextures.Star(96, new Color(1f, 0.82f, 0.2f)));
+    static readonly Lazy<Texture2D> StarTexture = new(() => UiArt.Star(96, new Color(1f, 0.82f, 0.2f)));
 
     const float Width = 640f, Height = 650f;
     const float LineHeight = 34f;
@@ -22,42 +23,42 @@ internal static class ResultPanelBuilder
     {
         var (panel, card) = MenuPanelsBuilder.Card(canvas, "Resultpanel", new Vector2(Width, Height), "");
         var title = card.Find("Title")!.GetComponent<Text>()!;
-        title.fontSize = HudStyle.Huge - 8;
+        title.fontSize = UiStyle.Huge - 8;
         title.rectTransform.anchoredPosition = new Vector2(0f, -72f);
         var star = UiFactory.Picture("CompleteStar", card, UiFactory.TopCentre, new Vector2(0f, -8f), new Vector2(68f, 68f),
             StarTexture.Value, Color.White).gameObject;
 
         float y = -146f;
         UiFactory.Label("CoinsHeader", card, UiFactory.TopCentre, new Vector2(CoinX, y), new Vector2(120f, LineHeight), "COINS",
-            HudStyle.Small, TextAnchor.MiddleCenter, HudStyle.Caption, FontStyle.Bold);
+            UiStyle.Small, TextAnchor.MiddleCenter, UiStyle.Caption, FontStyle.Bold);
         y -= LineHeight;
         var (head, headCoins) = Line(card, "HeadShots", "HEAD SHOTS      :    0", ref y);
         var (body, bodyCoins) = Line(card, "BodyShots", "BODY SHOTS      :    0", ref y);
         var (eagle, eagleCoins) = Line(card, "EagleShots", "EAGLE SHOTS     :    0", ref y);
         UiFactory.Label("RabbitsCaption", card, UiFactory.TopCentre, new Vector2(LabelX, y), new Vector2(380f, LineHeight), "RABBITS HIT",
-            HudStyle.Body, TextAnchor.MiddleLeft, HudStyle.TextColor);
+            UiStyle.Body, TextAnchor.MiddleLeft, UiStyle.TextColor);
         var rabbits = UiFactory.Label("Rabbits", card, UiFactory.TopCentre, new Vector2(CoinX, y), new Vector2(120f, LineHeight), "0",
-            HudStyle.Body, TextAnchor.MiddleCenter, HudStyle.TextColor, FontStyle.Bold);
+            UiStyle.Body, TextAnchor.MiddleCenter, UiStyle.TextColor, FontStyle.Bold);
         y -= LineHeight + 8f;
 
-        UiFactory.Panel("Rule", card, UiFactory.TopCentre, new Vector2(0f, y + 4f), new Vector2(Width - 80f, 2f), HudStyle.TextSoft.WithAlpha(0.3f));
+        UiFactory.Panel("Rule", card, UiFactory.TopCentre, new Vector2(0f, y + 4f), new Vector2(Width - 80f, 2f), UiStyle.TextSoft.WithAlpha(0.3f));
         var total = UiFactory.Label("TotalCoins", card, UiFactory.TopCentre, new Vector2(0f, y - 4f), new Vector2(Width - 60f, 40f), "TOTAL:0+0+0=0",
-            HudStyle.Large, TextAnchor.MiddleCenter, HudStyle.Accent, FontStyle.Bold);
+            UiStyle.Large, TextAnchor.MiddleCenter, UiStyle.Accent, FontStyle.Bold);
         y -= 48f;
         var score = Text(card, "Score", "YOUR SCORES     :    0", ref y);
         var high = Text(card, "HighScore", "HIGH SCORE     :    0", ref y);
         UiFactory.Label("BalanceCaption", card, UiFactory.TopCentre, new Vector2(LabelX, y), new Vector2(380f, LineHeight), "COIN BALANCE",
-            HudStyle.Body, TextAnchor.MiddleLeft, HudStyle.Caption, FontStyle.Bold);
+            UiStyle.Body, TextAnchor.MiddleLeft, UiStyle.Caption, FontStyle.Bold);
         var balance = UiFactory.Label("Balance", card, UiFactory.TopCentre, new Vector2(CoinX, y), new Vector2(120f, LineHeight), "0",
-            HudStyle.Large, TextAnchor.MiddleCenter, HudStyle.Accent, FontStyle.Bold);
+            UiStyle.Large, TextAnchor.MiddleCenter, UiStyle.Accent, FontStyle.Bold);
 
         // Next level and restart share the spot: the result shows exactly one of them.
         var next = UiFactory.Button("NextButton", card, UiFactory.BottomCentre, new Vector2(-110f, 26f), new Vector2(260f, 60f), "NEXT LEVEL",
-            HudStyle.ButtonPrimary, actions.Clicked(actions.Restart));
+            UiStyle.ButtonPrimary, actions.Clicked(actions.Restart));
         var restart = UiFactory.Button("RestartButton", card, UiFactory.BottomCentre, new Vector2(-110f, 26f), new Vector2(260f, 60f), "RESTART",
-            HudStyle.ButtonPrimary, actions.Clicked(actions.Restart));
+            UiStyle.ButtonPrimary, actions.Clicked(actions.Restart));
         var menu = UiFactory.Button("MenuButton", card, UiFactory.BottomCentre, new Vector2(160f, 26f), new Vector2(200f, 60f), "MENU",
-            HudStyle.ButtonFace, actions.Clicked(actions.Menu));
+            UiStyle.ButtonFace, actions.Clicked(actions.Menu));
 
         panel.SetActive(false);
         return new Parts(panel, title, star, head, body, eagle, score, high, rabbits, headCoins, bodyCoins, eagleCoins, total, balance,
@@ -67,9 +68,9 @@ internal static class ResultPanelBuilder
     static (Text label, Text coins) Line(Transform card, string name, string label, ref float y)
     {
         var text = UiFactory.Label(name, card, UiFactory.TopCentre, new Vector2(LabelX, y), new Vector2(380f, LineHeight), label,
-            HudStyle.Body, TextAnchor.MiddleLeft, HudStyle.TextColor);
+            UiStyle.Body, TextAnchor.MiddleLeft, UiStyle.TextColor);
         var coins = UiFactory.Label(name + "Coins", card, UiFactory.TopCentre, new Vector2(CoinX, y), new Vector2(120f, LineHeight), "0",
-            HudStyle.Body, TextAnchor.MiddleCenter, HudStyle.Accent, FontStyle.Bold);
+            UiStyle.Body, TextAnchor.MiddleCenter, UiStyle.Accent, FontStyle.Bold);
         y -= LineHeight;
         return (text, coins);
     }
@@ -77,7 +78,7 @@ internal static class ResultPanelBuilder
     static Text Text(Transform card, string name, string content, ref float y)
     {
         var text = UiFactory.Label(name, card, UiFactory.TopCentre, new Vector2(LabelX, y), new Vector2(380f, LineHeight), content,
-            HudStyle.Body, TextAnchor.MiddleLeft, HudStyle.TextColor);
+            UiStyle.Body, TextAnchor.MiddleLeft, UiStyle.TextColor);
         y -= LineHeight;
         return text;
     }

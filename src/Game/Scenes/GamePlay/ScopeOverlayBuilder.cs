@@ -2,6 +2,7 @@ using System.Numerics;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.UI;
+using SniperHunt.Scenes.Ui;
 
 namespace SniperHunt.Scenes.GamePlay;
 
@@ -12,7 +13,7 @@ internal static class ScopeOverlayBuilder
     const float Window = 720f;
     const float Half = Window / 2f;
 
-    static readonly Lazy<Texture2D> Mask = new(() => HudTextures.ScopeMask());
+    static readonly Lazy<Texture2D> Mask = new(() => UiArt.ScopeMask());
 
     public static GameObject Build(Transform parent)
     {
@@ -27,7 +28,7 @@ internal static class ScopeOverlayBuilder
         Bar("Bottom", t, new Vector2(0f, 0f), new Vector2(1f, 0.5f), new Vector2(0f, -Half), new Vector2(0.5f, 0f), black);
 
         // Fine cross hairs in the middle, heavy posts toward the rim.
-        var line = HudStyle.ScopeLine;
+        var line = UiStyle.ScopeLine;
         UiFactory.Panel("HairH", t, UiFactory.Centre, Vector2.Zero, new Vector2(Window * 0.6f, 2f), line);
         UiFactory.Panel("HairV", t, UiFactory.Centre, Vector2.Zero, new Vector2(2f, Window * 0.6f), line);
         float postLength = Half * 0.4f, postAt = Half - postLength / 2f;

@@ -2,7 +2,7 @@ using System.Numerics;
 using SniperHunt.Engine;
 using SniperHunt.Engine.UI;
 
-namespace SniperHunt.Scenes.GamePlay;
+namespace SniperHunt.Scenes.Ui;
 
 /// <summary>Draws a vertical slider's value: fills its track and moves its knob.</summary>
 public class SliderView : MonoBehaviour

@@ -2,10 +2,10 @@ using System.Numerics;
 using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.UI;
 
-namespace SniperHunt.Scenes.GamePlay;
+namespace SniperHunt.Scenes.Ui;
 
 /// <summary>The interface's pictures, drawn in code: scope mask, crosshair, coin and star.</summary>
-internal static class HudTextures
+internal static class UiArt
 {
     /// <summary>Black with a clear round window; the rim darkens over a few pixels like a real tube.</summary>
     public static Texture2D ScopeMask(int size = 512)

@@ -3,7 +3,7 @@ using SniperHunt.Engine;
 using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.UI;
 
-namespace SniperHunt.Scenes.GamePlay;
+namespace SniperHunt.Scenes.Ui;
 
 /// <summary>Small builders for the interface: every element is an anchored rectangle under a parent.</summary>
 internal static class UiFactory
@@ -69,7 +69,7 @@ internal static class UiFactory
 
     /// <summary>A button: a face that catches the pointer and a centred caption.</summary>
     public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string caption,
-        Color face, Action onClick, int fontSize = HudStyle.Body)
+        Color face, Action onClick, int fontSize = UiStyle.Body)
     {
         var rect = Element(name, parent, anchor, position, size);
         var image = rect.gameObject.AddComponent<Image>();
@@ -77,7 +77,7 @@ internal static class UiFactory
         var button = rect.gameObject.AddComponent<Button>();
         button.onClick.AddListener(onClick);
         var label = Label("Caption", rect.transform, Centre, Vector2.Zero, size, caption, fontSize, TextAnchor.MiddleCenter,
-            HudStyle.TextColor, FontStyle.Bold);
+            UiStyle.TextColor, FontStyle.Bold);
         label.rectTransform.Stretch();
         return button;
     }
