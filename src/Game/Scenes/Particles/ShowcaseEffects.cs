@@ -55,7 +55,8 @@ public static class ShowcaseEffects
     // One child of a template on its own: moved out under the parent, the rest of the copy removed.
     static GameObject Part(Transform parent, string name, Prefab template, string child, Vector3 at, Quaternion turn)
     {
-        var whole = EngineObject.Instantiate(template, parent);
+        // Made outside the parent: its removal waits for the end of the frame, and the showcase counts the parent's children before that.
+        var whole = EngineObject.Instantiate(template);
         var go = whole.transform.Find(child)!.gameObject;
         go.transform.SetParent(parent, false);
         EngineObject.Destroy(whole);
