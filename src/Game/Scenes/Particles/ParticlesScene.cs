@@ -30,7 +30,22 @@ public static class ParticlesScene
     static readonly Vector3 Eye = new(0f, 1.25f, -2.5f);
     static readonly Vector3 LookAt = new(0f, 0.5f, 0f);
 
-    const float ButtonWidth = 112f, ButtonHeight = 52f, ButtonGap = 10f;
+    const float ButtonWidth = 112f, ButtonHeight = 52f, ButtonGap = 10f, BarLift = 44f;
+
+    static readonly string[] Captions = [Prev, Play, Pause, Stop, Next, Grid, Slow];
+
+    static float BarWidth => Captions.Length * ButtonWidth + (Captions.Length - 1) * ButtonGap + 2f * ButtonGap;
+
+    /// <summary>A button's centre relative to the bottom centre of the screen, in interface units, y up.</summary>
+    public static Vector2 ButtonOffset(string caption)
+    {
+        int i = Array.IndexOf(Captions, caption);
+        if (i < 0) throw new ArgumentException("no button " + caption, nameof(caption));
+        return new Vector2(-BarWidth / 2f + ButtonGap + ButtonWidth / 2f + i * (ButtonWidth + ButtonGap), BarLift + ButtonGap + ButtonHeight / 2f);
+    }
+
+    /// <summary>The name card at the top centre, as (width, height, distance from the top) in interface units.</summary>
+    public static readonly Vector3 NameCard = new(520f, 92f, 20f);
 
     public static void Build() => BuildShowcase();
 
@@ -94,22 +109,19 @@ public static class ParticlesScene
         canvasObject.AddComponent<RectTransform>();
         var root = canvasObject.transform;
 
-        var top = UiFactory.Panel("NameCard", root, UiFactory.TopCentre, new Vector2(0f, -20f), new Vector2(520f, 92f), UiStyle.Panel).transform;
+        var top = UiFactory.Panel("NameCard", root, UiFactory.TopCentre, new Vector2(0f, -NameCard.Z), new Vector2(NameCard.X, NameCard.Y), UiStyle.Panel).transform;
         UiFactory.Label("Heading", top, UiFactory.TopCentre, new Vector2(0f, -6f), new Vector2(500f, 22f), Heading,
             UiStyle.Small - 2, TextAnchor.MiddleCenter, UiStyle.Caption, FontStyle.Bold);
         var label = UiFactory.Label("EffectName", top, UiFactory.BottomCentre, new Vector2(0f, 8f), new Vector2(500f, 56f), "",
             UiStyle.Title - 8, TextAnchor.MiddleCenter, UiStyle.TextColor, FontStyle.Bold);
 
-        string[] captions = [Prev, Play, Pause, Stop, Next, Grid, Slow];
-        float width = captions.Length * ButtonWidth + (captions.Length - 1) * ButtonGap + 2f * ButtonGap;
-        var bar = UiFactory.Panel("ButtonBar", root, UiFactory.BottomCentre, new Vector2(0f, 44f), new Vector2(width, ButtonHeight + 2f * ButtonGap), UiStyle.Panel).transform;
+        var bar = UiFactory.Panel("ButtonBar", root, UiFactory.BottomCentre, new Vector2(0f, BarLift), new Vector2(BarWidth, ButtonHeight + 2f * ButtonGap), UiStyle.Panel).transform;
         var buttons = new ShowcaseButtons();
-        for (int i = 0; i < captions.Length; i++)
+        foreach (string caption in Captions)
         {
-            string caption = captions[i];
-            float x = -width / 2f + ButtonGap + ButtonWidth / 2f + i * (ButtonWidth + ButtonGap);
+            var at = ButtonOffset(caption);
             var face = caption == Play ? UiStyle.ButtonPrimary : caption == Stop ? UiStyle.ButtonDanger : UiStyle.ButtonFace;
-            var button = UiFactory.Button(caption + "Button", bar, UiFactory.Centre, new Vector2(x, 0f), new Vector2(ButtonWidth, ButtonHeight),
+            var button = UiFactory.Button(caption + "Button", bar, UiFactory.Centre, new Vector2(at.X, 0f), new Vector2(ButtonWidth, ButtonHeight),
                 caption, face, () => buttons.Press(caption), UiStyle.Small + 2);
             buttons.Add(caption, button);
         }
