@@ -1,5 +1,7 @@
 using SniperHunt.Engine;
+using SniperHunt.Scenes.Demo;
 using SniperHunt.Scenes.GamePlay;
+using SniperHunt.Scenes.Particles;
 using SniperHunt.Scenes.RendererTest;
 
 namespace SniperHunt.Scenes;
@@ -12,6 +14,8 @@ public static class GameScenes
     [
         (GamePlayScene.Name, GamePlayScene.Build),
         (RendererTestScene.Name, RendererTestScene.Build),
+        (DemoScene.Name, DemoScene.Build),
+        (ParticlesScene.Name, ParticlesScene.Build),
     ];
 
     /// <summary>The scene the desktop starts in.</summary>

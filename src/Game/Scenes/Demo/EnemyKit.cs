@@ -1,0 +1,123 @@
+using System.Numerics;
+using SniperHunt.Demo;
+using SniperHunt.Engine;
+using SniperHunt.Engine.Animation;
+using SniperHunt.Engine.Mathematics;
+using SniperHunt.Engine.Physics;
+using SniperHunt.Hunt;
+using SniperHunt.Scenes.Animals;
+using SniperHunt.Scenes.Weapons;
+using SniperHunt.Shooting;
+using static SniperHunt.Scenes.Demo.EnemyParts;
+
+namespace SniperHunt.Scenes.Demo;
+
+/// <summary>
+/// The templates of one breed: a live enemy (character controller, wandering, damage manager, a body
+/// and a head zone) and its three dead bodies (0 and 1 fall on either side, 2 is the head shot).
+/// </summary>
+public sealed class EnemyKit
+{
+    /// <summary>Tag of the enemies' hit zones; the hunt's counters only count rabbit and eagle tags.</summary>
+    public const string ZoneTag = "Enemy";
+
+    public const int HeadShotBody = 2;
+
+    // A head shot leaves the head hanging lower than a body shot does.
+    const float HeadShotDroop = 40f;
+
+    readonly EnemyBreed breed;
+    readonly AnimationClip[] clips;
+    readonly AnimalHitLook hitLook;
+
+    public EnemyKit(EnemyBreed breed, AnimalHitLook hitLook)
+    {
+        this.breed = breed;
+        this.hitLook = hitLook;
+        clips = EnemyClips.Create(breed.Parts, breed.Run);
+        DeadBodies =
+        [
+            DeadBody(0, side: 1f, droop: 0f),
+            DeadBody(1, side: -1f, droop: 0f),
+            DeadBody(HeadShotBody, side: 1f, droop: HeadShotDroop),
+        ];
+        Live = new Prefab(breed.Name, BuildLive);
+    }
+
+    public EnemyBreed Breed => breed;
+
+    /// <summary>The dead bodies in damage-manager order.</summary>
+    public Prefab[] DeadBodies { get; }
+
+    public Prefab Live { get; }
+
+    void BuildLive(GameObject go)
+    {
+        // The capsule is for walking only; bullets pass it and find the zones inside.
+        go.layer = GameLayers.Debris;
+        var made = ModelBuilder.Assemble(go, breed.Parts, 0);
+        go.AddComponent<Animation>(a =>
+        {
+            foreach (var clip in clips) a.AddClip(clip, clip.name);
+            a.clip = clips[1];
+        });
+        go.AddComponent<CharacterController>(c =>
+        {
+            c.radius = breed.Radius;
+            c.height = breed.Height;
+            c.center = new Vector3(0f, breed.Height / 2f, 0f);
+        });
+        var damage = go.AddComponent<DamageManager>(d =>
+        {
+            d.hp = breed.HitPoints;
+            d.Score = breed.Score;
+            d.deadbody = DeadBodies.ToList();
+        });
+        go.AddComponent<Enemy>(e =>
+        {
+            e.Speed = breed.Speed;
+            e.RunPose = EnemyClips.Run;
+            e.IdlePose = EnemyClips.Idle;
+        });
+
+        // Triggers on kinematic bodies of their own: the controller's sweeps never meet them, the bullet's rays do,
+        // and a zone that the clips move every frame stays out of the tree of still colliders.
+        var body = made[Body];
+        body.tag = ZoneTag;
+        body.AddComponent<Rigidbody>(r => { r.isKinematic = true; r.useGravity = false; });
+        body.AddComponent<BoxCollider>(c => { c.size = breed.BodyZone; c.isTrigger = true; });
+        body.AddComponent<Hit_Body>(h => { h.damageManage = damage; hitLook.Dress(h); });
+
+        var head = made[Head];
+        head.tag = ZoneTag;
+        head.AddComponent<Rigidbody>(r => { r.isKinematic = true; r.useGravity = false; });
+        head.AddComponent<SphereCollider>(c => { c.center = breed.HeadZoneCentre; c.radius = breed.HeadZoneRadius; c.isTrigger = true; });
+        head.AddComponent<Hit_Head>(h => { h.damageManage = damage; hitLook.Dress(h); });
+    }
+
+    Prefab DeadBody(int index, float side, float droop) => new(breed.Name + "Dead" + index, go =>
+    {
+        ModelBuilder.Assemble(go, breed.Parts, GameLayers.Debris);
+        go.layer = GameLayers.Debris;
+        var body = breed.Parts.First(p => p.Name == Body);
+        go.AddComponent<PoseSettle>(s =>
+        {
+            foreach (var part in breed.Parts)
+            {
+                if (part.Parent.Length > 0) continue;
+                var (position, rotation) = Lying(part, body, side);
+                if (part.Name == Head) rotation *= Quat.Euler(droop, 0f, 0f);
+                s.Targets.Add((part.Path(breed.Parts), position, rotation));
+            }
+        });
+    });
+
+    /// <summary>Where a root-level part lies once the animal has fallen on its side (side +1 or -1).</summary>
+    (Vector3 position, Quaternion rotation) Lying(BodyPart part, BodyPart body, float side)
+    {
+        var roll = Quat.AngleAxis(85f * side, Vector3.UnitZ);
+        float lift = breed.LyingHeight - Vector3.Transform(body.Position, roll).Y;
+        var position = Vector3.Transform(part.Position, roll) + new Vector3(0f, lift, 0f);
+        return (position, roll * part.Rotation);
+    }
+}

@@ -1,0 +1,21 @@
+using SniperHunt.Demo;
+using SniperHunt.Engine;
+using SniperHunt.Engine.Input;
+
+namespace SniperHunt.Scenes.Particles;
+
+/// <summary>The showcase's keys: Left and Right step, Space replays, G toggles the grid, S slow motion.</summary>
+public class ShowcaseKeys : MonoBehaviour
+{
+    public Scenemanager? manager;
+
+    protected override void Update()
+    {
+        if (manager == null) return;
+        if (Input.GetKeyDown(KeyCode.LeftArrow)) manager.PrevPSGO();
+        if (Input.GetKeyDown(KeyCode.RightArrow)) manager.NextPSGO();
+        if (Input.GetKeyDown(KeyCode.Space)) manager.PSPlay();
+        if (Input.GetKeyDown(KeyCode.G)) manager.ShowGrid();
+        if (Input.GetKeyDown(KeyCode.S)) manager.SlowDown();
+    }
+}
