@@ -52,8 +52,8 @@ public class FPSInputController : MonoBehaviour
         look = LookSettings.Load();
     }
 
-    /// <summary>True while the in-game panel is up (or when the scene has none): the player is hunting, not in a menu.</summary>
-    public bool Aiming => aimPanel == null || aimPanel.activeInHierarchy;
+    /// <summary>True while the in-game panel is switched on (or when the scene has none): the player is hunting, not in a menu. The bullet camera hides the canvas, not the panel.</summary>
+    public bool Aiming => aimPanel == null || aimPanel.activeSelf;
 
     protected override void Update()
     {
