@@ -203,6 +203,9 @@ public class AS_ActionCamera : MonoBehaviour
     public void Skip()
     {
         if (!InAction) return;
+        // The bullets on their way would start the shot over when they hit.
+        foreach (var bullet in FindObjectsOfType<AS_Bullet>())
+            if (bullet.actionPreset != null && bullet.actionPreset.ActionCam == this) bullet.actionPreset = null;
         ClearTarget();
         if (timeSetByASK)
         {
