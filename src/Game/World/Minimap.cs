@@ -66,7 +66,7 @@ public class Minimap : MonoBehaviour
         var caption = new GameObject("Orientation");
         caption.transform.SetParent(go.transform, false);
         var captionRect = caption.AddComponent<RectTransform>();
-        captionRect.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 2f), new Vector2(Size, 18f), new Vector2(0.5f, 0f));
+        captionRect.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 12f), new Vector2(Size, 18f), new Vector2(0.5f, 0f));
         caption.AddComponent<Text>(t =>
         {
             t.text = Orientation;

@@ -89,7 +89,7 @@ public class GamePlayWindowTests
         string window = game.Display.Xdo("search", "--name", "^SniperHunt$").Trim().Split('\n')[0];
         game.Display.Xdo("windowfocus", "--sync", window);
         game.Display.Xdo("mousemove", "640", "360");
-        bool Cursor(bool visible) => Until(() => CursorProbe.Visible(game.Display.Name) == visible);
+        bool Cursor(bool visible) => Until(() => XDisplayProbe.CursorVisible(game.Display.Name) == visible);
 
         var t = GamePlayLayout.BriefingTargetRect;
         int Briefing(Screenshot shot) => shot.Count((int)t.x, (int)t.y, (int)t.width, (int)t.height, White);
@@ -100,13 +100,14 @@ public class GamePlayWindowTests
 
         game.Display.Xdo("key", "Escape");
         Assert.True(Cursor(visible: true), "the cursor is hidden on the pause panel");
+        Thread.Sleep(300);
         game.Display.Xdo("key", "Escape");
         Assert.True(Cursor(visible: false), "the cursor shows again after the pause");
 
         Thread.Sleep(800);
         Screenshot before = game.Capture();
         // The focus goes to the desktop; clicks over the unfocused window, then one that comes with the focus back.
-        game.Display.Xdo("windowfocus", RootWindow(game));
+        game.Display.Xdo("windowfocus", XDisplayProbe.RootWindow(game.Display.Name));
         Thread.Sleep(500);
         Click(game, "1");
         Thread.Sleep(300);
@@ -118,19 +119,6 @@ public class GamePlayWindowTests
         Screenshot after = game.Capture();
 
         Assert.True(RoundsChange(before, after) < 10, $"the rounds readout changed over the focus change ({RoundsChange(before, after)} pixels)");
-    }
-
-    private static string RootWindow(GameSession game)
-    {
-        // xwininfo names the root window as "Window id: 0x... (the root window)".
-        var start = new System.Diagnostics.ProcessStartInfo("xwininfo", "-root") { RedirectStandardOutput = true, UseShellExecute = false };
-        start.Environment["DISPLAY"] = game.Display.Name;
-        using var process = System.Diagnostics.Process.Start(start)!;
-        string info = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        var match = System.Text.RegularExpressions.Regex.Match(info, @"Window id: (0x[0-9a-f]+)");
-        Assert.True(match.Success, $"xwininfo gave no root window: {info}");
-        return Convert.ToInt64(match.Groups[1].Value, 16).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static bool Until(Func<bool> test, double seconds = 8)
