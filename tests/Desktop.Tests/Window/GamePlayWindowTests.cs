@@ -87,13 +87,14 @@ public class GamePlayWindowTests
     {
         using GameSession game = GameSession.Start();
         string window = game.Display.Xdo("search", "--name", "^SniperHunt$").Trim().Split('\n')[0];
-        game.Display.Xdo("windowfocus", "--sync", window);
         game.Display.Xdo("mousemove", "640", "360");
         bool Cursor(bool visible) => Until(() => XDisplayProbe.CursorVisible(game.Display.Name) == visible);
 
         var t = GamePlayLayout.BriefingTargetRect;
         int Briefing(Screenshot shot) => shot.Count((int)t.x, (int)t.y, (int)t.width, (int)t.height, White);
         Assert.True(Briefing(game.CaptureUntil(shot => Briefing(shot) > 80)) > 80, "no briefing card");
+        // Only a window on screen can take the focus.
+        game.Display.Xdo("windowfocus", "--sync", window);
         Assert.True(Cursor(visible: true), "the cursor is hidden over the briefing card");
         Click(game, "1");
         Assert.True(Cursor(visible: false), "the cursor still shows while the hunter aims");
