@@ -85,6 +85,8 @@ public static class DesktopApp
         runtime.Scenes.LoadNow(options.Scene ?? GameScenes.First);
 
         var frameTimes = new FrameStats(BenchFrames);
+        // --bench measures its frames and quits, unless --frames asks for another count.
+        int? frames = options.Frames ?? (options.Bench ? BenchFrames : null);
         var focus = new FocusWatch();
         int frameRate = int.MinValue;
         TimeSpan firstFrame = TimeSpan.Zero;
@@ -94,7 +96,7 @@ public static class DesktopApp
         for (int frame = 0; ; frame++)
         {
             // The close request comes from the previous frame's event poll, so this frame is still shown.
-            bool last = Raylib.WindowShouldClose() || Application.quitRequested || frame + 1 >= options.Frames;
+            bool last = Raylib.WindowShouldClose() || Application.quitRequested || frame + 1 >= frames;
             if (!options.Bench && Application.targetFrameRate != frameRate)
             {
                 frameRate = Application.targetFrameRate;

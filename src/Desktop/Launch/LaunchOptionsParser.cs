@@ -13,7 +13,7 @@ public static class LaunchOptionsParser
           --frames N          quit after N frames
           --screenshot FILE   write the last frame to FILE as PNG
           --size WxH          window size in pixels, e.g. 1280x720
-          --bench             print the median frame time and fps at exit
+          --bench             run 600 frames (or --frames N) and print the median frame time and fps
           --capture-dir DIR   write DIR/shot-N.png whenever F12 is pressed
           --help              show this text
         """;

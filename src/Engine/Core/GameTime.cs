@@ -45,6 +45,9 @@ public sealed class GameTime
         set => fixedDeltaValue = Math.Max(value, 0.0001f);
     }
 
+    /// <summary>Counts the next frame's time from now, so work done meanwhile (building a scene) is not played as game time.</summary>
+    internal void RestartFrameClock() => lastFrameStart = clock.Now;
+
     internal void BeginFrame()
     {
         double now = clock.Now;

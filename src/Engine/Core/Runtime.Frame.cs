@@ -91,7 +91,24 @@ public sealed partial class Runtime
         for (int i = 0; i < systems.Count; i++) systems[i].Render();
 
         RemoveDueObjects();
-        Scenes.ActivatePending();
+        if (Scenes.ActivatePending()) SettleClockAfterSceneWork();
+        else if (settleFrames > 0) SettleClock();
+    }
+
+    // Frames whose end restarts the frame clock: the first frame of a new scene draws it for the
+    // first time, which is as slow as building it, and neither may reach the level's countdown.
+    int settleFrames;
+
+    internal void SettleClockAfterSceneWork()
+    {
+        settleFrames = 1;
+        Time.RestartFrameClock();
+    }
+
+    void SettleClock()
+    {
+        settleFrames--;
+        Time.RestartFrameClock();
     }
 
     void RunFixedSteps(GameTime t)

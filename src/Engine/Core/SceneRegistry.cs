@@ -71,21 +71,23 @@ public sealed class SceneRegistry
         Build(op);
         Activate(op);
         loads.Remove(op);
+        runtime.SettleClockAfterSceneWork();
     }
 
-    /// <summary>Frame phase 8: builds requested scenes (held dormant) and activates the allowed ones.</summary>
-    internal void ActivatePending()
+    /// <summary>Frame phase 8: builds requested scenes (held dormant) and activates the allowed ones; true if it did either.</summary>
+    internal bool ActivatePending()
     {
-        if (loads.Count == 0) return;
+        if (loads.Count == 0) return false;
         var op = loads[0];
         if (op.builtScene == null)
         {
             Build(op);
-            return; // a frame passes at 0.9 before activation, as a background load would
+            return true; // a frame passes at 0.9 before activation, as a background load would
         }
-        if (!op.allowSceneActivation) return;
+        if (!op.allowSceneActivation) return false;
         loads.RemoveAt(0);
         Activate(op);
+        return true;
     }
 
     void Build(AsyncOperation op)

@@ -1,8 +1,9 @@
 namespace SniperHunt.Engine.Input;
 
 /// <summary>
-/// The named buttons and axes and the keys behind them, as in the default input settings of the
-/// engine the game was written for. A fixed table: never changed at run time.
+/// The named buttons and axes and the keys behind them. A fixed table: never changed at run time.
+/// Fire1 and Fire2 are the mouse buttons only: with Left Ctrl and Left Alt on them too, Alt+Tab
+/// away from the window raised the scope.
 /// </summary>
 static class InputBindings
 {
@@ -10,8 +11,8 @@ static class InputBindings
 
     public static readonly KeyCode[][] ButtonKeys =
     {
-        new[] { KeyCode.Mouse0, KeyCode.LeftControl },
-        new[] { KeyCode.Mouse1, KeyCode.LeftAlt },
+        new[] { KeyCode.Mouse0 },
+        new[] { KeyCode.Mouse1 },
         new[] { KeyCode.Mouse2, KeyCode.LeftShift },
         new[] { KeyCode.Space },
         new[] { KeyCode.Return, KeyCode.KeypadEnter },

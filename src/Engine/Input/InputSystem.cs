@@ -20,8 +20,17 @@ public sealed class InputSystem : EngineSystem
     readonly List<Touch> touches = new();
     readonly Dictionary<int, Vector2> lastTouchPositions = new();
     readonly List<int> vanished = new();
+    // Keys and buttons held when the focus came back (the click that brought the window back among
+    // them), or pressed just after: ignored until they are released.
+    readonly bool[] heldOverFocus = new bool[InputBindings.KeySlots];
+    readonly bool[] buttonsHeldOverFocus = new bool[InputBindings.ButtonNames.Length];
     bool pointerConsumed;
     bool rawPointerWasHeld;
+    bool wasPaused;
+    float resumedAt = float.NegativeInfinity;
+
+    /// <summary>Real seconds after the focus returns in which a new press still counts as the one that brought it back.</summary>
+    public const float FocusClickGrace = 0.25f;
 
     /// <summary>Touch-controls rigs that have woken, in creation order.</summary>
     internal readonly List<TouchControlsRig> rigs = new();
@@ -80,12 +89,48 @@ public sealed class InputSystem : EngineSystem
 
         sample.Clear();
         source?.Sample(sample);
+        HoldStillOverFocusChanges();
         // A taken press ends with its button; the next one is the game's unless the UI takes it too.
         if (!sample.keys[(int)KeyCode.Mouse0]) pointerConsumed = false;
 
         pointerDelta = sample.pointerDelta;
         UpdateKeyAxes(runtime.Time.unscaledDeltaTime);
         UpdateTouches();
+    }
+
+    // While the app is paused (the window lost the focus) nothing reaches the game; afterwards the
+    // presses that belong to the focus change are ignored until released, and the pointer's jump is no movement.
+    void HoldStillOverFocusChanges()
+    {
+        bool paused = runtime.IsPaused;
+        float now = runtime.Time.unscaledTime;
+        if (paused)
+        {
+            var position = sample.pointerPosition;
+            sample.Clear();
+            sample.pointerPosition = position;
+        }
+        else if (wasPaused)
+        {
+            resumedAt = now;
+            sample.pointerDelta = Vector2.Zero;
+        }
+        wasPaused = paused;
+        if (paused) return;
+
+        bool grace = now - resumedAt <= FocusClickGrace;
+        for (int k = 0; k < heldOverFocus.Length; k++)
+        {
+            if (!sample.keys[k]) heldOverFocus[k] = false;
+            else if (grace) heldOverFocus[k] = true;
+            if (heldOverFocus[k]) sample.keys[k] = false;
+        }
+        for (int b = 0; b < buttonsHeldOverFocus.Length; b++)
+        {
+            if (!sample.buttons[b]) buttonsHeldOverFocus[b] = false;
+            else if (grace) buttonsHeldOverFocus[b] = true;
+            if (buttonsHeldOverFocus[b]) sample.buttons[b] = false;
+        }
     }
 
     void UpdateKeyAxes(float dt)

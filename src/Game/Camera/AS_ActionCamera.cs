@@ -59,6 +59,9 @@ public class AS_ActionCamera : MonoBehaviour
 
     readonly RaycastHit[] rayHits = new RaycastHit[RayBufferSize];
 
+    // Real time at which the window lost the focus; the camera's real-time clocks stand still meanwhile.
+    float focusLostAt = float.NaN;
+
     static float Now => Time.realtimeSinceStartup;
 
     protected override void Start()
@@ -193,8 +196,43 @@ public class AS_ActionCamera : MonoBehaviour
         }
     }
 
+    /// <summary>
+    /// The player skips the shot: the screen comes back at once and the slow motion ends, so time
+    /// returns to normal as it does after an action that ran out.
+    /// </summary>
+    public void Skip()
+    {
+        if (!InAction) return;
+        // The bullets on their way would start the shot over when they hit.
+        foreach (var bullet in FindObjectsOfType<AS_Bullet>())
+            if (bullet.actionPreset != null && bullet.actionPreset.ActionCam == this) bullet.actionPreset = null;
+        ClearTarget();
+        if (timeSetByASK)
+        {
+            timeScaleTarget = 1f;
+            slowtimeTemp = Now - SlowTimeDuration;
+        }
+    }
+
+    // While the window is out of focus the time scale belongs to whoever stood the game still, and the
+    // action and slow motion do not run out behind the player's back.
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            if (float.IsNaN(focusLostAt)) focusLostAt = Now;
+            return;
+        }
+        if (float.IsNaN(focusLostAt)) return;
+        float away = Now - focusLostAt;
+        timeTemp += away;
+        slowtimeTemp += away;
+        focusLostAt = float.NaN;
+    }
+
     protected override void Update()
     {
+        if (!float.IsNaN(focusLostAt)) return;
         if (timeSetByASK || !HaveAnotherTimeSytem) TimeUpdate();
         if (Now >= timeTemp + TimeDuration) ClearTarget();
         if (cameraTemp)

@@ -18,10 +18,26 @@ public class FPSInputController : MonoBehaviour
     public GunHanddle? gunHanddle;
     public FPSController? FPSmotor;
 
+    /// <summary>The in-game panel: the player's input reaches the view, the feet and the rifle only while it is up.</summary>
+    public GameObject? aimPanel;
+
+    /// <summary>Sensitivity and invert-Y, read from the store when the scene starts.</summary>
+    public LookSettings look = new();
+
     bool rigWasWorking;
 
     const int TargetFrameRate = 60;
     const float SprintBoost = 1.7f;
+
+    /// <summary>
+    /// Look input per unit of the mouse axes: the axes give 0.1 per mouse count and the controller
+    /// turns 15 degrees per unit, so this makes a count 0.1 degree, a desktop shooter's feel.
+    /// The rifle scales the look down with the scope's field of view on top of this.
+    /// </summary>
+    public const float DefaultLookScale = 1f / 15f;
+
+    /// <summary>What one unit of the mouse axes becomes in the controller's look input now.</summary>
+    public Vector2 LookScale => new(DefaultLookScale * look.Sensitivity, DefaultLookScale * look.Sensitivity * (look.InvertY ? -1f : 1f));
 
     protected override void Awake()
     {
@@ -33,12 +49,17 @@ public class FPSInputController : MonoBehaviour
     {
         Application.targetFrameRate = TargetFrameRate;
         MouseLock.MouseLocked = false;
+        look = LookSettings.Load();
     }
+
+    /// <summary>True while the in-game panel is switched on (or when the scene has none): the player is hunting, not in a menu. The bullet camera hides the canvas, not the panel.</summary>
+    public bool Aiming => aimPanel == null || aimPanel.activeSelf;
 
     protected override void Update()
     {
         var rig = TouchControlsRig.Find();
-        if (rig == null || !rig.isActiveAndEnabled)
+        // A pause, settings or result panel is up: the view must not swing while the player reaches for a button.
+        if (rig == null || !rig.isActiveAndEnabled || !Aiming)
         {
             // Input held at the moment the rig went away must not go on turning and walking the player.
             if (rigWasWorking) StopPlayer();
@@ -49,7 +70,7 @@ public class FPSInputController : MonoBehaviour
 
         if (FPSmotor != null)
         {
-            FPSmotor.mouseDirection = new Vector2(rig.GetAxis("Mouse X"), rig.GetAxis("Mouse Y"));
+            FPSmotor.mouseDirection = new Vector2(rig.GetAxis("Mouse X"), rig.GetAxis("Mouse Y")) * LookScale;
             FPSmotor.Move(new Vector3(rig.GetAxis("Horizontal"), 0f, rig.GetAxis("Vertical")));
             FPSmotor.Jump(rig.GetButton("Jump"));
 

@@ -2,7 +2,7 @@ using SniperHunt.Engine.Input;
 
 namespace SniperHunt.Controls;
 
-/// <summary>Whether the game holds the mouse; the cursor shows exactly while it does not.</summary>
+/// <summary>Whether the game holds the mouse: held, the cursor is hidden and kept in the window; free, it shows.</summary>
 public static class MouseLock
 {
     public static bool mouseLocked;
@@ -14,8 +14,8 @@ public static class MouseLock
         {
             mouseLocked = value;
             Cursor.visible = !value;
-            // The pointer must stay free for the on-screen controls, locked or not.
-            Cursor.lockState = CursorLockMode.None;
+            // Held while aiming, so the cursor neither sits over the scope nor leaves the window mid-turn.
+            Cursor.lockState = value ? CursorLockMode.Locked : CursorLockMode.None;
         }
     }
 }

@@ -30,6 +30,9 @@ public abstract class AnimalZone : AS_BulletHiter
 
     public override void OnHit(RaycastHit hit, AS_Bullet bullet)
     {
+        // A bullet's ray can cross the head and the body: once the first zone has killed the animal
+        // (swapped out and switched off), the second one is no hit, or one shot would count two rabbits.
+        if (AnimalGone) return;
         Vector3 at = hit.point;
         if (damageManage.IsAlive())
         {
@@ -41,6 +44,11 @@ public abstract class AnimalZone : AS_BulletHiter
         AddAudio(at);
         base.OnHit(hit, bullet);
     }
+
+    /// <summary>The animal is dead or switched off: no more damage, counts, sounds or marks from it.</summary>
+    bool AnimalGone =>
+        !gameObject.activeInHierarchy
+        || (damageManage.IsAlive() && (damageManage!.hp <= 0 || !damageManage.gameObject.activeInHierarchy));
 
     /// <summary>Tells the rabbit it was shot; without a rabbit the shot still counts rather than breaking off the hit.</summary>
     protected void MarkRabbit()

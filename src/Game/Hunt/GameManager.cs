@@ -75,8 +75,9 @@ public partial class GameManager : MonoBehaviour
 
     protected override void Start()
     {
-        Timer = PlayerPrefs.GetFloat(SavedKeys.TotalTime, StartTime);
-        PlayerPrefs.SetInt(SavedKeys.TotalRabbit, PlayerPrefs.GetInt(SavedKeys.TotalRabbit, StartRabbits));
+        StoredProgress.ReportDamaged();
+        Timer = StoredProgress.Time(StartTime);
+        PlayerPrefs.SetInt(SavedKeys.TotalRabbit, StoredProgress.Target(StartRabbits));
         PanelSelect("Gamepanel");
         // RabbitKilled stays: the rabbits of a failed attempt count toward the next one.
         EagleSHot = 0;
@@ -94,7 +95,7 @@ public partial class GameManager : MonoBehaviour
         timerFunction();
         ShowLevelLabels();
 
-        if (RabbitKilled >= PlayerPrefs.GetInt(SavedKeys.TotalRabbit, 0))
+        if (RabbitKilled >= StoredProgress.Target(0))
         {
             // Started again every frame until one instance switches the panel; the others then do nothing.
             StartCoroutine(nameof(Complete));
@@ -114,14 +115,14 @@ public partial class GameManager : MonoBehaviour
 
     void ShowLevelLabels()
     {
-        int level = PlayerPrefs.GetInt(SavedKeys.LevelNo, 1);
+        int level = StoredProgress.Level(1);
         if (level != shownLevel)
         {
             shownLevel = level;
             Levelnotext.text = "L " + Number(level);
         }
 
-        int target = PlayerPrefs.GetInt(SavedKeys.TotalRabbit, StartRabbits);
+        int target = StoredProgress.Target(StartRabbits);
         if (RabbitKilled != shownKilled || target != shownTarget)
         {
             shownKilled = RabbitKilled;
@@ -167,10 +168,10 @@ public partial class GameManager : MonoBehaviour
     public void OnComplete()
     {
         Audio.PlayOneShot(CompleteSound);
-        PlayerPrefs.SetFloat(SavedKeys.TotalTime, PlayerPrefs.GetFloat(SavedKeys.TotalTime, WinTimeBase) + TimePerLevel);
+        PlayerPrefs.SetFloat(SavedKeys.TotalTime, StoredProgress.Time(WinTimeBase) + TimePerLevel);
         Timer = PlayerPrefs.GetFloat(SavedKeys.TotalTime);
-        PlayerPrefs.SetInt(SavedKeys.LevelNo, PlayerPrefs.GetInt(SavedKeys.LevelNo, 1) + 1);
-        PlayerPrefs.SetInt(SavedKeys.TotalRabbit, PlayerPrefs.GetInt(SavedKeys.TotalRabbit, 0) + RabbitsPerLevel);
+        PlayerPrefs.SetInt(SavedKeys.LevelNo, StoredProgress.Level(1) + 1);
+        PlayerPrefs.SetInt(SavedKeys.TotalRabbit, StoredProgress.Target(0) + RabbitsPerLevel);
         RabbitKilled = 0;
         // Progress is written at once, so a crash or a killed window cannot take the level back.
         PlayerPrefs.Save();

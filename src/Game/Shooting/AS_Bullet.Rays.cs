@@ -58,7 +58,10 @@ public partial class AS_Bullet
         bool wasDestroyed = destroyed;
         for (int c = 0; c < candidates.Count && hitcount < HitCountMax; c++)
         {
-            ProcessHit(hits[candidates[c].index], direction, first);
+            var hit = hits[candidates[c].index];
+            // A nearer hit of this ray may have killed the animal this collider belongs to; it is gone now.
+            if (!hit.collider!.gameObject.activeInHierarchy) continue;
+            ProcessHit(hit, direction, first);
             processed = true;
         }
         // Later candidates of the same ray still count; being finished only stops further rays.

@@ -110,11 +110,7 @@ public partial class AS_Bullet : MonoBehaviour
     {
         if (rigidBodyComp != null)
         {
-            if (targetLocked.IsAlive() && Homing)
-            {
-                Vector3 aim = targetLocked!.transform.position + targetLockedOffset;
-                rigidBodyComp.velocity = (aim - transform.position).Normalized() * MuzzleVelocity;
-            }
+            if (targetLocked != null && Homing) Home(rigidBodyComp);
             rigidBodyComp.velocity += WindSpeed * Time.fixedDeltaTime;
             transform.forward = rigidBodyComp.velocity.Normalized();
         }
@@ -128,6 +124,24 @@ public partial class AS_Bullet : MonoBehaviour
         latestPosition = transform.position;
     }
 
+    // Steers at the locked point until the bullet has flown past it or the target is gone: steered on,
+    // it would turn back, and its hit ray would then look back over the stretch ahead instead of the one flown.
+    void Home(Rigidbody body)
+    {
+        if (!targetLocked.IsAlive() || !targetLocked!.activeInHierarchy)
+        {
+            targetLocked = null;
+            return;
+        }
+        Vector3 toAim = targetLocked.transform.position + targetLockedOffset - transform.position;
+        if (Vector3.Dot(toAim, body.velocity) <= 0f)
+        {
+            targetLocked = null;
+            return;
+        }
+        body.velocity = toAim.Normalized() * MuzzleVelocity;
+    }
+
     protected override void Update()
     {
         runningmMagnitude = Vector3.Distance(transform.position, latestPosition);
@@ -138,5 +152,12 @@ public partial class AS_Bullet : MonoBehaviour
     {
         if (actionPreset.IsAlive()) actionPreset!.OnBulletDestroy();
         Destroy(gameObject, DestroyDuration);
+    }
+
+    // A bullet that hit nothing is removed at the end of its life without being finished; its camera
+    // action must end then too, or the bullet camera keeps the screen with the interface hidden.
+    protected override void OnDestroy()
+    {
+        if (!destroyed && actionPreset.IsAlive()) actionPreset!.OnBulletDestroy();
     }
 }

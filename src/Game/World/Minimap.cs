@@ -6,7 +6,8 @@ using SniperHunt.Engine.UI;
 namespace SniperHunt.World;
 
 /// <summary>
-/// A radar in a corner of the interface, turned with the player: his heading is always up, a wedge
+/// A radar in a corner of the interface, turned with the player's view (give it the object the look
+/// turns, not the body): his heading is always up, and says so above the dish; a wedge
 /// shows what he sees, an "N" on the rim shows north, and dots show the live rabbits and eagles around
 /// him out to <see cref="range"/> units (farther ones sit on the rim). The dots are made once and
 /// reused, so a frame allocates nothing.
@@ -17,6 +18,9 @@ public class Minimap : MonoBehaviour
     public const int RabbitDots = 32;
     public const int EagleDots = 24;
     public const float ViewHalfAngle = 32f;
+
+    /// <summary>Said on screen above the radar: the view is always up, and the "N" on the rim turns instead.</summary>
+    public const string Orientation = "HEADING UP";
 
     public static readonly Color RabbitColor = new(1f, 0.85f, 0.35f);
     public static readonly Color EagleColor = new(1f, 0.35f, 0.3f);
@@ -57,6 +61,18 @@ public class Minimap : MonoBehaviour
             t.fontSize = 14;
             t.alignment = TextAnchor.MiddleCenter;
             t.color = Color.White;
+            t.raycastTarget = false;
+        });
+        var caption = new GameObject("Orientation");
+        caption.transform.SetParent(go.transform, false);
+        var captionRect = caption.AddComponent<RectTransform>();
+        captionRect.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 12f), new Vector2(Size, 18f), new Vector2(0.5f, 0f));
+        caption.AddComponent<Text>(t =>
+        {
+            t.text = Orientation;
+            t.fontSize = 13;
+            t.alignment = TextAnchor.MiddleCenter;
+            t.color = new Color(1f, 1f, 1f, 0.75f);
             t.raycastTarget = false;
         });
         map.Refresh();

@@ -13,14 +13,23 @@ public static class GamePlayLayout
     /// <summary>The name of the text that shows the rifle in hand.</summary>
     public const string RifleNameText = "RifleName";
 
+    /// <summary>The name of the briefing card's line with the rabbits the level asks for.</summary>
+    public const string BriefingTargetText = "Target";
+
+    // Read before the first frame: from then on the briefing card covers the in-game panel until a click.
     private static readonly Lazy<(Rect Rounds, Rect RifleName)> Rects = new(() => SceneProbe.Read(GamePlayScene.Name,
-        () => (TextRect(RoundsText), TextRect(RifleNameText))));
+        () => (TextRect(RoundsText), TextRect(RifleNameText)), frames: 0));
+
+    private static readonly Lazy<Rect> Briefing = new(() => SceneProbe.Read(GamePlayScene.Name, () => TextRect(BriefingTargetText)));
 
     /// <summary>The rounds readout in screen pixels, origin top left.</summary>
     public static Rect RoundsRect => Rects.Value.Rounds;
 
     /// <summary>The rifle's name in screen pixels, origin top left.</summary>
     public static Rect RifleNameRect => Rects.Value.RifleName;
+
+    /// <summary>The briefing card's target line in screen pixels, origin top left.</summary>
+    public static Rect BriefingTargetRect => Briefing.Value;
 
     private static Rect TextRect(string name) =>
         (SceneProbe.Find(name).GetComponent<Text>() ?? throw new InvalidOperationException($"\"{name}\" is not a text")).rectTransform.GetScreenRect();

@@ -7,7 +7,8 @@ namespace SniperHunt.Desktop.Tests.Support;
 /// <summary>Builds one of the game's scenes headless and reads something out of it, for window tests that need to know where things are.</summary>
 public static class SceneProbe
 {
-    public static T Read<T>(string scene, Func<T> read)
+    /// <summary>Builds the scene, runs <paramref name="frames"/> frames and reads.</summary>
+    public static T Read<T>(string scene, Func<T> read, int frames = 1)
     {
         // Its own thread: a runtime belongs to one thread, and the test's thread may hold another.
         T result = default!;
@@ -19,7 +20,7 @@ public static class SceneProbe
                 using var host = new HeadlessHost(rethrowComponentExceptions: false);
                 GameScenes.Register(host.Runtime.Scenes);
                 host.Runtime.Scenes.LoadNow(scene);
-                host.Step();
+                host.Steps(frames);
                 result = read();
             }
             catch (Exception e)

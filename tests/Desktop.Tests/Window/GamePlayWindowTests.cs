@@ -24,7 +24,7 @@ public class GamePlayWindowTests
     private static bool Black(Rgba32 c) => Colors.Brightness(c) < 30;
 
     [DisplayFact]
-    public void The_desktop_starts_in_the_hunting_view()
+    public void The_desktop_starts_in_the_hunting_view_under_the_level_briefing()
     {
         Screenshot shot = ScreenshotRun.Take(GamePlayScene.Name, frames: 60);
 
@@ -32,8 +32,11 @@ public class GamePlayWindowTests
         int ground = shot.Count(240, GroundTop, 400, GroundBottom - GroundTop, c => !Colors.Dominant(c, 2, 5));
         Assert.True(sky > 480 * (SkyBottom - SkyTop) * 0.9, $"only {sky} sky-blue pixels above the valley");
         Assert.True(ground > 400 * (GroundBottom - GroundTop) * 0.9, $"only {ground} ground pixels below the horizon");
+        // The in-game panel waits behind the briefing card until the player starts the level.
+        var t = GamePlayLayout.BriefingTargetRect;
+        Assert.True(shot.Count((int)t.x, (int)t.y, (int)t.width, (int)t.height, White) > 80, $"no briefing at {t}");
         var (x, y, width, height) = Rounds;
-        Assert.True(shot.Count(x, y, width, height, White) > 80, $"no rounds readout at {GamePlayLayout.RoundsRect}");
+        Assert.True(shot.Count(x, y, width, height, White) < 10, $"the rounds readout shows through the briefing at {GamePlayLayout.RoundsRect}");
     }
 
     [DrivenFact]
@@ -42,14 +45,17 @@ public class GamePlayWindowTests
         using GameSession game = GameSession.Start();
         game.Display.Xdo("mousemove", "640", "360");
         Thread.Sleep(1500);
+        // The level opens with its briefing; a click starts the hunt.
+        Click(game, "1");
+        Thread.Sleep(500);
         Screenshot start = game.Capture();
         Thread.Sleep(300);
         Screenshot still = game.Capture();
 
-        // A quarter turn at the look's 1.5 degrees per pixel; a whole turn would look like no turn at all.
+        // About 30 degrees at the look's 0.1 degree per count; a whole turn would look like no turn at all.
         for (int i = 0; i < 3; i++)
         {
-            game.Display.Xdo("mousemove_relative", "--", "20", "0");
+            game.Display.Xdo("mousemove_relative", "--", "100", "0");
             Thread.Sleep(50);
         }
         double drift = Difference(start, still);
@@ -74,6 +80,58 @@ public class GamePlayWindowTests
         game.Display.Xdo("key", "q");
         Screenshot switched = game.CaptureUntil(shot => Change(fired, shot, GamePlayLayout.RifleNameRect) > 20);
         Assert.True(Change(fired, switched, GamePlayLayout.RifleNameRect) > 20, "the rifle's name did not change after a tap of Q");
+    }
+
+    [DrivenFact]
+    public void The_cursor_hides_while_aiming_shows_on_the_pause_panel_and_a_focus_change_fires_nothing()
+    {
+        using GameSession game = GameSession.Start();
+        string window = game.Display.Xdo("search", "--name", "^SniperHunt$").Trim().Split('\n')[0];
+        game.Display.Xdo("mousemove", "640", "360");
+        bool Cursor(bool visible) => Until(() => XDisplayProbe.CursorVisible(game.Display.Name) == visible);
+
+        var t = GamePlayLayout.BriefingTargetRect;
+        int Briefing(Screenshot shot) => shot.Count((int)t.x, (int)t.y, (int)t.width, (int)t.height, White);
+        Assert.True(Briefing(game.CaptureUntil(shot => Briefing(shot) > 80)) > 80, "no briefing card");
+        // Only a window on screen can take the focus.
+        game.Display.Xdo("windowfocus", "--sync", window);
+        Assert.True(Cursor(visible: true), "the cursor is hidden over the briefing card");
+        Click(game, "1");
+        Assert.True(Cursor(visible: false), "the cursor still shows while the hunter aims");
+
+        game.Display.Xdo("key", "Escape");
+        Assert.True(Cursor(visible: true), "the cursor is hidden on the pause panel");
+        Thread.Sleep(300);
+        game.Display.Xdo("key", "Escape");
+        Assert.True(Cursor(visible: false), "the cursor shows again after the pause");
+
+        Thread.Sleep(800);
+        Screenshot before = game.Capture();
+        // The focus goes to the desktop; clicks over the unfocused window, then one that comes with the focus back.
+        game.Display.Xdo("windowfocus", XDisplayProbe.RootWindow(game.Display.Name));
+        Thread.Sleep(500);
+        Click(game, "1");
+        Thread.Sleep(300);
+        game.Display.Xdo("mousedown", "1");
+        game.Display.Xdo("windowfocus", "--sync", window);
+        Thread.Sleep(150);
+        game.Display.Xdo("mouseup", "1");
+        Thread.Sleep(1500);
+        Screenshot after = game.Capture();
+
+        Assert.True(RoundsChange(before, after) < 10, $"the rounds readout changed over the focus change ({RoundsChange(before, after)} pixels)");
+    }
+
+    private static bool Until(Func<bool> test, double seconds = 8)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            if (test())
+                return true;
+            Thread.Sleep(100);
+        }
+        return test();
     }
 
     private static int RoundsChange(Screenshot before, Screenshot after) => Change(before, after, GamePlayLayout.RoundsRect);

@@ -167,13 +167,13 @@ public class ButtonClickTests : IDisposable
     }
 
     [Fact]
-    public void Fire1_from_another_key_still_reaches_the_game_while_the_ui_holds_the_mouse()
+    public void Fire1_from_another_source_still_reaches_the_game_while_the_ui_holds_the_mouse()
     {
         var canvas = ui.Canvas();
         ui.Button("b", canvas.transform, 0, 0, 100, 100, clicks);
         ui.PointAt(50, 670);
         ui.Press();
-        ui.Input.Hold(KeyCode.LeftControl);
+        ui.Input.Press("Fire1");
         ui.Step();
 
         Assert.True(Input.GetButton("Fire1"));

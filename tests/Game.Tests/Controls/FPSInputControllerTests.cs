@@ -120,7 +120,7 @@ public class FPSInputControllerTests : IDisposable
         // The input layer runs after the controller in a frame, so the look lands a frame later.
         host.Steps(2);
 
-        Assert.Equal(new Vector2(0.5f, -0.25f), f.Controller.mouseDirection);
+        Assert.Equal(new Vector2(0.5f, -0.25f) * FPSInputController.DefaultLookScale, f.Controller.mouseDirection);
         Assert.Equal(new Vector3(1f, 0f, 1f), f.Controller.direction);
         Assert.Equal(1f, f.Motor.inputMoveDirection.Length(), 1e-4f);
         Assert.True(f.Controller.rotationXtemp > 0f);
@@ -212,14 +212,17 @@ public class FPSInputControllerTests : IDisposable
     }
 
     [Fact]
-    public void Locking_the_mouse_hides_the_cursor_but_never_locks_it()
+    public void Locking_the_mouse_hides_the_cursor_and_holds_it_and_unlocking_gives_it_back()
     {
         Build();
 
         MouseLock.MouseLocked = true;
-
         Assert.True(MouseLock.mouseLocked);
         Assert.False(Cursor.visible);
+        Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
+
+        MouseLock.MouseLocked = false;
+        Assert.True(Cursor.visible);
         Assert.Equal(CursorLockMode.None, Cursor.lockState);
     }
 }

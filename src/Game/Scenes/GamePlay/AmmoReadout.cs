@@ -5,7 +5,7 @@ using SniperHunt.Shooting;
 
 namespace SniperHunt.Scenes.GamePlay;
 
-/// <summary>The current rifle's name and the rounds it has left, rewritten only when they change.</summary>
+/// <summary>The current rifle's name, the rounds in its magazine and whether one is chambered, rewritten only when they change.</summary>
 public class AmmoReadout : MonoBehaviour
 {
     public GunHanddle? rack;
@@ -18,21 +18,26 @@ public class AmmoReadout : MonoBehaviour
 
     Gun? shownGun;
     int shownRounds = -1, shownState = -1;
+    bool shownChambered;
 
     protected override void Update()
     {
         if (rack == null || rounds == null) return;
         var gun = rack.CurrentGun;
         if (!gun.IsAlive() || !gun!.Active) return;
-        // The bolt takes the next round out of the magazine before it is chambered; it is still the player's.
-        int left = gun.Clip + gun.AmmoIn + (gun.gunState == Bolting && gun.AmmoIn == 0 ? 1 : 0);
-        if (gun == shownGun && left == shownRounds && gun.gunState == shownState) return;
+        // The bolt takes the next round out of the magazine before it is chambered; it counts as chambered.
+        bool chambered = gun.AmmoIn > 0 || gun.gunState == Bolting;
+        int magazine = gun.Clip;
+        if (gun == shownGun && magazine == shownRounds && chambered == shownChambered && gun.gunState == shownState) return;
         shownGun = gun;
-        shownRounds = left;
+        shownRounds = magazine;
+        shownChambered = chambered;
         shownState = gun.gunState;
         if (rifleName != null) rifleName.text = gun.name.ToUpperInvariant();
+        // The magazine against its capacity, the chambered round apart: a reload drops the chambered
+        // round, so a count against magazine-plus-chamber read as a round lost by reloading a full rifle.
         rounds.text = gun.gunState >= Reloading
             ? "RELOADING"
-            : left.ToString(CultureInfo.InvariantCulture) + " / " + (gun.ClipSize + 1).ToString(CultureInfo.InvariantCulture);
+            : magazine.ToString(CultureInfo.InvariantCulture) + " / " + gun.ClipSize.ToString(CultureInfo.InvariantCulture) + (chambered ? " +1" : "");
     }
 }

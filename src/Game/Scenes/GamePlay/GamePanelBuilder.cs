@@ -10,13 +10,13 @@ namespace SniperHunt.Scenes.GamePlay;
 internal static class GamePanelBuilder
 {
     public sealed record Parts(GameObject Panel, Text Level, Text Kills, Text Timer, Text Coins, Button Pause,
-        Slider Zoom, GameObject Crosshair, GameObject Scope, Text RifleName, Text Rounds, Text HitBanner);
+        Slider Zoom, GameObject Crosshair, GameObject Scope, Text ScopeWind, Text ScopeRange, Text RifleName, Text Rounds, Text HitBanner);
 
     static readonly Lazy<Texture2D> CrosshairTexture = new(() => UiArt.Crosshair());
     static readonly Lazy<Texture2D> CoinTexture = new(() =>
         UiArt.Disc("Coin", 48, new Color(0.98f, 0.78f, 0.25f), new Color(0.72f, 0.5f, 0.1f), 5f));
 
-    const string Hints = "MOUSE aim   LEFT fire   RIGHT scope   WHEEL zoom   SHIFT hold breath   R reload   Q rifle   WASD walk";
+    const string Hints = "MOUSE aim   LEFT fire   RIGHT scope   WHEEL zoom   SHIFT hold breath   R reload   Q rifle   WASD walk   ESC pause";
 
     public static Parts Build(Transform canvas, HudActions actions)
     {
@@ -57,7 +57,7 @@ internal static class GamePanelBuilder
         UiFactory.Label("Hints", t, UiFactory.BottomCentre, new Vector2(0f, 10f), new Vector2(900f, 22f), Hints,
             UiStyle.Small - 2, TextAnchor.MiddleCenter, UiStyle.TextSoft);
 
-        return new Parts(panel, level, kills, timer, coins, pause, zoom, crosshair, scope, rifleName, rounds, banner);
+        return new Parts(panel, level, kills, timer, coins, pause, zoom, crosshair, scope.Scope, scope.Wind, scope.Range, rifleName, rounds, banner);
     }
 
     // A dark box with a small caption over a big value.

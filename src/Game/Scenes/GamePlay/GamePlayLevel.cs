@@ -16,4 +16,5 @@ public sealed class GamePlayLevel
     public required Wildlife Wildlife { get; init; }
     public required AS_ActionCamera ActionCamera { get; init; }
     public required AudioSource Music { get; init; }
+    public required LevelBriefing Briefing { get; init; }
 }

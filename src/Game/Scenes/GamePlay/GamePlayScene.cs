@@ -1,4 +1,6 @@
 using System.Numerics;
+using SniperHunt.Cameras;
+using SniperHunt.Controls;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Audio;
 using SniperHunt.Hunt;
@@ -42,6 +44,10 @@ public static class GamePlayScene
         });
         var manager = managerObject.AddComponent<GameManager>();
         var switches = managerObject.AddComponent<AudioSwitches>();
+        managerObject.AddComponent<FocusPause>();
+        // On the manager, built before the player: these take the clicks they use before the rifle sees them.
+        var briefing = managerObject.AddComponent<LevelBriefing>(b => b.manager = manager);
+        var skip = managerObject.AddComponent<ActionSkip>();
 
         var hud = HudBuilder.Build(new HudActions
         {
@@ -59,10 +65,20 @@ public static class GamePlayScene
         });
 
         var player = PlayerRig.Build(ground.PlayerPosition, ground.PlayerYaw, new RifleBuilder.Sights(hud.Crosshair, hud.Scope, hud.ZoomSlider));
+        var input = player.Player.GetComponent<FPSInputController>()!;
+        input.aimPanel = hud.GamePanel;
+        player.Player.AddComponent<CursorCapture>(c => c.input = input);
         var wildlife = Wildlife.Populate(ground, player.Player.transform);
         var actionCamera = ActionCameraRig.Build();
-        // The radar belongs to the in-game panel, so the pause and result screens cover it.
-        var minimap = Minimap.Create(hud.Canvas, player.Player.transform);
+        skip.actionCamera = actionCamera;
+        briefing.card = hud.BriefingPanel;
+        briefing.startButton = hud.BriefingStart;
+        briefing.title = hud.BriefingTitle;
+        briefing.target = hud.BriefingTarget;
+        briefing.time = hud.BriefingTime;
+        // The radar belongs to the in-game panel, so the pause and result screens cover it. It turns with
+        // the head, which the look turns; the body always faces the way it started.
+        var minimap = Minimap.Create(hud.Canvas, player.Controller.FPSmain!.transform);
         minimap.transform.SetParent(hud.GamePanel.transform, false);
 
         var music = new GameObject("Music").AddComponent<AudioSource>(s =>
@@ -82,7 +98,17 @@ public static class GamePlayScene
             z.rack = player.Rack;
             z.slider = hud.ZoomSlider;
         });
-        managerObject.AddComponent<PauseKey>(k => k.manager = manager);
+        managerObject.AddComponent<PauseKey>(k =>
+        {
+            k.manager = manager;
+            k.briefing = briefing;
+        });
+        managerObject.AddComponent<ScopeReadout>(r =>
+        {
+            r.eye = player.MainCamera.transform;
+            r.wind = hud.ScopeWind;
+            r.range = hud.ScopeRange;
+        });
         managerObject.AddComponent<TimerWarning>(w => w.timer = hud.Timer);
         managerObject.AddComponent<HitBanner>(b =>
         {
@@ -107,6 +133,7 @@ public static class GamePlayScene
             Wildlife = wildlife,
             ActionCamera = actionCamera,
             Music = music,
+            Briefing = briefing,
         };
     }
 

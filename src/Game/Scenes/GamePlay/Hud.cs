@@ -18,6 +18,8 @@ public sealed class Hud
     public required Slider ZoomSlider { get; init; }
     public required GameObject Crosshair { get; init; }
     public required GameObject Scope { get; init; }
+    public required Text ScopeWind { get; init; }
+    public required Text ScopeRange { get; init; }
     public required Text RifleName { get; init; }
     public required Text Rounds { get; init; }
     public required Text HitBanner { get; init; }
@@ -58,4 +60,11 @@ public sealed class Hud
     public required Button ResultMenuButton { get; init; }
 
     public required GameObject LoadingPanel { get; init; }
+
+    // Level briefing.
+    public required GameObject BriefingPanel { get; init; }
+    public required Button BriefingStart { get; init; }
+    public required Text BriefingTitle { get; init; }
+    public required Text BriefingTarget { get; init; }
+    public required Text BriefingTime { get; init; }
 }

@@ -18,6 +18,7 @@ internal static class HudBuilder
         var pause = MenuPanelsBuilder.BuildPause(root, actions);
         var settings = MenuPanelsBuilder.BuildSettings(root, actions);
         var loading = MenuPanelsBuilder.BuildLoading(root);
+        var briefing = BriefingCardBuilder.Build(root);
 
         return new Hud
         {
@@ -31,6 +32,8 @@ internal static class HudBuilder
             ZoomSlider = game.Zoom,
             Crosshair = game.Crosshair,
             Scope = game.Scope,
+            ScopeWind = game.ScopeWind,
+            ScopeRange = game.ScopeRange,
             RifleName = game.RifleName,
             Rounds = game.Rounds,
             HitBanner = game.HitBanner,
@@ -66,6 +69,11 @@ internal static class HudBuilder
             RestartButton = result.Restart,
             ResultMenuButton = result.Menu,
             LoadingPanel = loading,
+            BriefingPanel = briefing.Panel,
+            BriefingStart = briefing.Start,
+            BriefingTitle = briefing.Title,
+            BriefingTarget = briefing.Target,
+            BriefingTime = briefing.Time,
         };
     }
 }

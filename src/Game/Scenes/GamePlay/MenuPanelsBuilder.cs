@@ -14,6 +14,7 @@ internal static class MenuPanelsBuilder
         Button MoreGames, Button Rate, Button Privacy);
 
     const float ButtonWidth = 300f, ButtonHeight = 54f, ButtonGap = 66f;
+    const float CoinHalf = 90f, CoinGap = 8f;
 
     public static Pause BuildPause(Transform canvas, HudActions actions)
     {
@@ -69,9 +70,10 @@ internal static class MenuPanelsBuilder
 
     static Text CoinLine(Transform card, float y)
     {
-        UiFactory.Label("CoinsCaption", card, UiFactory.TopCentre, new Vector2(-60f, y), new Vector2(160f, 32f), "COINS",
+        // Caption and value meet at the card's middle with a gap, so a long balance never runs over the caption.
+        UiFactory.Label("CoinsCaption", card, UiFactory.TopCentre, new Vector2(-CoinHalf - CoinGap, y), new Vector2(2f * CoinHalf, 32f), "COINS",
             UiStyle.Body, TextAnchor.MiddleRight, UiStyle.Caption, FontStyle.Bold);
-        return UiFactory.Label("Coins", card, UiFactory.TopCentre, new Vector2(70f, y), new Vector2(160f, 32f), "0",
+        return UiFactory.Label("Coins", card, UiFactory.TopCentre, new Vector2(CoinHalf + CoinGap, y), new Vector2(2f * CoinHalf, 32f), "0",
             UiStyle.Large, TextAnchor.MiddleLeft, UiStyle.Accent, FontStyle.Bold);
     }
 

@@ -8,11 +8,18 @@ namespace SniperHunt.Scenes.GamePlay;
 public class PauseKey : MonoBehaviour
 {
     public GameManager? manager;
+    public LevelBriefing? briefing;
 
     protected override void Update()
     {
         if (manager == null || !Input.GetKeyDown(KeyCode.Escape)) return;
-        if (manager.GamePanel.activeSelf) manager.Pause();
+        if (briefing != null && briefing.Showing)
+        {
+            // Escape still pauses before the hunt starts; resuming then starts it.
+            briefing.Hide();
+            manager.Pause();
+        }
+        else if (manager.GamePanel.activeSelf) manager.Pause();
         else if (manager.PausePanel.activeSelf || manager.SettingPanel.activeSelf) manager.PanelSelect("Gamepanel");
     }
 }

@@ -9,13 +9,18 @@ namespace SniperHunt.Scenes.GamePlay;
 /// <summary>The view through the scope: a round window in black, with a duplex reticle and a lit centre dot.</summary>
 internal static class ScopeOverlayBuilder
 {
+    public sealed record Parts(GameObject Scope, Text Wind, Text Range);
+
+    // Readouts sit on the black beside the window, clear of the view.
+    const float ReadoutX = Half + 110f;
+
     // The window is as tall as the reference screen; bars fill whatever lies beyond it.
     const float Window = 720f;
     const float Half = Window / 2f;
 
     static readonly Lazy<Texture2D> Mask = new(() => UiArt.ScopeMask());
 
-    public static GameObject Build(Transform parent)
+    public static Parts Build(Transform parent)
     {
         var scope = UiFactory.Fill("ScopeOverlay", parent).gameObject;
         var t = scope.transform;
@@ -44,8 +49,19 @@ internal static class ScopeOverlayBuilder
         }
         UiFactory.Panel("Dot", t, UiFactory.Centre, Vector2.Zero, new Vector2(4f, 4f), new Color(0.95f, 0.15f, 0.1f, 1f));
 
+        var wind = Readout(t, "Wind", -ReadoutX, "WIND");
+        var range = Readout(t, "Range", ReadoutX, "RANGE");
+
         scope.SetActive(false);
-        return scope;
+        return new Parts(scope, wind, range);
+    }
+
+    static Text Readout(Transform parent, string name, float x, string caption)
+    {
+        UiFactory.Label(name + "Caption", parent, UiFactory.Centre, new Vector2(x, 24f), new Vector2(200f, 24f), caption,
+            UiStyle.Small, TextAnchor.MiddleCenter, UiStyle.Caption, FontStyle.Bold);
+        return UiFactory.Label(name, parent, UiFactory.Centre, new Vector2(x, -10f), new Vector2(200f, 40f), "",
+            UiStyle.Body, TextAnchor.MiddleCenter, UiStyle.TextColor, FontStyle.Bold);
     }
 
     static void Bar(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 sizeDelta, Vector2 pivot, Color colour)

@@ -36,10 +36,14 @@ public sealed class GamePlayWorld : IDisposable
         {
             Loads++;
             Level = GamePlayScene.BuildLevel();
+            Level.Briefing.showAtStart = ShowBriefing;
         });
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Whether levels open with their briefing card; off, a level starts its countdown at once.</summary>
+    public bool ShowBriefing { get; set; }
 
     public ScriptedInput Input { get; }
 

@@ -46,8 +46,10 @@ public sealed class HunterDriver(GamePlayWorld world)
         float scaleX = Look.sensitivityX * Look.sensitivityXMult, scaleY = Look.sensitivityY * Look.sensitivityYMult;
         float turn = DeltaAngle(Look.rotationXtemp + Look.mouseDirection.X * scaleX, yaw);
         float tilt = pitch - (Look.rotationYtemp + Look.mouseDirection.Y * scaleY);
-        world.Input.SetAxis("Mouse X", turn / scaleX);
-        world.Input.SetAxis("Mouse Y", tilt / scaleY);
+        // The input layer scales the mouse axes into look input.
+        var perAxisUnit = Level.Player.Player.GetComponent<FPSInputController>()!.LookScale;
+        world.Input.SetAxis("Mouse X", turn / (scaleX * perAxisUnit.X));
+        world.Input.SetAxis("Mouse Y", tilt / (scaleY * perAxisUnit.Y));
         world.Host.Step(Frame);
         world.Input.SetAxis("Mouse X", 0f);
         world.Input.SetAxis("Mouse Y", 0f);

@@ -64,7 +64,7 @@ public sealed class RifleHandlingTests : IDisposable
     }
 
     [Fact]
-    public void The_rounds_readout_drops_by_one_per_shot_and_holds_while_the_bolt_chambers_the_next()
+    public void The_rounds_readout_shows_the_shot_leave_the_chamber_and_the_bolt_chamber_the_next_from_the_magazine()
     {
         world.Host.Steps(60);
         var shown = new List<string> { level.Hud.Rounds.text };
@@ -74,7 +74,7 @@ public sealed class RifleHandlingTests : IDisposable
             world.Host.Step(Frame);
             if (level.Hud.Rounds.text != shown[^1]) shown.Add(level.Hud.Rounds.text);
         }
-        Assert.Equal(new[] { "6 / 6", "5 / 6" }, shown);
+        Assert.Equal(new[] { "5 / 5 +1", "5 / 5", "4 / 5 +1" }, shown);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using SniperHunt.Controls;
 using SniperHunt.Engine.Input;
 using SniperHunt.Hunt;
 using Xunit.Abstractions;
@@ -35,8 +36,9 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
         while (end == null)
         {
             // Sweep the view over the valley and back, so the shots land all over it.
-            world.Input.SetAxis("Mouse X", 0.06f);
-            world.Input.SetAxis("Mouse Y", MathF.Sin(frame * 0.05f) * 0.05f);
+            // (in the look's own units: the input layer scales the mouse axes down by its default look scale).
+            world.Input.SetAxis("Mouse X", 0.06f / FPSInputController.DefaultLookScale);
+            world.Input.SetAxis("Mouse Y", MathF.Sin(frame * 0.05f) * 0.05f / FPSInputController.DefaultLookScale);
             if (frame % 400 == 0) world.Input.Press(KeyCode.Q);
             if (frame % 150 == 0) world.Input.Press("Fire2");
             // Now and then a deliberate shot at a rabbit, so kills, dead bodies and new rabbits come too.

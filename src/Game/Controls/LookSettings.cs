@@ -1,0 +1,55 @@
+using SniperHunt.Engine.Platform;
+
+namespace SniperHunt.Controls;
+
+/// <summary>
+/// The player's mouse-look settings in the store: a sensitivity multiplier on the default look
+/// speed and whether the vertical look is inverted. The settings screen and the input layer share them.
+/// </summary>
+public sealed class LookSettings
+{
+    public const string SensitivityKey = "MouseSensitivity";
+    public const string InvertYKey = "InvertY";
+    public const float DefaultSensitivity = 1f;
+    public const float MinSensitivity = 0.1f;
+    public const float MaxSensitivity = 10f;
+
+    const int Inverted = 1;
+    const int Upright = 0;
+
+    /// <summary>Multiplier on the default look speed, <see cref="MinSensitivity"/> to <see cref="MaxSensitivity"/>.</summary>
+    public float Sensitivity { get; set; } = DefaultSensitivity;
+
+    /// <summary>Pushing the mouse forward looks down.</summary>
+    public bool InvertY { get; set; }
+
+    /// <summary>Reads the settings; a value that makes no sense is read as its default, with one log line.</summary>
+    public static LookSettings Load()
+    {
+        var settings = new LookSettings();
+        var damaged = new List<string>();
+        if (PlayerPrefs.HasKey(SensitivityKey))
+        {
+            float s = PlayerPrefs.GetFloat(SensitivityKey, float.NaN);
+            if (float.IsFinite(s) && s >= MinSensitivity && s <= MaxSensitivity) settings.Sensitivity = s;
+            else damaged.Add(SensitivityKey);
+        }
+        if (PlayerPrefs.HasKey(InvertYKey))
+        {
+            int invert = PlayerPrefs.GetInt(InvertYKey, -1);
+            if (invert is Inverted or Upright) settings.InvertY = invert == Inverted;
+            else damaged.Add(InvertYKey);
+        }
+        if (damaged.Count > 0)
+            Debug.LogWarning($"Look settings: {string.Join(" and ", damaged)} in the store made no sense; using the defaults for them.");
+        return settings;
+    }
+
+    /// <summary>Writes both values and saves the store.</summary>
+    public void Save()
+    {
+        PlayerPrefs.SetFloat(SensitivityKey, Math.Clamp(Sensitivity, MinSensitivity, MaxSensitivity));
+        PlayerPrefs.SetInt(InvertYKey, InvertY ? Inverted : Upright);
+        PlayerPrefs.Save();
+    }
+}
