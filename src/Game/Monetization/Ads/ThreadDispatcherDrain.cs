@@ -1,0 +1,25 @@
+using SniperHunt.Engine;
+
+namespace SniperHunt.Monetization.Ads;
+
+/// <summary>Runs the dispatcher's queue in the runtime's end-of-frame phase while a dispatcher is enabled.</summary>
+public sealed class ThreadDispatcherDrain : EngineSystem
+{
+    ThreadDispatcher? dispatcher;
+
+    /// <summary>True while an enabled dispatcher is attached to this runtime.</summary>
+    public bool IsAttached => dispatcher != null;
+
+    internal void Attach(ThreadDispatcher owner) => dispatcher = owner;
+
+    internal void Detach(ThreadDispatcher owner)
+    {
+        if (dispatcher == owner) dispatcher = null;
+    }
+
+    /// <summary>Drains the queue when a dispatcher is attached.</summary>
+    public override void EndOfFrame()
+    {
+        if (dispatcher != null) ThreadDispatcher.Drain();
+    }
+}
