@@ -31,9 +31,11 @@ public sealed class LogFileWriter : IDisposable
     }
 
     /// <summary>Appends one timestamped line.</summary>
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => WriteLine(LogLineFormat.Format(level, message, DateTime.UtcNow));
+
+    /// <summary>Appends one line as it is (other records share the log's flushing and roll-over).</summary>
+    public void WriteLine(string line)
     {
-        string line = LogLineFormat.Format(level, message, DateTime.UtcNow);
         lock (gate)
         {
             if (failed) return;
@@ -53,7 +55,7 @@ public sealed class LogFileWriter : IDisposable
                 failed = true;
                 writer?.Dispose();
                 writer = null;
-                problems?.WriteLine($"Log file {Path} can't be written ({e.Message}); logging to the console only.");
+                problems?.WriteLine($"{Path} can't be written ({e.Message}); its lines are dropped.");
             }
         }
     }
