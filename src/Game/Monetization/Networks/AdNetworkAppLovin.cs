@@ -1,8 +1,23 @@
+using SniperHunt.Engine.Services;
+using SniperHunt.Monetization.Ads;
+using SniperHunt.Monetization.Services;
+
 namespace SniperHunt.Monetization.Networks;
 
-/// <summary>Adapter of the second ad network (mediation): banner, MREC, interstitial, rewarded and app-open ads.</summary>
-public sealed class AdNetworkAppLovin : AdNetworkBase
+/// <summary>
+/// Adapter of the second (mediation) network. It copies its ad units from the ads manager once
+/// the network has started, keeps one banner and one MREC alive with automatic refresh, and
+/// retries failed interstitial and rewarded loads after a growing delay of game time. Every
+/// network event is only queued on the network's thread; its work runs on the frame loop.
+/// </summary>
+public sealed partial class AdNetworkAppLovin : AdNetworkBase
 {
+    /// <summary>Width of a half banner in landscape.</summary>
+    public const float HalfBannerWidth = 320f;
+
+    /// <summary>Longest retry wait is 2 to this power seconds.</summary>
+    public const int LongestRetryExponent = 6;
+
     public string? BannerID { get; private set; }
     public string? MRECID { get; private set; }
     public string? InterstitialID { get; private set; }
@@ -14,33 +29,95 @@ public sealed class AdNetworkAppLovin : AdNetworkBase
     public bool MRECCreated { get; private set; }
     public bool MRECLoaded { get; private set; }
 
+    int interAttemptCount;
+    int rewardAttemptCount;
+
     /// <summary>Consecutive interstitial load failures since the last ready answer.</summary>
-    public int interAttempt { get; private set; }
+    public int interAttempt => interAttemptCount;
+
     /// <summary>Consecutive rewarded load failures since the last ready answer.</summary>
-    public int rewardAttempt { get; private set; }
+    public int rewardAttempt => rewardAttemptCount;
 
-    public override void Initialize() { }
-    public override bool HasInterstitial(bool doRequest) => false;
-    public override bool HasRewarded(bool doRequest) => false;
+    MaxService? sdk;
+    Action<MaxSdkConfiguration>? sdkInitializedHandler;
+    readonly Action endOfInitialization;
 
-    public bool HasBanner() => false;
-    public void ShowBanner() { }
-    public void HideBanner() { }
-    public void DestroyBanner() { }
+    public AdNetworkAppLovin()
+    {
+        endOfInitialization = EndInitialization;
+        interstitialHidden = OnInterstitialHidden;
+        interstitialLoadFailed = () => RetryLater(ref interAttemptCount, nameof(RequestInterstitial));
+        rewardedHidden = OnRewardedHidden;
+        rewardedLoadFailed = () => RetryLater(ref rewardAttemptCount, nameof(RequestRewardedAd));
+        appOpenShownOrHidden = OnAppOpenShownOrHidden;
+        loadAppOpen = LoadAppOpen;
+    }
 
-    public bool HasMREC() => false;
-    public void ShowMREC() { }
-    public void HideMREC() { }
-    public void DestroyMREC() { }
+    // The network is looked up when the adapter starts, on the frame loop, and kept.
+    MaxService Sdk => sdk ??= OutsideServices.Max;
 
-    public void RequestInterstitial() { }
-    public void ShowInterstitial() { }
+    static AdsManager? Manager => AdsManager.Instance;
 
-    public void RequestRewardedAd() { }
-    public void ShowRewardedAd() { }
+    public override void Initialize()
+    {
+        var manager = Manager;
+        var network = Sdk;
+        if (manager is { TestAds: true })
+        {
+            string? id = AdsManager.GetAdvertisingID();
+            if (!string.IsNullOrEmpty(id)) network.SetTestDeviceAdvertisingIdentifiers([id]);
+        }
+        if (sdkInitializedHandler == null)
+        {
+            sdkInitializedHandler = _ => ThreadDispatcher.Enqueue(endOfInitialization);
+            network.SdkInitialized += sdkInitializedHandler;
+        }
+        if (AdConstants.IsDebugBuild) network.SetVerboseLogging(true);
+        network.SetIsAgeRestrictedUser(manager is { IsForFamily: true });
+        network.SetHasUserConsent(ConsentManager.CanShowPersonalizedAds());
+        network.SetSdkKey(manager?.MaxSDKKey ?? "");
+        network.InitializeSdk();
+    }
 
-    /// <summary>True when the network says an app-open ad of <see cref="AppOpenID"/> is ready.</summary>
-    public bool IsAppOpenReady() => false;
-    public void LoadAppOpen() { }
-    public void ShowAppOpenIfReady() { }
+    protected override void OnDisable()
+    {
+        if (isInitialized && sdk != null && sdkInitializedHandler != null)
+        {
+            sdk.SdkInitialized -= sdkInitializedHandler;
+            sdkInitializedHandler = null;
+        }
+    }
+
+    void EndInitialization()
+    {
+        isInitialized = true;
+        AssignIDs();
+        InitializeRewardedAds();
+        if (!AdConstants.AdsRemoved)
+        {
+            InitializeInterstitialAds();
+            // Family mode doesn't stop the load; the manager never shows app-open ads then.
+            InitialiseAppOpenAd();
+        }
+        OutsideServices.GameAnalytics.SubscribeMaxImpressions(Sdk);
+        AdsManager.OnApplovinInitSuccess?.Invoke();
+    }
+
+    public void AssignIDs()
+    {
+        var manager = Manager;
+        if (manager == null) return;
+        InterstitialID = manager.MaxInterstitial;
+        RewardedID = manager.MaxRewarded;
+        BannerID = manager.MaxBanner;
+        MRECID = manager.MaxMREC;
+        AppOpenID = manager.MaxAppOpen;
+    }
+
+    protected override void OnDestroy()
+    {
+        // The adapter alone owns its banner and MREC; neither outlives it.
+        DestroyBanner();
+        DestroyMREC();
+    }
 }
