@@ -1,6 +1,5 @@
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services;
-using SniperHunt.Monetization.Services;
 
 namespace SniperHunt.Monetization.Ads;
 
@@ -50,18 +49,16 @@ public sealed partial class AdsManager
     /// <summary>The device's advertising id, or null when it is invalid or can't be read.</summary>
     public static string? GetAdvertisingID() => GetAndroidAdvertiserId();
 
-    const string ZeroAdvertisingId = "00000000-0000-0000-0000-000000000000";
-
     static string? GetAndroidAdvertiserId()
     {
         string? id = null;
         try
         {
-            var info = StandIns.GetAdvertisingIdInfo();
+            var info = OutsideServices.AdvertisingId.GetAdvertisingIdInfo();
             id = info.Id;
             Debug.Log("Advertising ID: " + id);
-            Debug.Log("Limit Ad Tracking: " + (info.LimitAdTracking ? "True" : "False"));
-            if (string.IsNullOrEmpty(id) || id == ZeroAdvertisingId)
+            Debug.Log("Limit Ad Tracking: " + (info.IsLimitAdTrackingEnabled ? "True" : "False"));
+            if (string.IsNullOrEmpty(id) || id == AdvertisingIdInfo.Zeros)
             {
                 Debug.LogError("Invalid Advertising ID Received!");
                 return null;

@@ -101,7 +101,7 @@ public sealed partial class AdsManager
     {
         string memory = MemoryLabel(Ram());
         AnalyticsManager.ReportCustomEvent(AnalyticsType.Extras, new[] { "Ram", memory });
-        StandIns.SetCustomDimension01(memory);
-        StandIns.SetCustomDimension02(ConsentManager.CurrentStatus.ToString());
+        OutsideServices.GameAnalytics.SetCustomDimension01(memory);
+        OutsideServices.GameAnalytics.SetCustomDimension02(ConsentManager.CurrentStatus.ToString());
     }
 }

@@ -1,7 +1,7 @@
 using SniperHunt.Engine;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Monetization.Networks;
-using SniperHunt.Monetization.Services;
+using SniperHunt.Engine.Services;
 
 namespace SniperHunt.Monetization.Ads;
 
@@ -115,7 +115,7 @@ public sealed partial class AdsManager : MonoBehaviour
         Screen.sleepTimeout = SleepTimeout.NeverSleep;
         ThreadDispatcher.Initialize();
         AdsRemoteSettings.Initialize();
-        StandIns.StartGameAnalytics();
+        OutsideServices.GameAnalytics.Initialize();
     }
 
     protected override void OnDestroy()

@@ -33,51 +33,51 @@ public static class AnalyticsManager
         if (!FirebaseManager.HasInitialized || admobAd == null) return;
         // Single precision, then widened: the reports have always carried this rounding.
         float value = (float)(admobAd.Value / MicrosPerUnit);
-        StandIns.LogFirebaseEvent(ImpressionEvent, AdmobImpression(data, value, admobAd.CurrencyCode));
+        OutsideServices.Firebase.LogEvent(ImpressionEvent, AdmobImpression(data, value, admobAd.CurrencyCode));
     }
 
     /// <summary>Revenue of a second-network ad; nothing is sent before Firebase is ready.</summary>
     public static void ReportRevenue_Applovin(MaxAdInfo maxAd, AdFormat format)
     {
         if (!FirebaseManager.HasInitialized || maxAd == null) return;
-        StandIns.LogFirebaseEvent(ImpressionEvent, ApplovinImpression(maxAd, format));
+        OutsideServices.Firebase.LogEvent(ImpressionEvent, ApplovinImpression(maxAd, format));
     }
 
     /// <summary>The seven parameters of a first-network impression, in order.</summary>
-    public static KeyValuePair<string, object>[] AdmobImpression(AdImpressionData data, float value, string currency) =>
+    public static FirebaseParameter[] AdmobImpression(AdImpressionData data, float value, string currency) =>
     [
-        new("ad_platform", "Admob"),
-        new("ad_source", "Simple Admob"),
-        new("ad_unit_name", string.Format(CultureInfo.InvariantCulture, "{0}_{1}", data.Format, data.AdUnit)),
-        new("ad_format", "Admob_" + data.Format),
-        new("value", (double)value),
-        new("currency", currency ?? ""),
+        new FirebaseParameter("ad_platform", "Admob"),
+        new FirebaseParameter("ad_source", "Simple Admob"),
+        new FirebaseParameter("ad_unit_name", string.Format(CultureInfo.InvariantCulture, "{0}_{1}", data.Format, data.AdUnit)),
+        new FirebaseParameter("ad_format", "Admob_" + data.Format),
+        new FirebaseParameter("value", (double)value),
+        new FirebaseParameter("currency", currency ?? ""),
         Placement(data.Format),
     ];
 
     /// <summary>The seven parameters of a second-network impression, in order.</summary>
-    public static KeyValuePair<string, object>[] ApplovinImpression(MaxAdInfo ad, AdFormat format) =>
+    public static FirebaseParameter[] ApplovinImpression(MaxAdInfo ad, AdFormat format) =>
     [
-        new("ad_platform", "AppLovin"),
-        new("ad_source", ad.NetworkName ?? ""),
-        new("ad_unit_name", string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}_{3}",
+        new FirebaseParameter("ad_platform", "AppLovin"),
+        new FirebaseParameter("ad_source", ad.NetworkName ?? ""),
+        new FirebaseParameter("ad_unit_name", string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}_{3}",
             format, GetMaxNetworkType(ad.NetworkName), ad.WaterfallInfo?.TestName, ad.AdUnitIdentifier)),
-        new("ad_format", "Applovin_" + format),
-        new("value", ad.Revenue),
-        new("currency", "USD"),
+        new FirebaseParameter("ad_format", "Applovin_" + format),
+        new FirebaseParameter("value", ad.Revenue),
+        new FirebaseParameter("currency", "USD"),
         Placement(format),
     ];
 
-    static KeyValuePair<string, object> Placement(AdFormat format) =>
+    static FirebaseParameter Placement(AdFormat format) =>
         format is AdFormat.Interstitial or AdFormat.Rewarded
-            ? new("ad_placement", (PlacementName ?? "").ToLower(CultureInfo.CurrentCulture))
-            : new(NoPlacementName, NoPlacementValue);
+            ? new FirebaseParameter("ad_placement", (PlacementName ?? "").ToLower(CultureInfo.CurrentCulture))
+            : new FirebaseParameter(NoPlacementName, NoPlacementValue);
 
     /// <summary>One "Placements" event for a shown interstitial or rewarded ad; the network is not used.</summary>
     public static void ReportPlacementEvent(AdNetwork network, AdFormat format)
     {
         string json = GetJsonFromParams([format.ToString(), PlacementName ?? ""]);
-        StandIns.ReportAppMetricaEvent(PlacementsEvent, json);
+        OutsideServices.AppMetrica.ReportEvent(PlacementsEvent, json);
     }
 
     /// <summary>A custom event (type name as event name) with the items as JSON, sent from the frame loop; any thread.</summary>
@@ -85,7 +85,7 @@ public static class AnalyticsManager
     {
         if (IsNullOrEmpty(data)) return;
         string[] items = data!.ToArray();
-        ThreadDispatcher.Enqueue(() => StandIns.ReportAppMetricaEvent(type.ToString(), GetJsonFromParams(items)));
+        ThreadDispatcher.Enqueue(() => OutsideServices.AppMetrica.ReportEvent(type.ToString(), GetJsonFromParams(items)));
     }
 
     /// <summary>"Bidding" or "Waterfall" for the known networks, else the lower-cased name.</summary>

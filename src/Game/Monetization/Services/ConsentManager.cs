@@ -38,7 +38,7 @@ public static class ConsentManager
     /// <summary>True while consent is undetermined, for example after an offline start.</summary>
     public static bool ConsentStillRequired() => CurrentStatus == ConsentStatus.Unknown;
 
-    static ConsentService? Service => StandIns.Consent;
+    static ConsentService? Service => OutsideServices.Consent;
 
     /// <summary>
     /// Starts a gathering; <paramref name="onComplete"/> gets (status, message) once, on any thread.

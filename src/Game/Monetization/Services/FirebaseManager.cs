@@ -30,7 +30,7 @@ public sealed class FirebaseManager : MonoBehaviour
     public static bool HasInitialized => hasInitialized;
 
     /// <summary>Firebase's default app, kept after a successful start.</summary>
-    public object? app { get; private set; }
+    public FirebaseApp? app { get; private set; }
 
     protected override void Awake()
     {
@@ -57,13 +57,14 @@ public sealed class FirebaseManager : MonoBehaviour
 
     void InitFirebase()
     {
-        StandIns.LogFirebaseEvent(GameStartEvent);
-        StandIns.CheckFirebaseDependencies(status =>
+        OutsideServices.Firebase.LogEvent(GameStartEvent);
+        var firebase = OutsideServices.Firebase;
+        firebase.CheckAndFixDependencies(status =>
         {
             if (status != DependencyStatus.Available) return;
-            app = StandIns.FirebaseDefaultApp;
+            app = firebase.DefaultApp;
             Debug.Log("Enabling firebase Analytics");
-            StandIns.SetFirebaseCollectionEnabled(true);
+            firebase.SetAnalyticsCollectionEnabled(true);
             hasInitialized = true;
         });
     }
