@@ -209,6 +209,8 @@ public class AS_ActionCamera : MonoBehaviour
 
     void TimeUpdate()
     {
+        // A stopped game belongs to whoever stopped it (a form, a popup); the slow motion never eases to exactly 0.
+        if (Time.timeScale == 0f) return;
         Time.timeScale += (timeScaleTarget - Time.timeScale) * 0.5f;
         Time.fixedDeltaTime = initialFixedTimeStep * Time.timeScale;
         if (Now >= slowtimeTemp + SlowTimeDuration)

@@ -1,6 +1,10 @@
 using SniperHunt.Engine;
 using SniperHunt.Scenes.GamePlay;
+using SniperHunt.Scenes.LongLived;
+using SniperHunt.Scenes.Menu;
 using SniperHunt.Scenes.RendererTest;
+using SniperHunt.Scenes.Splash;
+using SniperHunt.Scenes.StartLoading;
 
 namespace SniperHunt.Scenes;
 
@@ -10,26 +14,33 @@ public static class GameScenes
     /// <summary>Every scene of the game in build order, each with the builder that lays it out.</summary>
     static readonly (string Name, Action Build)[] Table =
     [
+        (SplashScene.Name, SplashScene.Build),
+        (StartLoadingScene.Name, StartLoadingScene.Build),
+        (MenuScene.Name, MenuScene.Build),
         (GamePlayScene.Name, GamePlayScene.Build),
         (RendererTestScene.Name, RendererTestScene.Build),
     ];
 
     /// <summary>The scene the desktop starts in.</summary>
-    public const string First = GamePlayScene.Name;
+    public const string First = SplashScene.Name;
 
     /// <summary>Scene names by build index.</summary>
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Table, row => row.Name);
 
     public static bool Exists(string name) => Names.Contains(name);
 
-    /// <summary>Registers every scene of the game under its build index.</summary>
+    /// <summary>Registers every scene of the game under its build index; whichever loads first makes the long-lived objects.</summary>
     public static void Register(SceneRegistry scenes)
     {
         ArgumentNullException.ThrowIfNull(scenes);
         for (int index = 0; index < Table.Length; index++)
         {
             Action build = Table[index].Build;
-            scenes.Register(new SceneDefinition(Table[index].Name, index, _ => build()));
+            scenes.Register(new SceneDefinition(Table[index].Name, index, _ =>
+            {
+                LongLivedObjects.Ensure();
+                build();
+            }));
         }
     }
 }

@@ -43,8 +43,12 @@ internal static class HudBuilder
             SettingPanel = settings.Panel,
             SettingCoins = settings.Coins,
             SettingsBackButton = settings.Back,
-            MusicButton = settings.Music,
-            SoundButton = settings.Sound,
+            MusicButton = settings.Music.Button,
+            SoundButton = settings.Sound.Button,
+            MusicOnLook = settings.Music.On,
+            MusicOffLook = settings.Music.Off,
+            SoundOnLook = settings.Sound.On,
+            SoundOffLook = settings.Sound.Off,
             MoreGamesButton = settings.MoreGames,
             RateButton = settings.Rate,
             PrivacyButton = settings.Privacy,
@@ -65,6 +69,7 @@ internal static class HudBuilder
             NextButton = result.Next,
             RestartButton = result.Restart,
             ResultMenuButton = result.Menu,
+            DoubleCoinsButton = result.DoubleCoins,
             LoadingPanel = loading,
         };
     }

@@ -17,6 +17,8 @@ internal static class UiStyle
     public static readonly Color ButtonDanger = new(0.52f, 0.20f, 0.16f, 0.95f);
     public static readonly Color Crosshair = new(1f, 1f, 1f, 0.85f);
     public static readonly Color ScopeLine = new(0.02f, 0.02f, 0.02f, 0.95f);
+    public static readonly Color Track = new(0f, 0f, 0f, 0.5f);
+    public static readonly Color Dusk = new(0.93f, 0.52f, 0.24f);
 
     public const int Small = 16;
     public const int Body = 22;
