@@ -7,6 +7,9 @@ namespace SniperHunt.Engine.Services.Overlay;
 /// </summary>
 public sealed class OverlayItem
 {
+    // Clock times are sums of many steps; a close due at exactly its length must not miss by a rounding.
+    const double TimeSlack = 1e-9;
+
     static long lastId;
 
     readonly Action<OverlayItem, OverlayChoice>? onChoice;
@@ -90,7 +93,7 @@ public sealed class OverlayItem
         bool offered = false;
         foreach (var c in Choices) offered |= c == choice;
         if (!offered) return false;
-        return choice != OverlayChoice.Close || now - ShownAt >= CloseAfter;
+        return choice != OverlayChoice.Close || now - ShownAt + TimeSlack >= CloseAfter;
     }
 
     /// <summary>Seconds until the close button comes, 0 once it is there.</summary>
