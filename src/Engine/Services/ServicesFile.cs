@@ -20,6 +20,8 @@ public static class ServicesFile
         IncludeFields = true,
         WriteIndented = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        // A section that names only some keys keeps the defaults of its own place (MAX's init delay, the rewarded load delay).
+        PreferredObjectCreationHandling = JsonObjectCreationHandling.Populate,
         Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
     };
 
