@@ -1,3 +1,4 @@
+using SniperHunt.Engine;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services;
 using SniperHunt.Monetization.Ads;
@@ -54,6 +55,7 @@ public sealed partial class AdNetworkAdmob
 
     void OnInterstitialAnswer(AdMobFullScreenAd? ad, AdError? error)
     {
+        if (ReleasedAfterDestroy(ad)) return;
         if (error != null || ad == null)
         {
             ad?.Destroy();
@@ -111,6 +113,7 @@ public sealed partial class AdNetworkAdmob
 
     void OnRewardedAnswer(AdMobFullScreenAd? ad, AdError? error)
     {
+        if (ReleasedAfterDestroy(ad)) return;
         if (error != null || ad == null)
         {
             ad?.Destroy();
@@ -167,6 +170,7 @@ public sealed partial class AdNetworkAdmob
 
     void OnAppOpenAnswer(AdMobFullScreenAd? ad, AdError? error)
     {
+        if (ReleasedAfterDestroy(ad)) return;
         if (error != null || ad == null)
         {
             ad?.Destroy();
@@ -185,6 +189,14 @@ public sealed partial class AdNetworkAdmob
             ShowAppOpenOnLoad = false;
             ShowAppOpen();
         }
+    }
+
+    // An answer drained after the adapter is gone has no owner left: release its ad at once.
+    bool ReleasedAfterDestroy(AdMobFullScreenAd? ad)
+    {
+        if (this.IsAlive()) return false;
+        ad?.Destroy();
+        return true;
     }
 
     void OnAppOpenEnded()
