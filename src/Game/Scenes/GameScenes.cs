@@ -36,9 +36,10 @@ public static class GameScenes
         for (int index = 0; index < Table.Length; index++)
         {
             Action build = Table[index].Build;
+            bool splash = index == 0;
             scenes.Register(new SceneDefinition(Table[index].Name, index, _ =>
             {
-                LongLivedObjects.Ensure();
+                LongLivedObjects.Ensure(startsAds: !splash);
                 build();
             }));
         }

@@ -6,6 +6,11 @@ using SniperHunt.Engine.Services;
 using SniperHunt.Engine.Services.Overlay;
 using SniperHunt.Engine.UI;
 using SniperHunt.Scenes;
+using SniperHunt.Scenes.GamePlay;
+using SniperHunt.Scenes.LongLived;
+using SniperHunt.Scenes.Menu;
+using SniperHunt.Scenes.Splash;
+using SniperHunt.Scenes.StartLoading;
 using Random = SniperHunt.Engine.Platform.Random;
 
 namespace SniperHunt.Tests.FrontEnd;
@@ -28,7 +33,7 @@ public sealed class AppWorld : IDisposable
         Store = store ?? new SettingsStore(SettingsPath);
         storeScope = PlayerPrefs.UseStore(Store);
         randomScope = Random.UseSource(new RandomSource(seed));
-        App = new ApplicationState { urlOpener = Opened.Add, isDebugBuild = false, reachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork };
+        App = new ApplicationState { urlOpener = Opened.Add, isDebugBuild = true, reachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork };
         appScope = Application.UseState(App);
         Log = new LogCapture();
         SniperHunt.Engine.ClassWideState.ResetAll();
@@ -37,8 +42,43 @@ public sealed class AppWorld : IDisposable
         Services = ServiceSet.InMemory(behaviour, Clock);
         servicesScope = OutsideServices.Use(Services);
         Input = ScriptedInput.Install(Host.Runtime);
-        GameScenes.Register(Host.Runtime.Scenes);
+        RegisterScenes();
     }
+
+    // The game's own table and builders, with the menu and the level handing their parts to the test.
+    void RegisterScenes()
+    {
+        for (int index = 0; index < GameScenes.Names.Count; index++)
+        {
+            string name = GameScenes.Names[index];
+            Action build = name switch
+            {
+                SplashScene.Name => SplashScene.Build,
+                StartLoadingScene.Name => StartLoadingScene.Build,
+                MenuScene.Name => () => Menu = MenuScene.BuildMenu(),
+                GamePlayScene.Name => () =>
+                {
+                    GamePlayLoads++;
+                    Level = GamePlayScene.BuildLevel();
+                },
+                _ => () => { },
+            };
+            bool splash = index == 0;
+            Host.Runtime.Scenes.Register(new SceneDefinition(name, index, _ =>
+            {
+                LongLivedObjects.Ensure(startsAds: !splash);
+                build();
+            }));
+        }
+    }
+
+    /// <summary>The menu as last built.</summary>
+    public MenuLevel Menu { get; private set; } = null!;
+
+    /// <summary>The hunting level as last built.</summary>
+    public GamePlayLevel Level { get; private set; } = null!;
+
+    public int GamePlayLoads { get; private set; }
 
     public HeadlessHost Host { get; }
 

@@ -31,8 +31,11 @@ public static class LongLivedObjects
         LevelExits.PrivacyLink = "";
     }
 
-    /// <summary>Makes the long-lived objects unless this run already has them.</summary>
-    public static void Ensure()
+    /// <summary>
+    /// Makes the long-lived objects unless this run already has them. A run that does not begin
+    /// with the splash starts its ads by itself, if the policy was accepted on an earlier start.
+    /// </summary>
+    public static void Ensure(bool startsAds = false)
     {
         if (made.IsAlive()) return;
         var root = new GameObject(RootName);
@@ -79,5 +82,6 @@ public static class LongLivedObjects
         NoInternetPopupBuilder.Build(root.transform);
         TestAdsPanelBuilder.Build(root.transform);
         root.AddComponent<FullscreenKey>();
+        if (startsAds) root.AddComponent<AdsStarter>();
     }
 }
