@@ -1,4 +1,5 @@
 using SniperHunt.Engine.Platform;
+using SniperHunt.Engine.Services;
 using SniperHunt.Monetization.Ads;
 
 namespace SniperHunt.Tests.Monetization.Ads;
@@ -71,6 +72,9 @@ public sealed class AdConstantsTests : IDisposable
     [Fact]
     public void SwitchToDebugMode_over_two_starts_first_makes_a_debug_installation_and_quits_then_removes_ads()
     {
+        using var services = ServiceSet.InMemory();
+        using var scope = OutsideServices.Use(services);
+
         AdConstants.SwitchToDebugMode();
         Assert.True(Application.quitRequested);
         Assert.False(AdConstants.AdsRemoved);
@@ -83,6 +87,8 @@ public sealed class AdConstantsTests : IDisposable
         Assert.False(Application.quitRequested);
         world.Sandbox.RestartStore();
         Assert.True(AdConstants.AdsRemoved);
+        Assert.Equal(new object?[] { "Debug Mode Enabled", "Ads Removed" }, services.Record.Of("toast", "toast").Select(t => t["message"]));
+        Assert.All(services.Record.Of("toast", "toast"), t => Assert.Equal(false, t["long"]));
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using SniperHunt.Engine;
 using SniperHunt.Engine.Platform;
+using SniperHunt.Engine.Services;
 using SniperHunt.Monetization.Ads;
 
 namespace SniperHunt.Tests.Monetization.Ads;
@@ -129,6 +130,8 @@ public sealed class ThreadDispatcherTests : IDisposable
     [Fact]
     public void Without_debug_mode_a_failing_action_goes_to_the_analytics_error_channel_not_the_log()
     {
+        using var services = ServiceSet.InMemory();
+        using var scope = OutsideServices.Use(services);
         world.Sandbox.AppState.isDebugBuild = false;
         ThreadDispatcher.Initialize();
         ThreadDispatcher.Enqueue(() => throw new InvalidOperationException("quiet"));
@@ -137,6 +140,10 @@ public sealed class ThreadDispatcherTests : IDisposable
 
         Assert.Empty(world.Sandbox.Log.Of(LogLevel.Exception));
         Assert.Equal(1, ThreadDispatcher.ExceptionCount);
+        var report = Assert.Single(services.Record.Of("gameanalytics", "error"));
+        Assert.Equal("Dispatcher : quiet", report["message"]);
+        Assert.Equal("exception", report["logType"]);
+        Assert.Contains(nameof(Without_debug_mode_a_failing_action_goes_to_the_analytics_error_channel_not_the_log), (string)report["stackTrace"]!);
     }
 
     [Fact]
