@@ -6,7 +6,7 @@ namespace SniperHunt.Scenes.Menu;
 /// What the shop asks and shows for each rifle of the rack. A level pays some 20 to 60 coins, so
 /// the second rifle comes after a handful of hunts and the magnum after a good few more.
 /// </summary>
-internal static class ShopPrices
+public static class ShopPrices
 {
     public static readonly int[] Prices = { 0, 150, 400 };
 
