@@ -39,7 +39,7 @@ public class GamePlayWindowTests
     [DrivenFact]
     public void Mouse_and_keys_turn_the_view_raise_the_scope_fire_and_switch_the_rifle()
     {
-        using GameSession game = GameSession.Start();
+        using GameSession game = GameSession.Start("--scene", GamePlayScene.Name);
         game.Display.Xdo("mousemove", "640", "360");
         Thread.Sleep(1500);
         Screenshot start = game.Capture();

@@ -3,7 +3,7 @@ using SniperHunt.Engine.Mathematics;
 namespace SniperHunt.Scenes.Ui;
 
 /// <summary>Colours and sizes of the interface, in one place so every panel matches.</summary>
-internal static class UiStyle
+public static class UiStyle
 {
     public static readonly Color Panel = new(0.04f, 0.05f, 0.06f, 0.62f);
     public static readonly Color PanelStrong = new(0.03f, 0.04f, 0.05f, 0.86f);
