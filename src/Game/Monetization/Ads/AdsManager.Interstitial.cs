@@ -50,11 +50,24 @@ public sealed partial class AdsManager
 
     void InterstitialStep()
     {
-        if (AdConstants.AdsRemoved || !HasInterstitial) return;
+        if (AdConstants.AdsRemoved || !ReadyForNextInterstitial) return;
+        if (!HasInterstitial)
+        {
+            RequestMissingInterstitials();
+            return;
+        }
         AppOpenTimer = Now + NextAppOpenDelay;
         ExtendInterstitialTime();
         if (Admob != null && Admob.HasInterstitial(true)) Admob.ShowInterstitial();
         else if (Applovin != null && Applovin.HasInterstitial(true)) Applovin.ShowInterstitial();
+    }
+
+    // An interstitial that failed to show is never closed, so nothing would load the next one:
+    // outside the pause, a request that finds none ready has both networks load one.
+    void RequestMissingInterstitials()
+    {
+        if (Admob != null) Admob.HasInterstitial(true);
+        if (Applovin != null) Applovin.HasInterstitial(true);
     }
 
     /// <summary>A paced interstitial of the first network only; a waiting reward is left alone.</summary>
