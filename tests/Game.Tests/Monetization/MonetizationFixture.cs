@@ -1,5 +1,6 @@
 using SniperHunt.Engine;
 using SniperHunt.Engine.Hosting;
+using SniperHunt.Engine.Input;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services;
 using SniperHunt.Engine.Services.Overlay;
@@ -29,9 +30,10 @@ public sealed class MonetizationFixture : IDisposable
     /// <param name="memoryMegabytes">The device memory the engine reports.</param>
     /// <param name="debugBuild">A development build (the engine log is on) or a release build.</param>
     /// <param name="configure">Sets the manager's configuration before its scene starts.</param>
+    /// <param name="touchScreen">The device reports a touch screen (the desktop has none).</param>
     /// <param name="start">Runs the first frame (the manager's scene start) before returning.</param>
     public MonetizationFixture(ServiceBehaviour? behaviour = null, int memoryMegabytes = 4096, bool debugBuild = true,
-        Action<AdsManager>? configure = null, bool start = true, int seed = 1234)
+        Action<AdsManager>? configure = null, bool start = true, int seed = 1234, bool touchScreen = false)
     {
         Store = new SettingsStore(Path.Combine(folder, "settings.json"));
         scopes.Add(PlayerPrefs.UseStore(Store));
@@ -43,6 +45,10 @@ public sealed class MonetizationFixture : IDisposable
         scopes.Add(Log);
         Clock = new ManualClock();
         Host = new HeadlessHost(Clock);
+        Input = ScriptedInput.Install(Host.Runtime);
+        Input.touchSupported = touchScreen;
+        // One empty frame, so the device's touch support is known when the manager is enabled.
+        Host.Runtime.RunFrame();
         SniperHunt.Engine.ClassWideState.ResetAll();
         // The set reads the app state installed above: its offline switch is this run's reachability.
         // The machine's own reachability must not decide a test: online unless the behaviour says offline.
@@ -54,6 +60,9 @@ public sealed class MonetizationFixture : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The scripted pointer, keys and fingers of the run.</summary>
+    public ScriptedInput Input { get; }
     public ManualClock Clock { get; }
     public ApplicationState App { get; }
     public SettingsStore Store { get; }
