@@ -49,10 +49,10 @@ public sealed class ThreadDispatcher : MonoBehaviour
     public static void Initialize()
     {
         if (isInitialized) return;
-        isInitialized = true;
         var go = new GameObject(ObjectName) { hideFlags = HideFlags.HideAndDontSave };
         go.AddComponent<ThreadDispatcher>();
         DontDestroyOnLoad(go);
+        isInitialized = true;
     }
 
     protected override void OnEnable()

@@ -10,66 +10,21 @@ namespace SniperHunt.Monetization.Networks;
 public sealed partial class AdNetworkAdmob
 {
     // Handlers on the network's thread; each only queues work for the frame loop.
-    static readonly Action interstitialImpressionHandler = () => ThreadDispatcher.Enqueue(interstitialImpression);
-    static readonly Action rewardedImpressionHandler = () => ThreadDispatcher.Enqueue(rewardedImpression);
     static readonly Action<AdReward> userEarnedRewardHandler = _ => ThreadDispatcher.Enqueue(userEarnedReward);
 
-    Action<AdMobFullScreenAd?, AdError?>? interstitialAnswerHandler;
-    Action<AdMobFullScreenAd?, AdError?>? rewardedAnswerHandler;
     Action<AdMobFullScreenAd?, AdError?>? appOpenAnswerHandler;
-    Action? interstitialClosedHandler;
-    Action? rewardedClosedHandler;
     Action? appOpenOpenedHandler;
     Action? appOpenClosedHandler;
     Action<AdError>? appOpenFailedHandler;
-    Action<AdValue>? interstitialPaidHandler;
-    Action<AdValue>? rewardedPaidHandler;
     Action<AdValue>? appOpenPaidHandler;
 
     // Interstitial
 
-    public void RequestInterstitial()
-    {
-        interAdUnitId = AdUnitFor(AdFormat.Interstitial);
-        if (string.IsNullOrEmpty(interAdUnitId)) return;
-        ReleaseInterstitial();
-        interImp = new AdImpressionData(interAdUnitId, AdFormat.Interstitial);
-        interstitialAnswerHandler ??= (ad, error) => ThreadDispatcher.Enqueue(() => OnInterstitialAnswer(ad, error));
-        Sdk.LoadInterstitial(interAdUnitId, CreateAdRequest(), interstitialAnswerHandler);
-    }
+    public void RequestInterstitial() => interstitial.Request();
 
-    public override bool HasInterstitial(bool doRequest)
-    {
-        if (!isInitialized) return false;
-        if (interstitialAd != null)
-        {
-            bool showable = interstitialAd.CanShowAd();
-            if (showable || !doRequest) return showable;
-        }
-        else if (!doRequest) return false;
-        RequestInterstitial();
-        return false;
-    }
+    public override bool HasInterstitial(bool doRequest) => interstitial.Has(doRequest);
 
-    public void ShowInterstitial() => interstitialAd?.Show();
-
-    void OnInterstitialAnswer(AdMobFullScreenAd? ad, AdError? error)
-    {
-        if (ReleasedAfterDestroy(ad)) return;
-        if (error != null || ad == null)
-        {
-            ad?.Destroy();
-            RequestInterstitial();
-            return;
-        }
-        // Two loads may be under way at once; the older ad must not be dropped unreleased.
-        if (interstitialAd != null && interstitialAd != ad) interstitialAd.Destroy();
-        interstitialAd = ad;
-        ad.Paid += interstitialPaidHandler ??= value => ThreadDispatcher.Enqueue(() => AnalyticsManager.ReportRevenue_Admob(value, interImp));
-        ad.ImpressionRecorded += interstitialImpressionHandler;
-        ad.FullScreenContentClosed += interstitialClosedHandler ??= () => ThreadDispatcher.Enqueue(interstitialClosed);
-        OutsideServices.GameAnalytics.SubscribeAdMobImpressions(interAdUnitId ?? ad.AdUnitId, ad);
-    }
+    public void ShowInterstitial() => interstitial.Ad?.Show();
 
     void OnInterstitialClosed()
     {
@@ -78,61 +33,13 @@ public sealed partial class AdNetworkAdmob
         RequestInterstitial();
     }
 
-    void ReleaseInterstitial()
-    {
-        interstitialAd?.Destroy();
-        interstitialAd = null;
-    }
-
     // Rewarded
 
-    public void RequestRewardedAd()
-    {
-        rewardAdUnitId = AdUnitFor(AdFormat.Rewarded);
-        if (string.IsNullOrEmpty(rewardAdUnitId)) return;
-        ReleaseRewarded();
-        rewardedImp = new AdImpressionData(rewardAdUnitId, AdFormat.Rewarded);
-        rewardedAnswerHandler ??= (ad, error) => ThreadDispatcher.Enqueue(() => OnRewardedAnswer(ad, error));
-        Sdk.LoadRewarded(rewardAdUnitId, CreateAdRequest(), rewardedAnswerHandler);
-    }
+    public void RequestRewardedAd() => rewarded.Request();
 
-    public override bool HasRewarded(bool doRequest)
-    {
-        if (!isInitialized) return false;
-        if (rewardedAd != null)
-        {
-            bool showable = rewardedAd.CanShowAd();
-            if (showable || !doRequest) return showable;
-        }
-        else if (!doRequest) return false;
-        RequestRewardedAd();
-        return false;
-    }
+    public override bool HasRewarded(bool doRequest) => rewarded.Has(doRequest);
 
-    public void ShowRewardedAd() => rewardedAd?.Show(userEarnedRewardHandler);
-
-    void OnRewardedAnswer(AdMobFullScreenAd? ad, AdError? error)
-    {
-        if (ReleasedAfterDestroy(ad)) return;
-        if (error != null || ad == null)
-        {
-            ad?.Destroy();
-            RequestRewardedAd();
-            return;
-        }
-        if (rewardedAd != null && rewardedAd != ad) rewardedAd.Destroy();
-        rewardedAd = ad;
-        ad.Paid += rewardedPaidHandler ??= value => ThreadDispatcher.Enqueue(() => AnalyticsManager.ReportRevenue_Admob(value, rewardedImp));
-        ad.ImpressionRecorded += rewardedImpressionHandler;
-        ad.FullScreenContentClosed += rewardedClosedHandler ??= () => ThreadDispatcher.Enqueue(rewardedClosed);
-        OutsideServices.GameAnalytics.SubscribeAdMobImpressions(rewardAdUnitId ?? ad.AdUnitId, ad);
-    }
-
-    void ReleaseRewarded()
-    {
-        rewardedAd?.Destroy();
-        rewardedAd = null;
-    }
+    public void ShowRewardedAd() => rewarded.Ad?.Show(userEarnedRewardHandler);
 
     // App-open
 

@@ -21,8 +21,6 @@ public sealed partial class AdNetworkAdmob : AdNetworkBase
 
     AdMobBannerView? bannerView;
     AdMobBannerView? mrecView;
-    AdMobFullScreenAd? interstitialAd;
-    AdMobFullScreenAd? rewardedAd;
     AdMobFullScreenAd? appOpenAd;
 
     /// <summary>Show the next app-open ad as soon as it has loaded (one shot).</summary>
@@ -30,20 +28,16 @@ public sealed partial class AdNetworkAdmob : AdNetworkBase
 
     AdImpressionData bannerImp;
     AdImpressionData mrecImp;
-    AdImpressionData interImp;
-    AdImpressionData rewardedImp;
     AdImpressionData appOpenImp;
 
-    string? interAdUnitId;
-    string? rewardAdUnitId;
+    readonly FullScreenSlot interstitial;
+    readonly FullScreenSlot rewarded;
 
     AdMobService? sdk;
     Action<bool>? appStateHandler;
 
     // One action per handler that needs nothing but the adapter, made once.
     readonly Action endOfInitialization;
-    readonly Action interstitialClosed;
-    readonly Action rewardedClosed;
     readonly Action appOpenOpened;
     readonly Action appOpenEnded;
 
@@ -56,8 +50,8 @@ public sealed partial class AdNetworkAdmob : AdNetworkBase
     public AdNetworkAdmob()
     {
         endOfInitialization = EndInitialization;
-        interstitialClosed = OnInterstitialClosed;
-        rewardedClosed = RequestRewardedAd;
+        interstitial = new FullScreenSlot(this, AdFormat.Interstitial, interstitialImpression, OnInterstitialClosed);
+        rewarded = new FullScreenSlot(this, AdFormat.Rewarded, rewardedImpression, RequestRewardedAd);
         appOpenOpened = () => m_IsShowingAppOpenAd = true;
         appOpenEnded = OnAppOpenEnded;
     }
@@ -76,8 +70,8 @@ public sealed partial class AdNetworkAdmob : AdNetworkBase
     /// <summary>Ad unit and format of the latest request of each format, for the revenue reports.</summary>
     public AdImpressionData BannerImpression => bannerImp;
     public AdImpressionData MrecImpression => mrecImp;
-    public AdImpressionData InterstitialImpression => interImp;
-    public AdImpressionData RewardedImpression => rewardedImp;
+    public AdImpressionData InterstitialImpression => interstitial.Impression;
+    public AdImpressionData RewardedImpression => rewarded.Impression;
     public AdImpressionData AppOpenImpression => appOpenImp;
 
     // The network is looked up when the adapter starts, on the frame loop, and kept.
@@ -121,12 +115,6 @@ public sealed partial class AdNetworkAdmob : AdNetworkBase
         return request;
     }
 
-    /// <summary>
-    /// Under-age tag of the network's request configuration. Left unused: the stand-in network
-    /// takes the tag per consent request instead, and nothing here serves children differently.
-    /// </summary>
-    public void SetConfigurations() { }
-
     static string? AdUnitFor(AdFormat format)
     {
         var manager = Manager;
@@ -148,8 +136,8 @@ public sealed partial class AdNetworkAdmob : AdNetworkBase
         // The adapter alone owns its ad objects; none outlives it.
         DestroyBanner();
         DestroyMREC();
-        ReleaseInterstitial();
-        ReleaseRewarded();
+        interstitial.Release();
+        rewarded.Release();
         DestroyAppOpen();
         if (sdk != null && appStateHandler != null) sdk.AppStateChanged -= appStateHandler;
     }

@@ -9,10 +9,6 @@ namespace SniperHunt.Monetization.Networks;
 public sealed partial class AdNetworkAppLovin
 {
     // Work that needs nothing but the adapter, made once.
-    readonly Action interstitialHidden;
-    readonly Action interstitialLoadFailed;
-    readonly Action rewardedHidden;
-    readonly Action rewardedLoadFailed;
     readonly Action appOpenShownOrHidden;
     readonly Action loadAppOpen;
 
@@ -21,8 +17,6 @@ public sealed partial class AdNetworkAppLovin
 
     ViewEvents? bannerEvents;
     ViewEvents? mrecEvents;
-    bool interstitialHandlersRegistered;
-    bool rewardedHandlersRegistered;
     bool appOpenHandlersRegistered;
 
     /// <summary>The retry wait after <paramref name="attempt"/> consecutive failures: 2, 4, 8, 16, 32, then 64 s.</summary>
@@ -149,38 +143,15 @@ public sealed partial class AdNetworkAppLovin
 
     public void InitializeInterstitialAds()
     {
-        if (!interstitialHandlersRegistered)
-        {
-            interstitialHandlersRegistered = true;
-            var ads = Sdk.Interstitial;
-            ads.Hidden += (_, _) => ThreadDispatcher.Enqueue(interstitialHidden);
-            ads.LoadFailed += (_, _) => ThreadDispatcher.Enqueue(interstitialLoadFailed);
-            ads.RevenuePaid += (_, info) => EnqueueRevenue(info, AdFormat.Interstitial);
-        }
+        interstitial.Register();
         RequestInterstitial();
     }
 
-    public void RequestInterstitial()
-    {
-        if (InterstitialID != null) Sdk.Interstitial.Load(InterstitialID);
-    }
+    public void RequestInterstitial() => interstitial.Request();
 
-    public override bool HasInterstitial(bool doRequest)
-    {
-        if (!isInitialized) return false;
-        if (InterstitialID == null || !Sdk.Interstitial.IsReady(InterstitialID))
-        {
-            if (doRequest) RequestInterstitial();
-            return false;
-        }
-        interAttemptCount = 0;
-        return true;
-    }
+    public override bool HasInterstitial(bool doRequest) => interstitial.Has(doRequest);
 
-    public void ShowInterstitial()
-    {
-        if (InterstitialID != null) Sdk.Interstitial.Show(InterstitialID);
-    }
+    public void ShowInterstitial() => interstitial.Show();
 
     void OnInterstitialHidden()
     {
@@ -193,52 +164,21 @@ public sealed partial class AdNetworkAppLovin
 
     public void InitializeRewardedAds()
     {
-        if (!rewardedHandlersRegistered)
-        {
-            rewardedHandlersRegistered = true;
-            var ads = Sdk.Rewarded;
-            ads.Hidden += (_, _) => ThreadDispatcher.Enqueue(rewardedHidden);
-            ads.LoadFailed += (_, _) => ThreadDispatcher.Enqueue(rewardedLoadFailed);
-            ads.ReceivedReward += (_, _, _) => ThreadDispatcher.Enqueue(rewardReceived);
-            ads.RevenuePaid += (_, info) => EnqueueRevenue(info, AdFormat.Rewarded);
-        }
+        rewarded.Register();
         RequestRewardedAd();
     }
 
-    public void RequestRewardedAd()
-    {
-        if (RewardedID != null) Sdk.Rewarded.Load(RewardedID);
-    }
+    public void RequestRewardedAd() => rewarded.Request();
 
-    public override bool HasRewarded(bool doRequest)
-    {
-        if (!isInitialized) return false;
-        if (RewardedID == null || !Sdk.Rewarded.IsReady(RewardedID))
-        {
-            if (doRequest) RequestRewardedAd();
-            return false;
-        }
-        rewardAttemptCount = 0;
-        return true;
-    }
+    public override bool HasRewarded(bool doRequest) => rewarded.Has(doRequest);
 
-    public void ShowRewardedAd()
-    {
-        if (RewardedID != null) Sdk.Rewarded.Show(RewardedID);
-    }
+    public void ShowRewardedAd() => rewarded.Show();
 
     void OnRewardedHidden()
     {
         // The reward comes only from the reward-received event, never from the close.
         AnalyticsManager.ReportPlacementEvent(AdNetwork.Applovin, AdFormat.Rewarded);
         RequestRewardedAd();
-    }
-
-    void RetryLater(ref int attempt, string request)
-    {
-        attempt++;
-        // Game time: a retry waits while the game stands still behind a form or popup.
-        Invoke(request, RetryDelay(attempt));
     }
 
     // App-open

@@ -20,8 +20,8 @@ public sealed partial class AdNetworkAppLovin : AdNetworkBase
 
     public string? BannerID { get; private set; }
     public string? MRECID { get; private set; }
-    public string? InterstitialID { get; private set; }
-    public string? RewardedID { get; private set; }
+    public string? InterstitialID => interstitial.Id;
+    public string? RewardedID => rewarded.Id;
     public string? AppOpenID { get; private set; }
 
     public bool BannerCreated { get; private set; }
@@ -29,14 +29,14 @@ public sealed partial class AdNetworkAppLovin : AdNetworkBase
     public bool MRECCreated { get; private set; }
     public bool MRECLoaded { get; private set; }
 
-    int interAttemptCount;
-    int rewardAttemptCount;
+    readonly RetriedUnit interstitial;
+    readonly RetriedUnit rewarded;
 
     /// <summary>Consecutive interstitial load failures since the last ready answer.</summary>
-    public int interAttempt => interAttemptCount;
+    public int interAttempt => interstitial.Attempt;
 
     /// <summary>Consecutive rewarded load failures since the last ready answer.</summary>
-    public int rewardAttempt => rewardAttemptCount;
+    public int rewardAttempt => rewarded.Attempt;
 
     MaxService? sdk;
     Action<MaxSdkConfiguration>? sdkInitializedHandler;
@@ -45,10 +45,8 @@ public sealed partial class AdNetworkAppLovin : AdNetworkBase
     public AdNetworkAppLovin()
     {
         endOfInitialization = EndInitialization;
-        interstitialHidden = OnInterstitialHidden;
-        interstitialLoadFailed = () => RetryLater(ref interAttemptCount, nameof(RequestInterstitial));
-        rewardedHidden = OnRewardedHidden;
-        rewardedLoadFailed = () => RetryLater(ref rewardAttemptCount, nameof(RequestRewardedAd));
+        interstitial = new RetriedUnit(this, AdFormat.Interstitial, nameof(RequestInterstitial), OnInterstitialHidden);
+        rewarded = new RetriedUnit(this, AdFormat.Rewarded, nameof(RequestRewardedAd), OnRewardedHidden);
         appOpenShownOrHidden = OnAppOpenShownOrHidden;
         loadAppOpen = LoadAppOpen;
     }
@@ -107,8 +105,8 @@ public sealed partial class AdNetworkAppLovin : AdNetworkBase
     {
         var manager = Manager;
         if (manager == null) return;
-        InterstitialID = manager.MaxInterstitial;
-        RewardedID = manager.MaxRewarded;
+        interstitial.Id = manager.MaxInterstitial;
+        rewarded.Id = manager.MaxRewarded;
         BannerID = manager.MaxBanner;
         MRECID = manager.MaxMREC;
         AppOpenID = manager.MaxAppOpen;

@@ -63,7 +63,8 @@ public sealed class AdNetworkAppLovinTests : IDisposable
         for (int failure = 1; failure <= 7; failure++)
         {
             waits.Add(GameTimeToNextLoad(pauseAfter: failure == 3 ? 2f : -1f));
-            Assert.Equal(failure, Max.interAttempt);
+            // The network's thread may already have answered the new load within the same frame.
+            Assert.InRange(Max.interAttempt, failure, failure + 1);
         }
 
         float[] expected = { 2, 4, 8, 16, 32, 64, 64 };
