@@ -7,6 +7,9 @@ public sealed class ThreadDispatcherDrain : EngineSystem
 {
     ThreadDispatcher? dispatcher;
 
+    /// <summary>Last of the systems: queued work runs after everything else of the frame's end.</summary>
+    public override int Order => int.MaxValue;
+
     /// <summary>True while an enabled dispatcher is attached to this runtime.</summary>
     public bool IsAttached => dispatcher != null;
 
