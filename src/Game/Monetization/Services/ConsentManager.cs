@@ -29,8 +29,8 @@ public static class ConsentManager
     /// <summary>True from the start of a gathering until its completion callback has run.</summary>
     public static bool IsFetching => isFetching;
 
-    /// <summary>The consent status the service reports now; Unknown when there is no service.</summary>
-    public static ConsentStatus CurrentStatus => Service?.Status ?? ConsentStatus.Unknown;
+    /// <summary>The consent status the service reports now.</summary>
+    public static ConsentStatus CurrentStatus => Service.Status;
 
     /// <summary>Personalised ads only outside the consent regions (a user who answered the form gets none).</summary>
     public static bool CanShowPersonalizedAds() => CurrentStatus == ConsentStatus.NotRequired;
@@ -38,7 +38,7 @@ public static class ConsentManager
     /// <summary>True while consent is undetermined, for example after an offline start.</summary>
     public static bool ConsentStillRequired() => CurrentStatus == ConsentStatus.Unknown;
 
-    static ConsentService? Service => OutsideServices.Consent;
+    static ConsentService Service => OutsideServices.Consent;
 
     /// <summary>
     /// Starts a gathering; <paramref name="onComplete"/> gets (status, message) once, on any thread.
@@ -56,11 +56,6 @@ public static class ConsentManager
             finally { isFetching = false; }
         };
         MonetizationLogger.Log("isFetching");
-        if (service == null)
-        {
-            complete(ConsentStatus.Unknown, "Consent service is not available.");
-            return;
-        }
         var parameters = new ConsentRequestParameters
         {
             TagForUnderAgeOfConsent = targetUnderAge,

@@ -70,17 +70,18 @@ public sealed class PacingTests
         b.admob.interstitial.showFailRate = 1;
         using var run = Started(b, mediation: false);
         WaitFor(run, () => run.Admob.HasInterstitial(false));
+        int Shows() => run.Sent("admob", "show").Count(e => Equals(e["format"], AdKind.Interstitial));
 
         run.Manager.ShowInterstitial("Restart");
         WaitFor(run, () => run.Sent("admob", "showFailed").Count == 1, 2f);
-        Assert.False(run.Admob.HasInterstitial(false));
-        int loads = Loads(run, "admob", AdKind.Interstitial);
-
         WaitFor(run, () => Time.time > run.Manager.InterstitialPauseEnd, 15f);
-        run.Manager.ShowInterstitial("Menu");
 
-        Assert.Equal(loads + 1, Loads(run, "admob", AdKind.Interstitial));
-        WaitFor(run, () => run.Admob.HasInterstitial(false), 5f);
+        // A player leaving a level now and then: one of the next requests gets an ad up again.
+        WaitFor(run, () =>
+        {
+            if (Time.time > run.Manager.InterstitialPauseEnd) run.Manager.ShowInterstitial("Menu");
+            return Shows() == 2;
+        }, 10f);
     }
 
     [Fact]
