@@ -18,7 +18,7 @@ internal static class TestAdsPanelBuilder
     {
         var canvas = UiPanels.Canvas("TestAdsCanvas", SortingOrder);
         canvas.transform.SetParent(parent, false);
-        var panel = UiFactory.Element("TestAdsPanel", canvas.transform, UiFactory.TopRight, new Vector2(-12f, -12f), new Vector2(Width, 640f));
+        var panel = UiFactory.Element("TestAdsPanel", canvas.transform, UiFactory.TopRight, new Vector2(-12f, -12f), new Vector2(Width, 570f));
         UiFactory.Panel(panel, UiStyle.PanelStrong).raycastTarget = true;
         var ads = panel.gameObject.AddComponent<TestAds>();
         UiFactory.Label("Title", panel.transform, UiFactory.TopCentre, new Vector2(0f, -8f), new Vector2(Width, 30f), "TEST ADS  (F10)",

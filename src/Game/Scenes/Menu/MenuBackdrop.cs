@@ -16,6 +16,9 @@ internal static class MenuBackdrop
     public const float TurnPerFrame = 0.035f;
 
     const float EyeHeight = 1.7f;
+
+    /// <summary>The dusk haze is thicker than the day's.</summary>
+    const float FogEnd = Daylight.FogEnd * 0.8f;
     const float LookDown = 6f;
 
     static readonly Color DuskSun = new(1f, 0.62f, 0.34f);
@@ -43,7 +46,8 @@ internal static class MenuBackdrop
         {
             c.fieldOfView = 55f;
             c.nearClipPlane = 0.3f;
-            c.farClipPlane = 1200f;
+            // Nothing shows through the dusk haze beyond its end, so nothing beyond it is drawn.
+            c.farClipPlane = FogEnd + 20f;
             c.cullingMask = GameLayers.WorldMask;
             c.depth = 0f;
         });
@@ -67,6 +71,6 @@ internal static class MenuBackdrop
         RenderSettings.ambientGroundColor = DuskAmbientGround;
         RenderSettings.fogColor = DuskHorizon;
         RenderSettings.fogStartDistance = Daylight.FogStart * 0.6f;
-        RenderSettings.fogEndDistance = Daylight.FogEnd * 0.8f;
+        RenderSettings.fogEndDistance = FogEnd;
     }
 }

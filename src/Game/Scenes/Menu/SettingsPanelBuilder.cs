@@ -21,17 +21,20 @@ internal static class SettingsPanelBuilder
     const float RowWidth = 340f, RowHeight = 48f, RowGap = 58f;
     const float LeftX = -200f, RightX = 220f;
 
-    public const string ControlsList =
-        "MOUSE          aim\n" +
-        "LEFT BUTTON    fire\n" +
-        "RIGHT BUTTON   scope\n" +
-        "WHEEL          zoom\n" +
-        "SHIFT          hold breath\n" +
-        "R              reload\n" +
-        "Q              next rifle\n" +
-        "W A S D        walk\n" +
-        "ESCAPE         pause\n" +
-        "F11            fullscreen";
+    /// <summary>The desktop's controls: the key, and what it does.</summary>
+    public static readonly (string Key, string Does)[] Controls =
+    [
+        ("MOUSE", "aim"),
+        ("LEFT BUTTON", "fire"),
+        ("RIGHT BUTTON", "scope"),
+        ("WHEEL", "zoom"),
+        ("SHIFT", "hold breath"),
+        ("R", "reload"),
+        ("Q", "next rifle"),
+        ("W A S D", "walk"),
+        ("ESCAPE", "pause"),
+        ("F11", "fullscreen"),
+    ];
 
     public static Parts Build(Transform canvas, Handlers on, Func<Action, Action> clicked)
     {
@@ -58,8 +61,15 @@ internal static class SettingsPanelBuilder
 
         UiFactory.Label("ControlsCaption", card, UiFactory.TopCentre, new Vector2(RightX, -140f), new Vector2(340f, 30f), "CONTROLS",
             UiStyle.Body, TextAnchor.MiddleLeft, UiStyle.Caption, FontStyle.Bold);
-        UiFactory.Label("Controls", card, UiFactory.TopCentre, new Vector2(RightX, -176f), new Vector2(340f, 300f), ControlsList,
-            UiStyle.Small + 2, TextAnchor.UpperLeft, UiStyle.TextColor);
+        float line = -178f;
+        foreach (var (key, does) in Controls)
+        {
+            UiFactory.Label(key + "Key", card, UiFactory.TopCentre, new Vector2(RightX - 60f, line), new Vector2(220f, 24f), key,
+                UiStyle.Small, TextAnchor.MiddleLeft, UiStyle.Accent, FontStyle.Bold);
+            UiFactory.Label(key + "Does", card, UiFactory.TopCentre, new Vector2(RightX + 110f, line), new Vector2(160f, 24f), does,
+                UiStyle.Small, TextAnchor.MiddleLeft, UiStyle.TextColor);
+            line -= 27f;
+        }
 
         var back = UiFactory.Button("BackButton", card, UiFactory.BottomCentre, new Vector2(0f, 24f), new Vector2(300f, 54f), "BACK",
             UiStyle.ButtonPrimary, clicked(on.Back));

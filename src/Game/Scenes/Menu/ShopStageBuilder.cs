@@ -17,7 +17,7 @@ internal static class ShopStageBuilder
 
     // Far below the valley, where nothing else stands; the camera draws the rifle layer only anyway.
     static readonly Vector3 Place = new(0f, -300f, 0f);
-    static readonly Vector3 RifleSpot = new(-0.42f, -0.05f, 1.55f);
+    static readonly Vector3 RifleSpot = new(-0.5f, -0.04f, 1.9f);
 
     public static Stage Build()
     {

@@ -95,6 +95,9 @@ internal static class UiArt
         return texture;
     }
 
+    /// <summary>Clear rows at the bottom of <see cref="Ridge"/>; place it that many texels below the screen's edge.</summary>
+    public const int RidgeClearRows = 2;
+
     /// <summary>A dark line of hills against a clear top: a few sine waves summed, filled below the line.</summary>
     public static Texture2D Ridge(int width, int height, Color fill)
     {
@@ -104,8 +107,9 @@ internal static class UiArt
             float u = x / (float)width * MathF.PI * 2f;
             float line = 0.55f + 0.18f * MathF.Sin(u * 1.3f + 0.6f) + 0.1f * MathF.Sin(u * 3.7f + 1.9f) + 0.04f * MathF.Sin(u * 11f);
             float top = line * (height - 1);
+            // The lowest rows stay clear as well: a sampler that wraps would draw them as a line along the top edge.
             for (int y = 0; y < height; y++)
-                texture.SetPixel(x, y, fill.WithAlpha(fill.a * Mathf.Clamp01(top - y + 0.5f)));
+                texture.SetPixel(x, y, y < RidgeClearRows ? Color.Clear : fill.WithAlpha(fill.a * Mathf.Clamp01(top - y + 0.5f)));
         }
         texture.Apply();
         return texture;

@@ -87,7 +87,7 @@ internal static class UiPanels
     public static Text CoinLine(Transform card, float y)
     {
         UiFactory.Picture("CoinIcon", card, UiFactory.TopCentre, new Vector2(-40f, y), new Vector2(30f, 30f), UiArt.CoinTexture.Value, Color.White);
-        UiFactory.Label("CoinsCaption", card, UiFactory.TopCentre, new Vector2(-120f, y), new Vector2(140f, 32f), "COINS",
+        UiFactory.Label("CoinsCaption", card, UiFactory.TopCentre, new Vector2(-135f, y), new Vector2(140f, 32f), "COINS",
             UiStyle.Body, TextAnchor.MiddleRight, UiStyle.Caption, FontStyle.Bold);
         return UiFactory.Label("Coins", card, UiFactory.TopCentre, new Vector2(70f, y), new Vector2(160f, 32f), "0",
             UiStyle.Large, TextAnchor.MiddleLeft, UiStyle.Accent, FontStyle.Bold);
