@@ -13,6 +13,9 @@ public sealed class ThreadDispatcherDrain : EngineSystem
     /// <summary>True while an enabled dispatcher is attached to this runtime.</summary>
     public bool IsAttached => dispatcher != null;
 
+    /// <summary>The enabled dispatcher of this runtime, or null.</summary>
+    public ThreadDispatcher? Dispatcher => dispatcher;
+
     internal void Attach(ThreadDispatcher owner) => dispatcher = owner;
 
     internal void Detach(ThreadDispatcher owner)

@@ -112,6 +112,26 @@ public sealed class ThreadDispatcherTests : IDisposable
     }
 
     [Fact]
+    public void A_disabled_dispatcher_keeps_the_queue_for_the_fresh_one_a_later_initialize_makes()
+    {
+        ThreadDispatcher.Initialize();
+        world.Host.Step();
+        var first = world.Host.Runtime.FindSystem<ThreadDispatcherDrain>()!.Dispatcher!;
+        first.enabled = false;
+        Assert.False(ThreadDispatcher.IsInitialized);
+        var ran = false;
+        ThreadDispatcher.Enqueue(() => ran = true);
+        world.Host.Steps(3);
+        Assert.False(ran);
+
+        ThreadDispatcher.Initialize();
+        world.Host.Step();
+
+        Assert.True(ran);
+        Assert.NotSame(first, world.Host.Runtime.FindSystem<ThreadDispatcherDrain>()!.Dispatcher);
+    }
+
+    [Fact]
     public void An_empty_drain_allocates_nothing()
     {
         ThreadDispatcher.Initialize();
