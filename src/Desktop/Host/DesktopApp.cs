@@ -93,6 +93,8 @@ public static class DesktopApp
         AdMobBannerView? testBanner = options.TestAd is { } testAd ? TestAdStarter.Start(services, testAd) : null;
 
         var frameTimes = new FrameStats(BenchFrames);
+        var overlayTimes = new FrameStats(BenchFrames);
+        OverlayBench? bannerBench = options.Bench && testBanner is not null ? new OverlayBench(testBanner, BenchFrames) : null;
         var focus = new FocusWatch();
         var fullscreen = new FullscreenFollower();
         int frameRate = int.MinValue;
@@ -119,7 +121,9 @@ public static class DesktopApp
 
             Raylib.BeginDrawing();
             runtime.RunFrame();
+            long overlayStart = Stopwatch.GetTimestamp();
             overlayPainter.Draw(services.Overlay, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            overlayTimes.Add(Stopwatch.GetElapsedTime(overlayStart).TotalMilliseconds);
             input.ApplyCursor(inputSystem, free: services.Overlay.TopModal is not null);
             if (input.WasPressed(KeyboardKey.F8))
                 services.Toast.Show(services.ToggleOffline() ? "Offline (F8)" : "Online (F8)", ToastService.LENGTH_SHORT);
@@ -132,6 +136,7 @@ public static class DesktopApp
 
             long now = Stopwatch.GetTimestamp();
             frameTimes.Add(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds);
+            bannerBench?.FrameEnded(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds);
             previous = now;
             if (frame == 0)
             {
@@ -147,7 +152,9 @@ public static class DesktopApp
         if (options.Bench)
         {
             PrintBench(frameTimes, loadingShown, firstFrame, renderer, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
-            Console.WriteLine($"bench: {overlayPainter.LastCount} stand-in overlays drawn in the last frame");
+            Console.WriteLine($"bench: {overlayPainter.LastCount} stand-in overlays drawn in the last frame, median {overlayTimes.Median():F3} ms to queue their drawing");
+            if (bannerBench is not null)
+                Console.WriteLine(bannerBench.Report());
         }
         if (screenshotError is not null)
         {

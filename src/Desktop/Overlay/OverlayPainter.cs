@@ -44,7 +44,7 @@ public sealed class OverlayPainter(UiPainter painter)
     {
         Rectangle r = Rect(box);
         painter.Rect(r, OverlayLook.BannerBackground);
-        painter.Text(item.Title, r with { Height = r.Height * 0.6f }, OverlayLook.BodySize, OverlayLook.Text, TextAlignment.MiddleCenter, boldFace: true);
+        painter.Text(item.Title, r with { Height = r.Height * 0.6f }, OverlayLook.BodySize, OverlayLook.Text, TextAlignment.MiddleCenter);
         painter.Text(item.Text, r with { Y = r.Y + r.Height * 0.55f, Height = r.Height * 0.45f }, OverlayLook.SmallSize * 0.8f, OverlayLook.Text, TextAlignment.MiddleCenter);
     }
 
