@@ -11,14 +11,19 @@ public sealed class LogFileWriter : IDisposable
 
     readonly object gate = new();
     readonly TextWriter? problems;
+    readonly string afterFailure;
     StreamWriter? writer;
     bool failed;
 
-    /// <summary>Writes to <paramref name="path"/>; a failure to open it is reported to <paramref name="problems"/>.</summary>
-    public LogFileWriter(string path, TextWriter? problems = null)
+    /// <summary>
+    /// Writes to <paramref name="path"/>; a failure to open it is reported to <paramref name="problems"/>,
+    /// ending with <paramref name="afterFailure"/> (what becomes of the lines).
+    /// </summary>
+    public LogFileWriter(string path, TextWriter? problems = null, string afterFailure = "logging to the console only")
     {
         Path = path;
         this.problems = problems;
+        this.afterFailure = afterFailure;
     }
 
     /// <summary>The log file.</summary>
@@ -55,7 +60,7 @@ public sealed class LogFileWriter : IDisposable
                 failed = true;
                 writer?.Dispose();
                 writer = null;
-                problems?.WriteLine($"{Path} can't be written ({e.Message}); its lines are dropped.");
+                problems?.WriteLine($"Log file {Path} can't be written ({e.Message}); {afterFailure}.");
             }
         }
     }

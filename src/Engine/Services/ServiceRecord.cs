@@ -28,7 +28,7 @@ public sealed class ServiceRecord : IDisposable
     public ServiceRecord(string? path)
     {
         Path = path;
-        if (path != null) file = new LogFileWriter(path, Console.Error);
+        if (path != null) file = new LogFileWriter(path, Console.Error, "the record is kept in memory only");
     }
 
     /// <summary>The record in the state folder of this machine.</summary>

@@ -11,10 +11,13 @@ internal sealed class ServiceWorker : IDisposable
 {
     // With a manual clock the thread can't know when time moves, so it looks again this often.
     const int LongestNapMs = 20;
+    // Real time moves by itself: sleep until the next item is due (a new post wakes the thread).
+    const int LongestRealNapMs = 60_000;
 
     readonly string name;
     readonly IClock clock;
     readonly ExecutionContext? context;
+    readonly int longestNap;
     readonly object gate = new();
     readonly PriorityQueue<Action, (double due, long order)> queue = new();
     Thread? thread;
@@ -26,6 +29,7 @@ internal sealed class ServiceWorker : IDisposable
     {
         this.name = name;
         this.clock = clock;
+        longestNap = clock is RealClock ? LongestRealNapMs : LongestNapMs;
         // The flow that made the stand-in (its log, its platform) is the flow its thread logs into.
         context = ExecutionContext.Capture();
     }
@@ -125,7 +129,7 @@ internal sealed class ServiceWorker : IDisposable
                     {
                         double wait = key.due - clock.Now;
                         if (wait <= 0) break;
-                        Monitor.Wait(gate, (int)Math.Clamp(Math.Ceiling(wait * 1000), 1, LongestNapMs));
+                        Monitor.Wait(gate, (int)Math.Clamp(Math.Ceiling(wait * 1000), 1, longestNap));
                     }
                     else
                     {

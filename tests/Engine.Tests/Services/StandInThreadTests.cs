@@ -79,4 +79,22 @@ public class StandInThreadTests
         f.Advance(1);
         Assert.True(updated);
     }
+
+    [Fact]
+    public void On_real_time_an_answer_comes_once_its_delay_has_passed()
+    {
+        var b = StandInFixture.Instant();
+        b.admob.initDelay = 0.2;
+        using var sandbox = new PlatformSandbox();
+        using var set = ServiceSet.InMemory(b);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        using var done = new ManualResetEventSlim();
+        double answeredAfter = 0;
+
+        set.AdMob.Initialize(() => { answeredAfter = clock.Elapsed.TotalSeconds; done.Set(); });
+
+        Assert.True(done.Wait(TimeSpan.FromSeconds(10)));
+        Assert.True(answeredAfter >= 0.2, $"answered after {answeredAfter} s");
+        Assert.True(set.AdMob.IsInitialized);
+    }
 }
