@@ -44,7 +44,7 @@ public sealed class ServiceSet : IDisposable
     /// </summary>
     public static ServiceSet OpenDefault(string? servicesFile = null)
     {
-        var behaviour = ServicesFile.Load(servicesFile ?? ServicesFile.DefaultPath);
+        var behaviour = servicesFile != null ? ServicesFile.Load(servicesFile, writeDefaults: false) : ServicesFile.Load(ServicesFile.DefaultPath);
         string stateFolder = Path.GetDirectoryName(PlatformPaths.LogFile)!;
         return new ServiceSet(behaviour, ServiceRecord.OpenDefault(), new RealClock(), stateFolder);
     }

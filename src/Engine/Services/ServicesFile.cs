@@ -28,8 +28,12 @@ public static class ServicesFile
     /// <summary>services.json beside the settings file of this machine.</summary>
     public static string DefaultPath => Path.Combine(Path.GetDirectoryName(PlatformPaths.SettingsFile)!, FileName);
 
-    /// <summary>The behaviour in <paramref name="path"/>; see the type's summary for missing and damaged files.</summary>
-    public static ServiceBehaviour Load(string path)
+    /// <summary>
+    /// The behaviour in <paramref name="path"/>; see the type's summary for missing and damaged files.
+    /// With <paramref name="writeDefaults"/> false a missing file is reported instead of written
+    /// (a file named on the command line is the person's, not ours to create).
+    /// </summary>
+    public static ServiceBehaviour Load(string path, bool writeDefaults = true)
     {
         path = Path.GetFullPath(path);
         string text;
@@ -40,7 +44,8 @@ public static class ServicesFile
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             var defaults = new ServiceBehaviour();
-            TryWrite(path, defaults);
+            if (writeDefaults) TryWrite(path, defaults);
+            else Debug.LogError($"Service settings {path} don't exist. The stand-ins use their defaults.");
             return defaults;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

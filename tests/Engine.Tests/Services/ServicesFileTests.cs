@@ -30,6 +30,16 @@ public class ServicesFileTests : IDisposable
     }
 
     [Fact]
+    public void A_missing_file_named_by_the_person_is_reported_and_not_made()
+    {
+        var b = ServicesFile.Load(path, writeDefaults: false);
+
+        Assert.False(File.Exists(path));
+        Assert.Equal(ServicesFile.Format(new ServiceBehaviour()), ServicesFile.Format(b));
+        Assert.Contains(path, Assert.Single(log.Lines).Message);
+    }
+
+    [Fact]
     public void A_partial_file_sets_what_it_names_and_keeps_the_defaults_for_the_rest()
     {
         File.WriteAllText(path, """{ "seed": 9, "offline": true, "max": { "rewarded": { "fillRate": 0.25 } }, "consent": { "region": "inside" }, "firebase": { "dependencyStatus": "unavailableMissing" } }""");
