@@ -26,7 +26,7 @@ public sealed class FaultSoakTests(ITestOutputHelper output)
     readonly Dictionary<int, bool> mustBePaid = new();
     readonly object popup = new();
     readonly Dictionary<(string service, string kind, AdKind format), int> tally = new();
-    long tallied;
+    ServiceRecordEntry? lastTallied;
 
     // What the player is doing right now.
     int nextToken;
@@ -270,17 +270,23 @@ public sealed class FaultSoakTests(ITestOutputHelper output)
 
     void Tally(MonetizationFixture run)
     {
+        // The stand-ins may write while the entries are copied: go on from the last entry counted.
         var kept = run.Record.Entries;
-        long written = run.Record.Count;
-        int fresh = (int)(written - tallied);
-        Assert.True(fresh <= kept.Count, "the record moved on faster than it was counted");
-        for (int i = kept.Count - fresh; i < kept.Count; i++)
+        int from = 0;
+        if (lastTallied != null)
+        {
+            from = -1;
+            for (int i = kept.Count - 1; i >= 0 && from < 0; i--)
+                if (ReferenceEquals(kept[i], lastTallied)) from = i + 1;
+            Assert.True(from >= 0, "the record moved on faster than it was counted");
+        }
+        for (int i = from; i < kept.Count; i++)
             if (kept[i]["format"] is AdKind format)
             {
                 var key = (kept[i].Service, kept[i].Kind, format);
                 tally[key] = tally.GetValueOrDefault(key) + 1;
             }
-        tallied = written;
+        if (kept.Count > 0) lastTallied = kept[^1];
     }
 
     // Views still alive after the last destroy, and full-screen ads loaded minus destroyed beyond the one each format may hold.

@@ -392,7 +392,8 @@ public sealed class PacingTests
 
         var gaps = loads.Zip(loads.Skip(1), (a, c) => Math.Round(c - a)).ToArray();
         Assert.Equal(new double[] { 2, 4, 8, 16, 32, 64, 64, 64 }, gaps);
-        Assert.Equal(8, run.Applovin.interAttempt);
+        // The ninth load's failure may already have been counted in the frame that made it.
+        Assert.InRange(run.Applovin.interAttempt, 8, 9);
     }
 
     [Fact]
