@@ -68,6 +68,44 @@ public class OverlayWindowTests
         }
     }
 
+    [DrivenFact]
+    public void F8_takes_the_device_offline_and_back_and_says_so_in_a_toast()
+    {
+        // The left end of the toast, clear of its text and of the rifle.
+        static int Toast(Screenshot shot) => shot.Count(370, 600, 140, 40, c => Colors.Distance(c, OverlayLook.Toast with { A = 255 }) < 25);
+        int offlineBefore = NetworkSwitches("offline"), onlineBefore = NetworkSwitches("online");
+        using GameSession game = GameSession.Start("--scene", GamePlayScene.Name);
+        Thread.Sleep(1000);
+        Assert.True(Toast(game.Capture()) < 100, "a toast before F8");
+
+        game.Display.Xdo("key", "F8");
+        Screenshot offline = game.CaptureUntil(shot => Toast(shot) > 140 * 40 * 0.8);
+        Assert.True(Toast(offline) > 140 * 40 * 0.8, "no toast after F8");
+
+        Assert.Equal(1, NetworkSwitches("offline") - offlineBefore);
+
+        // A short toast: gone after its two seconds.
+        Screenshot gone = game.CaptureUntil(shot => Toast(shot) < 100, 10);
+        Assert.True(Toast(gone) < 100, "the toast stayed");
+        game.Display.Xdo("key", "F8");
+        game.CaptureUntil(shot => Toast(shot) > 140 * 40 * 0.8);
+        Assert.Equal(1, NetworkSwitches("online") - onlineBefore);
+    }
+
+    /// <summary>How often the record of this test run's stand-ins says the device went offline or online.</summary>
+    private static int NetworkSwitches(string kind)
+    {
+        string record = Path.Combine(Path.GetDirectoryName(Engine.Platform.PlatformPaths.LogFile)!, Engine.Services.ServiceRecord.FileName);
+        if (!File.Exists(record))
+            return 0;
+        using var reader = new StreamReader(new FileStream(record, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+        int count = 0;
+        while (reader.ReadLine() is string line)
+            if (line.Contains("\"service\":\"network\",\"kind\":\"" + kind + "\""))
+                count++;
+        return count;
+    }
+
     private static void Click(GameSession game, float x, float y)
     {
         game.Display.Xdo("mousemove", ((int)x).ToString(), ((int)y).ToString());
