@@ -60,6 +60,7 @@ public sealed class AdMobBannerView
         owner.Later(behaviour.loadDelay, () => Answer(behaviour));
     }
 
+    /// <summary>Puts the view on the screen once it has an ad (at once when it has one).</summary>
     public void Show()
     {
         bool paid;
@@ -75,6 +76,7 @@ public sealed class AdMobBannerView
         if (paid) owner.Later(0, () => RaisePaid(owner.Behaviour.Of(Kind)));
     }
 
+    /// <summary>Takes the view off the screen, also for loads still to come.</summary>
     public void Hide()
     {
         lock (gate)
@@ -85,6 +87,7 @@ public sealed class AdMobBannerView
         owner.Record("hide", StandInService.F("format", Kind), StandInService.F("adUnit", AdUnitId));
     }
 
+    /// <summary>Releases the view; answers still under way are dropped.</summary>
     public void Destroy()
     {
         lock (gate)

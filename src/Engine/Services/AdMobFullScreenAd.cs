@@ -21,9 +21,13 @@ public sealed class AdMobFullScreenAd
 
     /// <summary>The ad earned money (at its impression).</summary>
     public event Action<AdValue>? Paid;
+    /// <summary>The ad was seen (right after it opened).</summary>
     public event Action? ImpressionRecorded;
+    /// <summary>The ad is on the screen.</summary>
     public event Action? FullScreenContentOpened;
+    /// <summary>The user closed the ad.</summary>
     public event Action? FullScreenContentClosed;
+    /// <summary>The ad could not be shown (shown before, destroyed, or told to fail).</summary>
     public event Action<AdError>? FullScreenContentFailed;
 
     /// <summary>True while the ad has been neither shown nor destroyed.</summary>
@@ -35,6 +39,7 @@ public sealed class AdMobFullScreenAd
     /// <summary>Shows a rewarded ad; <paramref name="onUserEarnedReward"/> comes on the network's thread when the reward is earned.</summary>
     public void Show(Action<AdReward> onUserEarnedReward) => Start(onUserEarnedReward);
 
+    /// <summary>Releases the ad; a later show fails.</summary>
     public void Destroy()
     {
         Interlocked.Exchange(ref state, 2);

@@ -43,10 +43,17 @@ public sealed class MaxService : StandInService
     /// <summary>Raised once per <see cref="InitializeSdk"/>, after the network's init delay.</summary>
     public event Action<MaxSdkConfiguration>? SdkInitialized;
 
+    // The settings before start-up change nothing in the stand-in; they are recorded for a person to check.
+
+    /// <summary>Registers test devices by advertising id (recorded).</summary>
     public void SetTestDeviceAdvertisingIdentifiers(string[] ids) => Record("testDevices", F("ids", ids ?? []));
+    /// <summary>Switches verbose logging (recorded).</summary>
     public void SetVerboseLogging(bool on) => Record("verboseLogging", F("value", on));
+    /// <summary>Declares the user age-restricted (recorded).</summary>
     public void SetIsAgeRestrictedUser(bool restricted) => Record("ageRestrictedUser", F("value", restricted));
+    /// <summary>Declares the user's consent (recorded).</summary>
     public void SetHasUserConsent(bool consent) => Record("hasUserConsent", F("value", consent));
+    /// <summary>Sets the SDK key; only whether one was given is recorded, never the key.</summary>
     public void SetSdkKey(string key) => Record("sdkKey", F("set", !string.IsNullOrEmpty(key)));
 
     /// <summary>Starts the SDK; <see cref="SdkInitialized"/> follows.</summary>

@@ -61,6 +61,7 @@ public sealed class OverlayItem
     /// <summary>True when it takes every pointer press and key while visible (full-screen ads, forms, dialogs).</summary>
     public bool IsModal => Kind is not (OverlayKind.Banner or OverlayKind.Mrec or OverlayKind.Toast);
 
+    /// <summary>On the screen; an item on the layer may be hidden (a banner between hide and show).</summary>
     public bool Visible
     {
         get => visible;
