@@ -89,7 +89,7 @@ public sealed class FaultSoakTests(ITestOutputHelper output)
             $"rewarded {rewardedShown}, fallback interstitials {fallbacksShown}, app-open {appOpensShown}, early closes {earlyCloses}, " +
             $"rewards paid {paid.Values.Sum()} of {mustBePaid.Count(p => p.Value)} earned, consent forms {formsAnswered}, " +
             $"scene loads {sceneLoads}, popups {popups}, offline spells {offlineSpells}, " +
-            $"load failures {run.Record.Entries.Count(e => e.Kind == "loadFailed")}, show failures {run.Record.Entries.Count(e => e.Kind is "showFailed" or "displayFailed")}, " +
+            $"load failures {Tallied(k => k == "loadFailed")}, show failures {Tallied(k => k is "showFailed" or "displayFailed")}, " +
             $"dispatcher exceptions {ThreadDispatcher.ExceptionCount}, component exceptions {run.Host.Runtime.ComponentExceptionCount}");
 
         var (views, fullScreen) = Unreleased(run);
@@ -288,6 +288,8 @@ public sealed class FaultSoakTests(ITestOutputHelper output)
             }
         if (kept.Count > 0) lastTallied = kept[^1];
     }
+
+    int Tallied(Func<string, bool> kind) => tally.Where(t => kind(t.Key.kind)).Sum(t => t.Value);
 
     // Views still alive after the last destroy, and full-screen ads loaded minus destroyed beyond the one each format may hold.
     (int views, int fullScreen) Unreleased(MonetizationFixture run)
