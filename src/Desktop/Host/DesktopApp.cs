@@ -4,11 +4,14 @@ using SniperHunt.Desktop.Audio;
 using SniperHunt.Desktop.Bridge;
 using SniperHunt.Desktop.Input;
 using SniperHunt.Desktop.Launch;
+using SniperHunt.Desktop.Overlay;
 using SniperHunt.Desktop.Ui;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Audio;
 using SniperHunt.Engine.Input;
 using SniperHunt.Engine.Platform;
+using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.Overlay;
 using SniperHunt.Scenes;
 
 namespace SniperHunt.Desktop.Host;
@@ -69,25 +72,33 @@ public static class DesktopApp
         using FontSet fonts = FontSet.Load("DejaVuSans.ttf", 20, 36, 64);
         using FontSet bold = FontSet.Load("DejaVuSans-Bold.ttf", 20, 36, 64);
         var painter = new UiPainter(fonts, bold);
+        var overlayPainter = new OverlayPainter(painter);
         LoadingScreen.Show(painter);
         TimeSpan loadingShown = StartupClock.SinceProcessStart();
         using var renderer = new EngineRenderer(painter);
         using var sound = new RaylibAudioBackend(audio.IsReady);
+        using ServiceSet services = ServiceSet.OpenDefault(options.ServicesFile);
+        OutsideServices.Install(services);
         // Declared last, so it goes first: its objects stop their sounds while the backend still exists.
         using var runtime = new Runtime(new RealClock());
         var input = new RaylibInput();
         InputSystem inputSystem = runtime.GetSystem<InputSystem>();
-        inputSystem.source = input;
+        // The overlay sees the pointer and keys first, so nothing it takes reaches the game's UI or input.
+        inputSystem.source = new OverlayInputGate(input, () => services.Overlay, () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         runtime.GetSystem<AudioSystem>().Backend = sound;
         runtime.AddSystem(renderer);
         GameScenes.Register(runtime.Scenes);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         runtime.Scenes.LoadNow(options.Scene ?? GameScenes.First);
+        AdMobBannerView? testBanner = options.TestAd is { } testAd ? TestAdStarter.Start(services, testAd) : null;
 
         var frameTimes = new FrameStats(BenchFrames);
         // --bench measures its frames and quits, unless --frames asks for another count.
         int? frames = options.Frames ?? (options.Bench ? BenchFrames : null);
+        var overlayTimes = new FrameStats(BenchFrames);
+        OverlayBench? bannerBench = options.Bench && testBanner is not null ? new OverlayBench(testBanner, BenchFrames) : null;
         var focus = new FocusWatch();
+        var fullscreen = new FullscreenFollower();
         int frameRate = int.MinValue;
         TimeSpan firstFrame = TimeSpan.Zero;
         string? screenshotError = null;
@@ -102,13 +113,22 @@ public static class DesktopApp
                 frameRate = Application.targetFrameRate;
                 Raylib.SetTargetFPS(frameRate > 0 ? frameRate : DefaultFrameRate);
             }
+            fullscreen.Follow();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (focus.Changed(Raylib.IsWindowFocused()) is bool paused)
+            {
                 runtime.SetPaused(paused);
+                services.AdMob.NotifyAppState(foreground: !paused);
+            }
 
             Raylib.BeginDrawing();
             runtime.RunFrame();
-            input.ApplyCursor(inputSystem);
+            long overlayStart = Stopwatch.GetTimestamp();
+            overlayPainter.Draw(services.Overlay, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            overlayTimes.Add(Stopwatch.GetElapsedTime(overlayStart).TotalMilliseconds);
+            input.ApplyCursor(inputSystem, free: services.Overlay.TopModal is not null);
+            if (input.WasPressed(KeyboardKey.F8))
+                services.Toast.Show(services.ToggleOffline() ? "Offline (F8)" : "Online (F8)", ToastService.LENGTH_SHORT);
             if (last && options.ScreenshotPath is not null)
                 screenshotError = ScreenshotWriter.Save(options.ScreenshotPath);
             if (options.CaptureFolder is not null && input.WasPressed(KeyboardKey.F12)
@@ -118,6 +138,7 @@ public static class DesktopApp
 
             long now = Stopwatch.GetTimestamp();
             frameTimes.Add(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds);
+            bannerBench?.FrameEnded(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds);
             previous = now;
             if (frame == 0)
             {
@@ -129,8 +150,14 @@ public static class DesktopApp
                 break;
         }
 
+        GC.KeepAlive(testBanner);
         if (options.Bench)
+        {
             PrintBench(frameTimes, loadingShown, firstFrame, renderer, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            Console.WriteLine($"bench: {overlayPainter.LastCount} stand-in overlays drawn in the last frame, median {overlayTimes.Median():F3} ms to queue their drawing");
+            if (bannerBench is not null)
+                Console.WriteLine(bannerBench.Report());
+        }
         if (screenshotError is not null)
         {
             Console.Error.WriteLine($"SniperHunt: {screenshotError}");

@@ -58,10 +58,13 @@ public sealed class RaylibInput : IInputSource
         sample.scrollDelta = Raylib.GetMouseWheelMoveV();
     }
 
-    /// <summary>Makes the system cursor follow the engine's wishes; call once a frame.</summary>
-    public void ApplyCursor(InputSystem input)
+    /// <summary>
+    /// Makes the system cursor follow the engine's wishes; call once a frame. <paramref name="free"/>
+    /// overrides them with a visible, unlocked cursor (while an overlay wants to be clicked).
+    /// </summary>
+    public void ApplyCursor(InputSystem input, bool free = false)
     {
-        bool lockWanted = input.cursorLockState == CursorLockMode.Locked;
+        bool lockWanted = !free && input.cursorLockState == CursorLockMode.Locked;
         if (lockWanted != _locked)
         {
             _locked = lockWanted;
@@ -72,7 +75,7 @@ public sealed class RaylibInput : IInputSource
                 Raylib.EnableCursor();
             _hidden = lockWanted;
         }
-        bool hideWanted = lockWanted || !input.cursorVisible;
+        bool hideWanted = lockWanted || (!free && !input.cursorVisible);
         if (hideWanted != _hidden)
         {
             _hidden = hideWanted;

@@ -16,4 +16,8 @@ public sealed record LaunchOptions
     /// <summary>Print frame-time figures at exit (and draw as fast as possible).</summary>
     public bool Bench { get; init; }
     public bool Help { get; init; }
+    /// <summary>The stand-ins' behaviour file instead of services.json beside the settings.</summary>
+    public string? ServicesFile { get; init; }
+    /// <summary>A stand-in test ad to put up at start (one of <see cref="LaunchOptionsParser.TestAdKinds"/>), for trying the overlay.</summary>
+    public string? TestAd { get; init; }
 }

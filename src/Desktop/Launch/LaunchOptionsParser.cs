@@ -15,8 +15,13 @@ public static class LaunchOptionsParser
           --size WxH          window size in pixels, e.g. 1280x720
           --bench             run 600 frames (or --frames N) and print the median frame time and fps
           --capture-dir DIR   write DIR/shot-N.png whenever F12 is pressed
+          --services FILE     read the outside-service stand-ins' behaviour from FILE
+          --test-ad KIND      put up a stand-in test ad at start: banner, mrec, interstitial, rewarded, appopen
           --help              show this text
         """;
+
+    /// <summary>The kinds --test-ad accepts.</summary>
+    public static readonly IReadOnlyList<string> TestAdKinds = ["banner", "mrec", "interstitial", "rewarded", "appopen"];
 
     /// <summary>
     /// Parses <paramref name="args"/>. <paramref name="scenes"/>, when given, refuses other scene names and lists them.
@@ -41,7 +46,7 @@ public static class LaunchOptionsParser
                 case "--bench":
                     options = options with { Bench = true };
                     continue;
-                case "--scene" or "--frames" or "--screenshot" or "--size" or "--capture-dir":
+                case "--scene" or "--frames" or "--screenshot" or "--size" or "--capture-dir" or "--services" or "--test-ad":
                     break;
                 default:
                     return LaunchParseResult.Fail($"unknown option '{arg}'");
@@ -59,6 +64,12 @@ public static class LaunchOptionsParser
                 "--capture-dir" => string.IsNullOrWhiteSpace(value)
                     ? (options, "--capture-dir needs a folder")
                     : (options with { CaptureFolder = Path.GetFullPath(value) }, null),
+                "--services" => string.IsNullOrWhiteSpace(value)
+                    ? (options, "--services needs a file name")
+                    : (options with { ServicesFile = Path.GetFullPath(value) }, null),
+                "--test-ad" => TestAdKinds.Contains(value)
+                    ? (options with { TestAd = value }, null)
+                    : (options, $"--test-ad needs one of {string.Join(", ", TestAdKinds)}, not '{value}'"),
                 _ => WithSize(options, value),
             };
             if (error is not null)

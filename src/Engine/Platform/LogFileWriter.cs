@@ -11,14 +11,19 @@ public sealed class LogFileWriter : IDisposable
 
     readonly object gate = new();
     readonly TextWriter? problems;
+    readonly string afterFailure;
     StreamWriter? writer;
     bool failed;
 
-    /// <summary>Writes to <paramref name="path"/>; a failure to open it is reported to <paramref name="problems"/>.</summary>
-    public LogFileWriter(string path, TextWriter? problems = null)
+    /// <summary>
+    /// Writes to <paramref name="path"/>; a failure to open it is reported to <paramref name="problems"/>,
+    /// ending with <paramref name="afterFailure"/> (what becomes of the lines).
+    /// </summary>
+    public LogFileWriter(string path, TextWriter? problems = null, string afterFailure = "logging to the console only")
     {
         Path = path;
         this.problems = problems;
+        this.afterFailure = afterFailure;
     }
 
     /// <summary>The log file.</summary>
@@ -31,9 +36,11 @@ public sealed class LogFileWriter : IDisposable
     }
 
     /// <summary>Appends one timestamped line.</summary>
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => WriteLine(LogLineFormat.Format(level, message, DateTime.UtcNow));
+
+    /// <summary>Appends one line as it is (other records share the log's flushing and roll-over).</summary>
+    public void WriteLine(string line)
     {
-        string line = LogLineFormat.Format(level, message, DateTime.UtcNow);
         lock (gate)
         {
             if (failed) return;
@@ -53,7 +60,7 @@ public sealed class LogFileWriter : IDisposable
                 failed = true;
                 writer?.Dispose();
                 writer = null;
-                problems?.WriteLine($"Log file {Path} can't be written ({e.Message}); logging to the console only.");
+                problems?.WriteLine($"Log file {Path} can't be written ({e.Message}); {afterFailure}.");
             }
         }
     }

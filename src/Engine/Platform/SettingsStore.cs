@@ -11,7 +11,6 @@ namespace SniperHunt.Engine.Platform;
 public sealed class SettingsStore
 {
     const string TempMarker = ".tmp-";
-    const string BrokenMarker = ".broken-";
 
     readonly object gate = new();
     readonly object saveGate = new();
@@ -183,26 +182,7 @@ public sealed class SettingsStore
 
     Dictionary<string, SettingValue> KeepAside(string problem)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss.fff'Z'", CultureInfo.InvariantCulture);
-        string aside = Path + BrokenMarker + stamp;
-        for (int n = 2; ; n++)
-        {
-            try
-            {
-                File.Move(Path, aside, overwrite: false);
-                Debug.LogError($"Saved settings {Path} are damaged ({problem}). Kept the file aside as {aside} and started from default settings.");
-                break;
-            }
-            catch (IOException) when (File.Exists(aside) && n < 1000)
-            {
-                aside = Path + BrokenMarker + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Debug.LogError($"Saved settings {Path} are damaged ({problem}) and couldn't be kept aside ({e.Message}). Started from default settings.");
-                break;
-            }
-        }
+        DamagedFile.KeepAside(Path, "Saved settings", problem, "default settings");
         return new(StringComparer.Ordinal);
     }
 

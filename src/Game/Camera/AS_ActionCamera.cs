@@ -4,6 +4,7 @@ using SniperHunt.Engine.Audio;
 using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.Physics;
 using SniperHunt.Engine.Rendering;
+using SniperHunt.Monetization.Services;
 using SniperHunt.Shooting;
 using Random = SniperHunt.Engine.Platform.Random;
 
@@ -247,6 +248,8 @@ public class AS_ActionCamera : MonoBehaviour
 
     void TimeUpdate()
     {
+        // A game stopped by a form or a popup is theirs to start again; easing it back would let play go on behind them.
+        if (GamePause.IsHeld) return;
         Time.timeScale += (timeScaleTarget - Time.timeScale) * 0.5f;
         Time.fixedDeltaTime = initialFixedTimeStep * Time.timeScale;
         if (Now >= slowtimeTemp + SlowTimeDuration)

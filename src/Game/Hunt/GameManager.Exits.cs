@@ -1,5 +1,6 @@
 using SniperHunt.Engine;
 using SniperHunt.Engine.Platform;
+using SniperHunt.Monetization.Ads;
 
 namespace SniperHunt.Hunt;
 
@@ -30,7 +31,6 @@ public partial class GameManager
         }
         PanelSelect("LoadingPanel");
         SceneManager.LoadSceneAsync(scene);
-        if (LevelExits.Ads is { } ads) ads.ShowInterstitial(placement);
-        else Debug.Log($"No ads service yet; no interstitial for \"{placement}\".");
+        if (AdsManager.Instance is { } ads) ads.ShowInterstitial(placement);
     }
 }

@@ -2,12 +2,9 @@ using SniperHunt.Engine.Platform;
 
 namespace SniperHunt.Hunt;
 
-/// <summary>What a level's exits reach outside the level: the ads service and the outside pages.</summary>
+/// <summary>The outside pages a level's exits open.</summary>
 public static class LevelExits
 {
-    /// <summary>The ads service; null until the ads manager exists, and then no ad is asked for.</summary>
-    public static ILevelExitAds? Ads;
-
     /// <summary>The store page that lists the maker's other apps; empty opens nothing.</summary>
     public static string MoreGamesLink = "";
 

@@ -29,14 +29,17 @@ public sealed class GameSession : IDisposable
     /// Starts the game and waits for its window. A start killed by a signal is tried once more on a fresh display:
     /// the native GL stack can crash while it connects to a display server under load, which says nothing of the game.
     /// </summary>
-    public static GameSession Start(params string[] args)
+    public static GameSession Start(params string[] args) => Start(new Dictionary<string, string>(), args);
+
+    /// <summary>As <see cref="Start(string[])"/>, with environment variables of the game's own (a fresh settings folder, say).</summary>
+    public static GameSession Start(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
-        GameSession first = Launch(args);
+        GameSession first = Launch(environment, args);
         if (WaitOrDispose(first) is not int crash)
             return first;
         string firstError = first._stderr.Result;
         first.Dispose();
-        GameSession second = Launch(args);
+        GameSession second = Launch(environment, args);
         if (WaitOrDispose(second) is int again)
         {
             string error = second._stderr.Result;
@@ -59,7 +62,7 @@ public sealed class GameSession : IDisposable
         }
     }
 
-    private static GameSession Launch(string[] args)
+    private static GameSession Launch(IReadOnlyDictionary<string, string> environment, string[] args)
     {
         VirtualDisplay display = VirtualDisplay.Start();
         string folder = Path.Combine(Path.GetTempPath(), "sniperhunt-tests", Guid.NewGuid().ToString("N"));
@@ -72,6 +75,8 @@ public sealed class GameSession : IDisposable
             WorkingDirectory = folder,
         };
         start.Environment["DISPLAY"] = display.Name;
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
         foreach (string arg in (string[])["--frames", "100000", "--capture-dir", folder, .. args])
             start.ArgumentList.Add(arg);
         Process game = Process.Start(start)!;

@@ -42,7 +42,7 @@ public class GamePlayWindowTests
     [DrivenFact]
     public void Mouse_and_keys_turn_the_view_raise_the_scope_fire_and_switch_the_rifle()
     {
-        using GameSession game = GameSession.Start();
+        using GameSession game = GameSession.Start("--scene", GamePlayScene.Name);
         game.Display.Xdo("mousemove", "640", "360");
         Thread.Sleep(1500);
         // The level opens with its briefing; a click starts the hunt.
@@ -85,7 +85,7 @@ public class GamePlayWindowTests
     [DrivenFact]
     public void The_cursor_hides_while_aiming_shows_on_the_pause_panel_and_a_focus_change_fires_nothing()
     {
-        using GameSession game = GameSession.Start();
+        using GameSession game = GameSession.Start("--scene", GamePlayScene.Name);
         string window = game.Display.Xdo("search", "--name", "^SniperHunt$").Trim().Split('\n')[0];
         game.Display.Xdo("mousemove", "640", "360");
         bool Cursor(bool visible) => Until(() => XDisplayProbe.CursorVisible(game.Display.Name) == visible);

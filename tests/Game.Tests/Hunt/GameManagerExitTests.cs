@@ -1,6 +1,9 @@
 using SniperHunt.Engine;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Hunt;
+using SniperHunt.Monetization.Ads;
+using SniperHunt.Monetization.Services;
+using Object = SniperHunt.Engine.EngineObject;
 
 namespace SniperHunt.Tests.Hunt;
 
@@ -9,7 +12,7 @@ public sealed class GameManagerExitTests : IDisposable
     const float Frame = 0.125f;
 
     readonly HuntWorld world = new();
-    readonly RecordingAds ads = new();
+    readonly List<string> placements = new();
     readonly List<string> opened = new();
     readonly IDisposable appScope;
     LevelScene level = null!;
@@ -19,7 +22,8 @@ public sealed class GameManagerExitTests : IDisposable
     {
         appScope = Application.UseState(new ApplicationState());
         Application.urlOpener = opened.Add;
-        LevelExits.Ads = ads;
+        SniperHunt.Engine.ClassWideState.ResetAll();
+        new GameObject("AdsManager").AddComponent<AdsManager>();
         world.Host.Runtime.Scenes.Register("GamePlay", _ =>
         {
             gamePlayLoads++;
@@ -29,12 +33,19 @@ public sealed class GameManagerExitTests : IDisposable
 
     public void Dispose()
     {
-        LevelExits.Ads = null;
         world.Dispose();
         appScope.Dispose();
     }
 
     GameManager Manager => level.Manager;
+
+    // The manager stores the placement of every interstitial request before anything else.
+    static string? AskedPlacement()
+    {
+        string? placement = AnalyticsManager.PlacementName;
+        AnalyticsManager.PlacementName = null;
+        return placement;
+    }
 
     void StartLevel()
     {
@@ -55,8 +66,8 @@ public sealed class GameManagerExitTests : IDisposable
         leaving.Manager.Menu();
 
         Assert.Equal(new[] { false, false, true, false, false }, leaving.Panels);
-        Assert.Equal(new[] { "Menu" }, ads.Placements);
-        Assert.Equal("GamePlay", ads.ActiveSceneAtRequest.Single());
+        Assert.Equal("Menu", AskedPlacement());
+        Assert.Equal("GamePlay", SceneManager.GetActiveScene().name);
         world.Host.Step(Frame);
         Assert.Equal(timer, GameManager.Timer);
         Assert.True(world.Host.RunUntil(() => SceneManager.GetActiveScene().name == "Menu", 10, Frame));
@@ -74,7 +85,7 @@ public sealed class GameManagerExitTests : IDisposable
 
         Assert.Contains(world.Log.Of(LogLevel.Warning), l => l.Message.Contains("\"Menu\" does not exist yet"));
         Assert.Equal(new[] { true, false, false, false, false }, level.Panels);
-        Assert.Empty(ads.Placements);
+        Assert.Null(AskedPlacement());
         Assert.Equal("GamePlay", SceneManager.GetActiveScene().name);
         Assert.Equal(29f, GameManager.Timer, 3);
     }
@@ -90,7 +101,7 @@ public sealed class GameManagerExitTests : IDisposable
         var finished = level;
         finished.Manager.Reastert();
         Assert.Equal(new[] { false, false, true, false, false }, finished.Panels);
-        Assert.Equal(new[] { "Restart" }, ads.Placements);
+        Assert.Equal("Restart", AskedPlacement());
 
         Assert.True(world.Host.RunUntil(() => gamePlayLoads == 2 && !finished.Manager.IsAlive(), 10, Frame));
         world.Host.Step(0f);
@@ -130,16 +141,17 @@ public sealed class GameManagerExitTests : IDisposable
         RegisterMenu();
         StartLevel();
         Manager.Reastert();
+        Assert.Equal("Restart", AskedPlacement());
         Manager.Menu();
-        Assert.Equal(new[] { "Restart", "Menu" }, ads.Placements);
+        Assert.Equal("Menu", AskedPlacement());
         Assert.True(world.Host.RunUntil(() => SceneManager.GetActiveScene().name == "Menu", 20, Frame));
         Assert.Equal(2, gamePlayLoads);
     }
 
     [Fact]
-    public void Without_an_ads_service_the_exit_still_loads()
+    public void Without_an_ads_manager_the_exit_still_loads()
     {
-        LevelExits.Ads = null;
+        Object.DestroyImmediate(AdsManager.Instance!.gameObject);
         StartLevel();
         Manager.Reastert();
         Assert.True(world.Host.RunUntil(() => gamePlayLoads == 2, 10, Frame));
@@ -175,18 +187,6 @@ public sealed class GameManagerExitTests : IDisposable
         {
             LevelExits.MoreGamesLink = "";
             LevelExits.PrivacyLink = "";
-        }
-    }
-
-    sealed class RecordingAds : ILevelExitAds
-    {
-        public readonly List<string> Placements = new();
-        public readonly List<string> ActiveSceneAtRequest = new();
-
-        public void ShowInterstitial(string placementName)
-        {
-            Placements.Add(placementName);
-            ActiveSceneAtRequest.Add(SceneManager.GetActiveScene().name);
         }
     }
 }

@@ -33,7 +33,7 @@ internal static class DemoHud
         var parts = GamePanelBuilder.Build(root, new HudActions
         {
             Pause = None, Resume = None, Settings = None, Restart = None, Menu = None,
-            MoreGames = None, Rate = None, Privacy = None, Music = None, Sound = None,
+            MoreGames = None, Rate = None, Privacy = None, Music = None, Sound = None, DoubleCoins = None,
         });
         // The demo has no level, no clock and no coins of its own: the kit's overlay keeps its score.
         foreach (var text in new[] { parts.Level, parts.Kills, parts.Timer, parts.Coins })

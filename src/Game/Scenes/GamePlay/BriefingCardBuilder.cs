@@ -14,7 +14,7 @@ internal static class BriefingCardBuilder
 
     public static Parts Build(Transform canvas)
     {
-        var (panel, card) = MenuPanelsBuilder.Card(canvas, "BriefingPanel", new Vector2(520f, 330f), "LEVEL 1");
+        var (panel, card) = UiPanels.Card(canvas, "BriefingPanel", new Vector2(520f, 330f), "LEVEL 1");
         var title = card.Find("Title")!.GetComponent<Text>()!;
         var target = UiFactory.Label("Target", card, UiFactory.TopCentre, new Vector2(0f, -104f), new Vector2(480f, 40f), "",
             UiStyle.Large, TextAnchor.MiddleCenter, UiStyle.TextColor, FontStyle.Bold);

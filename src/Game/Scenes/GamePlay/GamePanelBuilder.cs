@@ -13,8 +13,6 @@ internal static class GamePanelBuilder
         Slider Zoom, GameObject Crosshair, GameObject Scope, Text ScopeWind, Text ScopeRange, Text RifleName, Text Rounds, Text HitBanner);
 
     static readonly Lazy<Texture2D> CrosshairTexture = new(() => UiArt.Crosshair());
-    static readonly Lazy<Texture2D> CoinTexture = new(() =>
-        UiArt.Disc("Coin", 48, new Color(0.98f, 0.78f, 0.25f), new Color(0.72f, 0.5f, 0.1f), 5f));
 
     const string Hints = "MOUSE aim   LEFT fire   RIGHT scope   WHEEL zoom   SHIFT hold breath   R reload   Q rifle   WASD walk   ESC pause";
 
@@ -35,7 +33,7 @@ internal static class GamePanelBuilder
 
         var coinBox = UiFactory.Panel("CoinsBox", t, UiFactory.TopRight, new Vector2(-96f, -20f), new Vector2(150f, 64f), UiStyle.Panel);
         UiFactory.Picture("CoinIcon", coinBox.transform, new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(34f, 34f),
-            CoinTexture.Value, Color.White);
+            UiArt.CoinTexture.Value, Color.White);
         var coins = UiFactory.Label("Coins", coinBox.transform, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(90f, 50f), "0",
             UiStyle.Large, TextAnchor.MiddleRight, UiStyle.Accent, FontStyle.Bold);
 

@@ -3,6 +3,7 @@ using SniperHunt.Cameras;
 using SniperHunt.Controls;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Audio;
+using SniperHunt.FrontEnd;
 using SniperHunt.Hunt;
 using SniperHunt.Scenes.Animals;
 using SniperHunt.Scenes.Landscape;
@@ -30,6 +31,8 @@ public static class GamePlayScene
     /// <summary>Builds the level and hands back its parts, for tests and tools that look inside it.</summary>
     public static GamePlayLevel BuildLevel()
     {
+        // Before the rack reads it: the level never hands out a rifle that was looked at but not bought.
+        OwnedRifle.EnsureSavedGunIsOwned();
         var ground = HuntingGround.Build(GroundSeed);
 
         new GameObject("Environment").AddComponent<AS_Environment>(e => e.WindSpeed = Wind);
@@ -43,7 +46,17 @@ public static class GamePlayScene
             s.spatialBlend = 0f;
         });
         var manager = managerObject.AddComponent<GameManager>();
-        var switches = managerObject.AddComponent<AudioSwitches>();
+        var musicObject = new GameObject("Music");
+        var music = musicObject.AddComponent<AudioSource>(s =>
+        {
+            s.clip = GameSounds.Music;
+            s.loop = true;
+            s.volume = MusicVolume;
+            s.spatialBlend = 0f;
+            s.playOnAwake = false;
+        });
+        var switches = musicObject.AddComponent<MusicManager>();
+        var doubler = managerObject.AddComponent<DoubleCoins>();
         managerObject.AddComponent<FocusPause>();
         // On the manager, built before the player: these take the clicks they use before the rifle sees them.
         var briefing = managerObject.AddComponent<LevelBriefing>(b => b.manager = manager);
@@ -61,6 +74,7 @@ public static class GamePlayScene
             Privacy = manager.PrivacyPloicy,
             Music = switches.MusicOnOff,
             Sound = switches.SoundOnOff,
+            DoubleCoins = doubler.Ask,
             Click = () => audio.PlayOneShot(GameSounds.Click, 0.6f),
         });
 
@@ -81,17 +95,13 @@ public static class GamePlayScene
         var minimap = Minimap.Create(hud.Canvas, player.Controller.FPSmain!.transform);
         minimap.transform.SetParent(hud.GamePanel.transform, false);
 
-        var music = new GameObject("Music").AddComponent<AudioSource>(s =>
-        {
-            s.clip = GameSounds.Music;
-            s.loop = true;
-            s.volume = MusicVolume;
-            s.spatialBlend = 0f;
-            s.playOnAwake = AudioSwitches.MusicOn;
-        });
-        switches.music = music;
-        switches.musicCaption = hud.MusicButton.GetComponentInChildren<Engine.UI.Text>(includeInactive: true);
-        switches.soundCaption = hud.SoundButton.GetComponentInChildren<Engine.UI.Text>(includeInactive: true);
+        switches.MusicOn = hud.MusicOnLook;
+        switches.MusicOff = hud.MusicOffLook;
+        switches.SoundOn = hud.SoundOnLook;
+        switches.SoundOff = hud.SoundOffLook;
+        doubler.button = hud.DoubleCoinsButton.gameObject;
+        doubler.balance = hud.Balance;
+        doubler.resultPanel = hud.ResultPanel;
 
         managerObject.AddComponent<ZoomSliderLink>(z =>
         {

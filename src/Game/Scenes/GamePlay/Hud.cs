@@ -35,6 +35,10 @@ public sealed class Hud
     public required Text SettingCoins { get; init; }
     public required Button SettingsBackButton { get; init; }
     public required Button MusicButton { get; init; }
+    public required GameObject MusicOnLook { get; init; }
+    public required GameObject MusicOffLook { get; init; }
+    public required GameObject SoundOnLook { get; init; }
+    public required GameObject SoundOffLook { get; init; }
     public required Button SoundButton { get; init; }
     public required Button MoreGamesButton { get; init; }
     public required Button RateButton { get; init; }
@@ -57,6 +61,7 @@ public sealed class Hud
     public required Text Balance { get; init; }
     public required Button NextButton { get; init; }
     public required Button RestartButton { get; init; }
+    public required Button DoubleCoinsButton { get; init; }
     public required Button ResultMenuButton { get; init; }
 
     public required GameObject LoadingPanel { get; init; }

@@ -13,6 +13,7 @@ public sealed class HudActions
     public required Action Privacy { get; init; }
     public required Action Music { get; init; }
     public required Action Sound { get; init; }
+    public required Action DoubleCoins { get; init; }
 
     /// <summary>Played before every button's own work.</summary>
     public Action Click { get; init; } = () => { };

@@ -11,7 +11,7 @@ internal static class ResultPanelBuilder
 {
     public sealed record Parts(GameObject Panel, Text Title, GameObject Star, Text HeadShots, Text BodyShots, Text EagleShots,
         Text Score, Text HighScore, Text Rabbits, Text HeadCoins, Text BodyCoins, Text EagleCoins, Text TotalCoins, Text Balance,
-        Button Next, Button Restart, Button Menu);
+        Button Next, Button Restart, Button Menu, Button DoubleCoins);
 
     static readonly Lazy<Texture2D> StarTexture = new(() => UiArt.Star(96, new Color(1f, 0.82f, 0.2f)));
 
@@ -21,7 +21,7 @@ internal static class ResultPanelBuilder
 
     public static Parts Build(Transform canvas, HudActions actions)
     {
-        var (panel, card) = MenuPanelsBuilder.Card(canvas, "Resultpanel", new Vector2(Width, Height), "");
+        var (panel, card) = UiPanels.Card(canvas, "Resultpanel", new Vector2(Width, Height), "");
         var title = card.Find("Title")!.GetComponent<Text>()!;
         title.fontSize = UiStyle.Huge - 8;
         title.rectTransform.anchoredPosition = new Vector2(0f, -72f);
@@ -60,9 +60,15 @@ internal static class ResultPanelBuilder
         var menu = UiFactory.Button("MenuButton", card, UiFactory.BottomCentre, new Vector2(160f, 26f), new Vector2(200f, 60f), "MENU",
             UiStyle.ButtonFace, actions.Clicked(actions.Menu));
 
+        var doubled = UiFactory.Button("DoubleCoinsButton", card, UiFactory.BottomCentre, new Vector2(0f, 100f), new Vector2(380f, 52f),
+            "WATCH AD: DOUBLE YOUR COINS", UiStyle.ButtonFace, actions.Clicked(actions.DoubleCoins));
+        UiFactory.Picture("Coin", doubled.transform, new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(28f, 28f), UiArt.CoinTexture.Value,
+            Color.White);
+        doubled.gameObject.SetActive(false);
+
         panel.SetActive(false);
         return new Parts(panel, title, star, head, body, eagle, score, high, rabbits, headCoins, bodyCoins, eagleCoins, total, balance,
-            next, restart, menu);
+            next, restart, menu, doubled);
     }
 
     static (Text label, Text coins) Line(Transform card, string name, string label, ref float y)

@@ -7,6 +7,19 @@ namespace SniperHunt.Scenes.Ui;
 /// <summary>The interface's pictures, drawn in code: scope mask, crosshair, coin and star.</summary>
 internal static class UiArt
 {
+    /// <summary>The gold coin beside every balance.</summary>
+    public static readonly Lazy<Texture2D> CoinTexture = new(() =>
+        Disc("Coin", 48, new Color(0.98f, 0.78f, 0.25f), new Color(0.72f, 0.5f, 0.1f), 5f));
+
+    /// <summary>A tall strip that fades from one colour at the top to another at the bottom, for backdrops.</summary>
+    public static Texture2D Gradient(string name, int height, Color top, Color bottom)
+    {
+        var texture = new Texture2D(1, height) { name = name };
+        for (int y = 0; y < height; y++) texture.SetPixel(0, y, Color.Lerp(bottom, top, y / (height - 1f)));
+        texture.Apply();
+        return texture;
+    }
+
     /// <summary>Black with a clear round window; the rim darkens over a few pixels like a real tube.</summary>
     public static Texture2D ScopeMask(int size = 512)
     {
@@ -77,6 +90,26 @@ internal static class UiArt
                 var colour = d > radius - ringWidth ? ring : fill;
                 texture.SetPixel(x, y, colour.WithAlpha(colour.a * edge));
             }
+        }
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>Clear rows at the bottom of <see cref="Ridge"/>; place it that many texels below the screen's edge.</summary>
+    public const int RidgeClearRows = 2;
+
+    /// <summary>A dark line of hills against a clear top: a few sine waves summed, filled below the line.</summary>
+    public static Texture2D Ridge(int width, int height, Color fill)
+    {
+        var texture = new Texture2D(width, height) { name = "Ridge" };
+        for (int x = 0; x < width; x++)
+        {
+            float u = x / (float)width * MathF.PI * 2f;
+            float line = 0.55f + 0.18f * MathF.Sin(u * 1.3f + 0.6f) + 0.1f * MathF.Sin(u * 3.7f + 1.9f) + 0.04f * MathF.Sin(u * 11f);
+            float top = line * (height - 1);
+            // The lowest rows stay clear as well: a sampler that wraps would draw them as a line along the top edge.
+            for (int y = 0; y < height; y++)
+                texture.SetPixel(x, y, y < RidgeClearRows ? Color.Clear : fill.WithAlpha(fill.a * Mathf.Clamp01(top - y + 0.5f)));
         }
         texture.Apply();
         return texture;

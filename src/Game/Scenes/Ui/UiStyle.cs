@@ -3,7 +3,7 @@ using SniperHunt.Engine.Mathematics;
 namespace SniperHunt.Scenes.Ui;
 
 /// <summary>Colours and sizes of the interface, in one place so every panel matches.</summary>
-internal static class UiStyle
+public static class UiStyle
 {
     public static readonly Color Panel = new(0.04f, 0.05f, 0.06f, 0.62f);
     public static readonly Color PanelStrong = new(0.03f, 0.04f, 0.05f, 0.86f);
@@ -17,6 +17,8 @@ internal static class UiStyle
     public static readonly Color ButtonDanger = new(0.52f, 0.20f, 0.16f, 0.95f);
     public static readonly Color Crosshair = new(1f, 1f, 1f, 0.85f);
     public static readonly Color ScopeLine = new(0.02f, 0.02f, 0.02f, 0.95f);
+    public static readonly Color Track = new(0f, 0f, 0f, 0.5f);
+    public static readonly Color Dusk = new(0.93f, 0.52f, 0.24f);
 
     public const int Small = 16;
     public const int Body = 22;

@@ -1,0 +1,38 @@
+using SniperHunt.Desktop.Host;
+using SniperHunt.Engine.Services;
+
+namespace SniperHunt.Desktop.Overlay;
+
+/// <summary>
+/// For --bench with a test banner: the banner is shown and hidden in turns of a few frames, and the
+/// frame times of the two halves are kept apart, so the banner's cost is read from one run on one
+/// machine load instead of from two runs that a busy machine makes incomparable.
+/// </summary>
+public sealed class OverlayBench(AdMobBannerView banner, int capacity)
+{
+    private const int FramesPerTurn = 30;
+
+    private readonly FrameStats _up = new(capacity);
+    private readonly FrameStats _hidden = new(capacity);
+    private int _frame;
+    private bool _wasUp;
+
+    /// <summary>Counts the frame just ended and switches the banner at the end of a turn.</summary>
+    public void FrameEnded(double milliseconds)
+    {
+        bool up = banner.Overlay.Visible;
+        // The first frame after a switch is left out: it still carries the switch.
+        if (up == _wasUp)
+            (up ? _up : _hidden).Add(milliseconds);
+        _wasUp = up;
+        if (++_frame % FramesPerTurn != 0)
+            return;
+        if ((_frame / FramesPerTurn) % 2 == 0)
+            banner.Show();
+        else
+            banner.Hide();
+    }
+
+    public string Report() =>
+        $"bench: banner up {_up.Median():F2} ms median over {_up.Count} frames, hidden {_hidden.Median():F2} ms over {_hidden.Count} frames, cost {_up.Median() - _hidden.Median():F2} ms";
+}

@@ -1,0 +1,14 @@
+namespace SniperHunt.Engine.Services.Overlay;
+
+/// <summary>What an overlay shows.</summary>
+public enum OverlayKind
+{
+    Banner,
+    Mrec,
+    Interstitial,
+    Rewarded,
+    AppOpen,
+    ConsentForm,
+    Toast,
+    WifiPicker,
+}

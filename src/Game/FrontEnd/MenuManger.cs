@@ -1,0 +1,83 @@
+using SniperHunt.Engine;
+using SniperHunt.Engine.Platform;
+using SniperHunt.Engine.UI;
+using SniperHunt.Monetization.Ads;
+
+namespace SniperHunt.FrontEnd;
+
+/// <summary>
+/// The main menu: switches its four panels, shows the coin balance in the settings, starts the
+/// hunt, opens the outside pages and quits. A banner is wished when the menu opens and an
+/// interstitial when a hunt starts; the menu never waits for either.
+/// </summary>
+public class MenuManger : MonoBehaviour
+{
+    public const string GameScene = "GamePlay";
+
+    public GameObject MenuPanel = null!;
+    public GameObject SettingPanel = null!;
+    public GameObject GunselectionPanel = null!;
+    public GameObject LoadingPanel = null!;
+    public Text Totalscoretext = null!;
+
+    protected override void Start()
+    {
+        Selectpanel("MenuPanel");
+        AdsManager.Instance?.ShowBanner();
+    }
+
+    /// <summary>Shows the named panel and hides the others; any other name changes nothing.</summary>
+    public void Selectpanel(string panel)
+    {
+        switch (panel)
+        {
+            case "MenuPanel":
+                Show(menu: true);
+                break;
+            case "SettingPanel":
+                Show(setting: true);
+                Totalscoretext.text = PlayerPrefs.GetInt("TotalScore", 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                break;
+            case "GunselectionPanel":
+                Show(shop: true);
+                break;
+            case "LoadingPanel":
+                Show(loading: true);
+                break;
+        }
+    }
+
+    void Show(bool menu = false, bool setting = false, bool shop = false, bool loading = false)
+    {
+        MenuPanel.SetActive(menu);
+        SettingPanel.SetActive(setting);
+        GunselectionPanel.SetActive(shop);
+        LoadingPanel.SetActive(loading);
+    }
+
+    /// <summary>Starts a hunt: loading panel, the game scene loads, then the interstitial is asked for.</summary>
+    public void go()
+    {
+        Selectpanel("LoadingPanel");
+        SceneManager.LoadSceneAsync(GameScene);
+        AdsManager.Instance?.ShowInterstitial("GamePlay");
+    }
+
+    public void MoreGame() => OutsideLinks.Open(OutsideLinks.MoreGames);
+
+    public void PrivacyPloicy() => OutsideLinks.Open(OutsideLinks.PrivacyPolicy);
+
+    public void RateUs() => OutsideLinks.Open(OutsideLinks.Rate);
+
+    public void exit() => Application.Quit();
+
+    /// <summary>The leaderboard button: there is no leaderboard service, so it does nothing.</summary>
+    public void ShowLB_UI()
+    {
+    }
+
+    /// <summary>The achievements button: there is no achievements service, so it does nothing.</summary>
+    public void ShowAchievement_UI()
+    {
+    }
+}

@@ -1,0 +1,9 @@
+using SniperHunt.Engine;
+
+namespace SniperHunt.FrontEnd;
+
+/// <summary>A button's helper that opens the address the button passes.</summary>
+public class MoreGames : MonoBehaviour
+{
+    public void OpenPlaystore(string link) => OutsideLinks.Open(link);
+}

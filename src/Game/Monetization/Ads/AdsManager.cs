@@ -1,0 +1,132 @@
+using SniperHunt.Engine;
+using SniperHunt.Engine.Platform;
+using SniperHunt.Monetization.Networks;
+using SniperHunt.Engine.Services;
+
+namespace SniperHunt.Monetization.Ads;
+
+/// <summary>A hook without arguments, invoked when an ad network has finished starting.</summary>
+public delegate void OnAdnetworkInit();
+
+/// <summary>
+/// The single entry point of the monetization layer: one instance lives for the whole run, made
+/// in the first scene and reached through <see cref="Instance"/>. It holds the configuration,
+/// owns the two network adapters and the remote-settings fetcher, and starts the layer in a fixed
+/// order (consent, the first network, analytics, the second network by memory). Start-up is in
+/// AdsManager.Startup.cs, the ad operations in the other partial files.
+/// </summary>
+public sealed partial class AdsManager : MonoBehaviour
+{
+    /// <summary>Version of the monetization layer; informational.</summary>
+    public const string Version = "2.4.0";
+
+    static AdsManager? instance;
+
+    /// <summary>Invoked once by the first network's adapter when its SDK has started.</summary>
+    public static OnAdnetworkInit? OnAdmobInitSuccess;
+
+    /// <summary>Invoked once by the second network's adapter when its SDK has started.</summary>
+    public static OnAdnetworkInit? OnApplovinInitSuccess;
+
+    static AdsManager() => ClassWideState.Register(nameof(AdsManager), ResetClassWide);
+
+    /// <summary>The one live manager, or null (a destroyed manager counts as none).</summary>
+    public static AdsManager? Instance => instance.IsAlive() ? instance : null;
+
+    // Settings
+    /// <summary>The app is directed at children: under-age consent, age-restricted second network, no app-open ads.</summary>
+    public bool IsForFamily;
+    /// <summary>Test mode: debug consent, the first network's test ids, this device a test device of the second.</summary>
+    public bool TestAds;
+
+    // References
+    public AdNetworkAdmob? Admob;
+    public AdNetworkAppLovin? Applovin;
+    public FetchAdsRemoteSettings? RemoteSettings;
+
+    // Admob IDs
+    public string AppID = "";
+    public string BannerIDs = "";
+    public string MrecIDs = "";
+    public string InterstitialIDs = "";
+    public string RewardedIDs = "";
+    public string AppOpenIDs = "";
+
+    // AppLovin IDs
+    public string MaxSDKKey = "";
+    public string MaxBanner = "";
+    public string MaxMREC = "";
+    public string MaxInterstitial = "";
+    public string MaxRewarded = "";
+    public string MaxAppOpen = "";
+
+    // Banner Settings
+    public BannerWidth BannerSize = BannerWidth.Full;
+    public AdPosition BannerPos = AdPosition.Bottom;
+    public AdPosition MrecPos = AdPosition.BottomLeft;
+
+    // Links
+    public string PrivacyPolicy = "";
+    public string MoreGames = "";
+
+    // AppOpenLoadingSplash
+    /// <summary>Full-screen cover shown while an app-open ad is up.</summary>
+    public GameObject? AppOpenLoadingSplash;
+
+    /// <summary>Device memory in gigabytes as measured by <see cref="Ram"/>; -1 until measured.</summary>
+    public float RamSize = -1f;
+
+    /// <summary>Run by the second network's adapter when its banner has loaded; set by the start-up to the banner switch.</summary>
+    public Action? OnMaxBannerLoaded;
+    /// <summary>Run by the second network's adapter when its banner failed to load; set by the start-up to the banner switch.</summary>
+    public Action? OnMaxBannerFailed;
+    /// <summary>Run by the second network's adapter for MREC load results; nothing sets them.</summary>
+    public Action? OnMaxMRECLoaded;
+    public Action? OnMaxMRECFailed;
+
+    // A manager made after the first destroys itself; it must not run the first one's start-up steps.
+    bool isDuplicate;
+
+    protected override void Awake()
+    {
+        if (Instance != null)
+        {
+            isDuplicate = true;
+            Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        showAppOpenAction = ShowAppOpen;
+        DontDestroyOnLoad(gameObject);
+        Debug.logEnabled = AdConstants.IsDebugBuild;
+    }
+
+    protected override void OnEnable()
+    {
+        if (isDuplicate) return;
+        // Evaluated first, so the key is written at the first enabling whatever follows.
+        bool firstTime = IsFirstTime();
+        if ((firstTime && DeviceHasMultiTouch()) || AdConstants.IsDebugBuild) StartCoroutine(TesterGestureWatch());
+    }
+
+    protected override void Start()
+    {
+        if (isDuplicate) return;
+        Screen.sleepTimeout = SleepTimeout.NeverSleep;
+        ThreadDispatcher.Initialize();
+        AdsRemoteSettings.Initialize();
+        OutsideServices.GameAnalytics.Initialize();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    static void ResetClassWide()
+    {
+        instance = null;
+        OnAdmobInitSuccess = null;
+        OnApplovinInitSuccess = null;
+    }
+}

@@ -1,0 +1,91 @@
+using SniperHunt.Engine;
+using SniperHunt.Engine.Platform;
+
+namespace SniperHunt.Monetization.Ads;
+
+/// <summary>
+/// Ad-policy values that live apart from the code. The first values come from the
+/// "RemoteSettings" asset; after the first start they live as JSON text in the saved settings,
+/// and a delivered payload replaces that text.
+/// </summary>
+public sealed class AdsRemoteSettings
+{
+    /// <summary>Saved-settings key of the stored JSON text.</summary>
+    public const string SettingsKey = "AdsSettings_Key";
+
+    /// <summary>Name of the asset that holds the shipped values.</summary>
+    public const string AssetName = "RemoteSettings";
+
+    /// <summary>The no-internet popup may block play.</summary>
+    public bool ShowInternetPopup = true;
+
+    /// <summary>Start the mediation network also on devices with 1 to 2 GB of memory.</summary>
+    public bool ShowMediationOn2GB;
+
+    /// <summary>Seconds after an interstitial or rewarded ad before the next paced interstitial.</summary>
+    public int NextInterstitialDelay = 10;
+
+    static AdsRemoteSettings? m_Instance;
+
+    static AdsRemoteSettings() => ClassWideState.Register(nameof(AdsRemoteSettings), () => m_Instance = null);
+
+    /// <summary>The loaded settings; loaded from the asset and the stored text on first use.</summary>
+    public static AdsRemoteSettings Instance
+    {
+        get
+        {
+            if (m_Instance == null)
+            {
+                m_Instance = LoadAsset();
+                m_Instance.Load();
+            }
+            return m_Instance;
+        }
+    }
+
+    /// <summary>Loads the settings now, so the stored text applies before the first ad decision.</summary>
+    public static void Initialize() => _ = Instance;
+
+    /// <summary>Applies the stored text, or stores the current values when there is none or it can't be read.</summary>
+    public void Load()
+    {
+        try
+        {
+            if (PlayerPrefs.HasKey(SettingsKey))
+                JsonUtility.FromJsonOverwrite(PlayerPrefs.GetString(SettingsKey), this);
+            else
+                StoreCurrentValues();
+        }
+        catch (Exception e)
+        {
+            // Broken text never reaches the readers: the values in force replace it.
+            MonetizationLogger.LogWarning($"Stored RemoteSettings can't be applied ({e.Message}); storing the current values");
+            try { StoreCurrentValues(); }
+            catch (Exception storeFailure) { MonetizationLogger.LogError("RemoteSettings can't be stored: " + storeFailure.Message); }
+        }
+        MonetizationLogger.Log("Loaded RemoteSettings: \n\n" + PlayerPrefs.GetString(SettingsKey));
+    }
+
+    /// <summary>Stores a delivered payload and applies it at once.</summary>
+    public void Save(string json)
+    {
+        MonetizationLogger.Log("Saved RemoteSettings: \n\n" + json);
+        PlayerPrefs.SetString(SettingsKey, json);
+        PlayerPrefs.Save();
+        Load();
+    }
+
+    void StoreCurrentValues()
+    {
+        PlayerPrefs.SetString(SettingsKey, JsonUtility.ToJson(this));
+        PlayerPrefs.Save();
+    }
+
+    static AdsRemoteSettings LoadAsset()
+    {
+        var asset = Resources.Load<AdsRemoteSettings>(AssetName);
+        if (asset != null) return asset;
+        MonetizationLogger.LogWarning($"Settings asset \"{AssetName}\" is missing or broken; using the built-in values");
+        return new AdsRemoteSettings();
+    }
+}

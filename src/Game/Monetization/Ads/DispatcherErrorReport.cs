@@ -1,0 +1,12 @@
+using SniperHunt.Engine.Services;
+
+namespace SniperHunt.Monetization.Ads;
+
+/// <summary>Sends a dispatched action's exception to the analytics error channel of release installations.</summary>
+internal static class DispatcherErrorReport
+{
+    internal const string MessagePrefix = "Dispatcher : ";
+
+    internal static void Send(Exception e) =>
+        OutsideServices.GameAnalytics.HandleLog(MessagePrefix + e.Message, e.StackTrace ?? "", GameAnalyticsLogType.Exception);
+}

@@ -1,0 +1,156 @@
+using SniperHunt.Engine.Services;
+using SniperHunt.Monetization.Ads;
+using SniperHunt.Monetization.Services;
+
+namespace SniperHunt.Monetization.Networks;
+
+// Banner and MREC: created once on demand, then shown and hidden; never reloaded by the adapter.
+public sealed partial class AdNetworkAdmob
+{
+    public void RequestBanner()
+    {
+        if (BannerCreated) return;
+        string? adUnit = AdUnitFor(AdFormat.Banner);
+        var manager = Manager;
+        if (string.IsNullOrEmpty(adUnit) || manager == null) return;
+        int width = manager.BannerSize == BannerWidth.Half ? HalfBannerWidth : AdSize.FullWidth;
+        var size = Sdk.GetAnchoredAdaptiveBannerSize(width);
+        bannerImp = new AdImpressionData(adUnit, AdFormat.Banner);
+        bannerView = Sdk.CreateBannerView(adUnit, size, (AdMobAnchor)(int)manager.BannerPos);
+        OutsideServices.GameAnalytics.SubscribeAdMobImpressions(adUnit, bannerView);
+        new ViewEvents(this, bannerView, isMrec: false).Attach();
+        bannerView.LoadAd(CreateAdRequest());
+        BannerCreated = true;
+    }
+
+    public void ShowBanner()
+    {
+        if (!isInitialized) return;
+        BannerStatus = true;
+        if (bannerView != null) bannerView.Show();
+        else RequestBanner();
+    }
+
+    public void HideBanner()
+    {
+        bannerView?.Hide();
+        BannerStatus = false;
+    }
+
+    public void DestroyBanner()
+    {
+        if (bannerView != null)
+        {
+            bannerView.Destroy();
+            bannerView = null;
+            BannerCreated = false;
+        }
+        BannerStatus = false;
+        BannerLoaded = false;
+    }
+
+    public bool HasBanner()
+    {
+        if (BannerCreated) return BannerLoaded;
+        if (isInitialized) RequestBanner();
+        return false;
+    }
+
+    public void RequestMREC()
+    {
+        if (MRECCreated) return;
+        string? adUnit = AdUnitFor(AdFormat.MREC);
+        var manager = Manager;
+        if (string.IsNullOrEmpty(adUnit) || manager == null) return;
+        mrecImp = new AdImpressionData(adUnit, AdFormat.MREC);
+        mrecView = Sdk.CreateBannerView(adUnit, AdSize.MediumRectangle, (AdMobAnchor)(int)manager.MrecPos);
+        OutsideServices.GameAnalytics.SubscribeAdMobImpressions(adUnit, mrecView);
+        new ViewEvents(this, mrecView, isMrec: true).Attach();
+        mrecView.LoadAd(CreateAdRequest());
+        MRECCreated = true;
+    }
+
+    public void ShowMREC()
+    {
+        if (!isInitialized) return;
+        if (mrecView != null) mrecView.Show();
+        else RequestMREC();
+    }
+
+    public void HideMREC() => mrecView?.Hide();
+
+    public void DestroyMREC()
+    {
+        if (mrecView != null)
+        {
+            mrecView.Destroy();
+            mrecView = null;
+            MRECCreated = false;
+        }
+        MRECLoaded = false;
+    }
+
+    public bool HasMREC()
+    {
+        if (MRECCreated) return MRECLoaded;
+        if (isInitialized) RequestMREC();
+        return false;
+    }
+
+    void OnViewLoaded(AdMobBannerView view)
+    {
+        // A view destroyed before its answer was drained must not mark its successor loaded.
+        if (view == bannerView)
+        {
+            BannerLoaded = true;
+            if (!BannerStatus) view.Hide();
+        }
+        else if (view == mrecView)
+        {
+            MRECLoaded = true;
+            if (Manager is not { MrecStatus: true }) view.Hide();
+        }
+    }
+
+    void OnViewFailed(AdMobBannerView view)
+    {
+        if (view == bannerView) BannerLoaded = false;
+        else if (view == mrecView) MRECLoaded = false;
+    }
+
+    void OnViewPaid(AdValue value, bool isMrec) =>
+        AnalyticsManager.ReportRevenue_Admob(value, isMrec ? mrecImp : bannerImp);
+
+    /// <summary>The handlers of one banner or MREC view; its no-data work is made once per view.</summary>
+    sealed class ViewEvents
+    {
+        readonly AdNetworkAdmob owner;
+        readonly AdMobBannerView view;
+        readonly bool isMrec;
+        readonly Action loaded;
+        readonly Action failed;
+
+        public ViewEvents(AdNetworkAdmob owner, AdMobBannerView view, bool isMrec)
+        {
+            this.owner = owner;
+            this.view = view;
+            this.isMrec = isMrec;
+            loaded = () => owner.OnViewLoaded(view);
+            failed = () => owner.OnViewFailed(view);
+        }
+
+        public void Attach()
+        {
+            view.Loaded += OnLoaded;
+            view.LoadFailed += OnFailed;
+            view.Paid += OnPaid;
+        }
+
+        // These run on the network's thread: they only queue.
+        void OnLoaded() => ThreadDispatcher.Enqueue(loaded);
+
+        void OnFailed(AdError error) => ThreadDispatcher.Enqueue(failed);
+
+        void OnPaid(AdValue value) => ThreadDispatcher.Enqueue(() => owner.OnViewPaid(value, isMrec));
+    }
+}

@@ -1,0 +1,71 @@
+using SniperHunt.Engine;
+using SniperHunt.Engine.Platform;
+using SniperHunt.Engine.Services;
+
+namespace SniperHunt.Monetization.Services;
+
+/// <summary>
+/// Starts Firebase analytics: sends "Game_Start", checks the dependencies and switches
+/// collection on. Until that has succeeded, revenue events are dropped. One instance lives for
+/// the whole run; a later one removes its own object.
+/// </summary>
+public sealed class FirebaseManager : MonoBehaviour
+{
+    /// <summary>Sent on every start of Firebase, before the dependency check.</summary>
+    public const string GameStartEvent = "Game_Start";
+
+    static FirebaseManager? instance;
+    static volatile bool hasInitialized;
+
+    static FirebaseManager() => ClassWideState.Register(nameof(FirebaseManager), () =>
+    {
+        instance = null;
+        hasInitialized = false;
+    });
+
+    /// <summary>The live manager, or null.</summary>
+    public static FirebaseManager? Instance => instance.IsAlive() ? instance : null;
+
+    /// <summary>True once the dependency check answered Available; written on the check's thread.</summary>
+    public static bool HasInitialized => hasInitialized;
+
+    /// <summary>Firebase's default app, kept after a successful start.</summary>
+    public FirebaseApp? app { get; private set; }
+
+    protected override void Awake()
+    {
+        if (Instance != null)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Starts Firebase afresh; revenue waits until the dependency check succeeds.</summary>
+    public void Initialize()
+    {
+        hasInitialized = false;
+        InitFirebase();
+    }
+
+    void InitFirebase()
+    {
+        OutsideServices.Firebase.LogEvent(GameStartEvent);
+        var firebase = OutsideServices.Firebase;
+        firebase.CheckAndFixDependencies(status =>
+        {
+            if (status != DependencyStatus.Available) return;
+            app = firebase.DefaultApp;
+            Debug.Log("Enabling firebase Analytics");
+            firebase.SetAnalyticsCollectionEnabled(true);
+            hasInitialized = true;
+        });
+    }
+}

@@ -1,0 +1,104 @@
+using SniperHunt.Engine;
+using SniperHunt.Engine.Audio;
+using SniperHunt.FrontEnd;
+using SniperHunt.Scenes.GamePlay;
+using SniperHunt.Scenes.Ui;
+
+namespace SniperHunt.Scenes.Menu;
+
+/// <summary>Builds the main menu over the valley at dusk: menu, settings, gun shop and loading panels.</summary>
+public static class MenuScene
+{
+    public const string Name = "Menu";
+
+    const float MusicVolume = 0.3f;
+    const float ClickVolume = 0.6f;
+
+    public static void Build() => BuildMenu();
+
+    /// <summary>Builds the menu and hands back its parts, for tests and tools that look inside it.</summary>
+    public static MenuLevel BuildMenu()
+    {
+        var backdrop = MenuBackdrop.Build();
+        var stage = ShopStageBuilder.Build();
+
+        var managerObject = new GameObject("MenuManger");
+        var click = managerObject.AddComponent<AudioSource>(s =>
+        {
+            s.playOnAwake = false;
+            s.spatialBlend = 0f;
+        });
+        var manager = managerObject.AddComponent<MenuManger>();
+        var controls = managerObject.AddComponent<ControlsSettings>();
+        var ads = MenuAds.Build(managerObject);
+
+        var musicObject = new GameObject("Music");
+        musicObject.AddComponent<AudioSource>(s =>
+        {
+            s.clip = GameSounds.Music;
+            s.loop = true;
+            s.volume = MusicVolume;
+            s.spatialBlend = 0f;
+            s.playOnAwake = false;
+        });
+        var music = musicObject.AddComponent<MusicManager>();
+
+        var canvas = UiPanels.Canvas("Canvas");
+        var root = canvas.transform;
+        void Click() => click.PlayOneShot(GameSounds.Click, ClickVolume);
+        Action Clicked(Action a) => () =>
+        {
+            Click();
+            a();
+        };
+
+        var main = MainPanelBuilder.Build(root, new MenuActions
+        {
+            Play = manager.go,
+            Shop = () => manager.Selectpanel("GunselectionPanel"),
+            Settings = () => manager.Selectpanel("SettingPanel"),
+            Back = () => manager.Selectpanel("MenuPanel"),
+            MoreGames = manager.MoreGame,
+            Rate = manager.RateUs,
+            Privacy = manager.PrivacyPloicy,
+            Exit = manager.exit,
+            Click = Click,
+        });
+        var settings = SettingsPanelBuilder.Build(root, new SettingsPanelBuilder.Handlers(
+            music.MusicOnOff, music.SoundOnOff, controls.InvertYOnOff, controls.FullscreenOnOff,
+            controls.SensitivityDown, controls.SensitivityUp, ads.OpenPrivacySettings, () => manager.Selectpanel("MenuPanel")), Clicked);
+        var shop = ShopPanelBuilder.Build(root, stage, backdrop, Clicked(() => manager.Selectpanel("MenuPanel")), Clicked(ads.FreeCoins));
+        var loading = UiPanels.Loading(root, "The wind drifts a long shot: aim a hand's width into it.");
+
+        manager.MenuPanel = main.Panel;
+        manager.SettingPanel = settings.Panel;
+        manager.GunselectionPanel = shop.Panel;
+        manager.LoadingPanel = loading;
+        manager.Totalscoretext = settings.Coins;
+
+        music.SoundOn = settings.Sound.On;
+        music.SoundOff = settings.Sound.Off;
+        music.MusicOn = settings.Music.On;
+        music.MusicOff = settings.Music.Off;
+
+        controls.sensitivityText = settings.Sensitivity;
+        controls.invertOn = settings.InvertY.On;
+        controls.invertOff = settings.InvertY.Off;
+        controls.fullscreenOn = settings.Fullscreen.On;
+        controls.fullscreenOff = settings.Fullscreen.Off;
+
+        ads.Wire(settings.PrivacySettings, loading);
+
+        return new MenuLevel
+        {
+            Manager = manager,
+            Music = music,
+            Backdrop = backdrop,
+            Main = main,
+            Settings = settings,
+            Shop = shop,
+            LoadingPanel = loading,
+            Ads = ads,
+        };
+    }
+}

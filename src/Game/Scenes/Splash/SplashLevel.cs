@@ -1,0 +1,7 @@
+using SniperHunt.Engine.UI;
+using SniperHunt.Monetization.Services;
+
+namespace SniperHunt.Scenes.Splash;
+
+/// <summary>The parts of a built splash scene.</summary>
+public sealed record SplashLevel(SplashPopup Splash, Button Accept, Button Read);

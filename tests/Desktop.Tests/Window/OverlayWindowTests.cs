@@ -1,0 +1,132 @@
+using SniperHunt.Desktop.Overlay;
+using SniperHunt.Desktop.Rendering;
+using SniperHunt.Desktop.Tests.Support;
+using SniperHunt.Engine.Mathematics;
+using SniperHunt.Engine.Services.Overlay;
+using SniperHunt.Engine.UI;
+using SniperHunt.Scenes.GamePlay;
+
+namespace SniperHunt.Desktop.Tests.Window;
+
+/// <summary>A stand-in test ad over the hunting level in the real window: it takes the clicks meant for the game until it is closed.</summary>
+public class OverlayWindowTests
+{
+    // Long enough that the click behind the ad lands while its close button is still counting down.
+    private const double AdLength = 6;
+
+    private const int Width = 1280, Height = 720;
+
+    private static readonly Lazy<Rect> PauseButton = new(() => SceneProbe.Read(GamePlayScene.Name,
+        () => SceneProbe.Find("PauseButton").GetComponent<RectTransform>()!.GetScreenRect()));
+
+    private static bool AdColour(Rgba32 c) => Colors.Distance(c, OverlayLook.AdBackground) < 20;
+
+    // The ad covers the screen: the sky over the valley is the ad's colour instead.
+    private static bool AdUp(Screenshot shot) => shot.Count(400, 120, 480, 60, AdColour) > 480 * 60 * 0.9;
+
+    private static OverlayRect CloseButton =>
+        OverlayLayout.ChoiceRect(new OverlayItem(OverlayKind.Interstitial, "", "", OverlayPosition.Centered, 0, 0, [OverlayChoice.Close]), 0, Width, Height);
+
+    private static bool CloseReady(Screenshot shot)
+    {
+        OverlayRect r = CloseButton;
+        return Colors.Distance(shot[(int)r.X + 6, (int)(r.Y + r.Height / 2)], OverlayLook.Button.Background) < 20;
+    }
+
+    [DrivenFact]
+    public void An_interstitial_takes_the_click_meant_for_the_pause_button_and_gives_the_game_back_when_closed()
+    {
+        string services = Path.Combine(Path.GetTempPath(), $"sniperhunt-services-{Guid.NewGuid():N}.json");
+        File.WriteAllText(services, $$"""{ "admob": { "interstitial": { "loadDelay": 0, "adLength": {{AdLength}} } } }""");
+        try
+        {
+            using GameSession game = GameSession.Start("--scene", GamePlayScene.Name, "--test-ad", "interstitial", "--services", services);
+            Screenshot ad = game.CaptureUntil(AdUp, 20);
+            Assert.True(AdUp(ad), "no test ad over the level");
+            Assert.False(CloseReady(ad), "the close button is there at once");
+
+            Rect pause = PauseButton.Value;
+            Click(game, pause.x + pause.width / 2, pause.y + pause.height / 2);
+            Thread.Sleep(400);
+            Assert.True(AdUp(game.Capture()), "the click behind the ad closed it");
+
+            Screenshot ready = game.CaptureUntil(CloseReady, AdLength + 10);
+            Assert.True(CloseReady(ready), "the close button never came");
+            Click(game, CloseButton.X + CloseButton.Width / 2, CloseButton.Y + CloseButton.Height / 2);
+            Screenshot back = game.CaptureUntil(shot => !AdUp(shot));
+            Assert.False(AdUp(back), "the ad did not close");
+            Assert.True(back.Count(400, 140, 480, 60, c => Colors.Dominant(c, 2, 15)) > 480 * 60 * 0.9, "the hunting view did not come back");
+
+            // The same click now reaches the game: it pauses, so the earlier one was really held back.
+            Click(game, pause.x + pause.width / 2, pause.y + pause.height / 2);
+            Screenshot paused = game.CaptureUntil(shot => Difference(back, shot) > 20);
+            Assert.True(Difference(back, paused) > 20, $"the pause click after the ad changed nothing ({Difference(back, paused):F1})");
+        }
+        finally
+        {
+            File.Delete(services);
+        }
+    }
+
+    [DrivenFact]
+    public void F8_takes_the_device_offline_and_back_and_says_so_in_a_toast()
+    {
+        // The left end of the toast, clear of its text and of the rifle.
+        static int Toast(Screenshot shot) => shot.Count(370, 600, 140, 40, c => Colors.Distance(c, OverlayLook.Toast with { A = 255 }) < 25);
+        int offlineBefore = NetworkSwitches("offline"), onlineBefore = NetworkSwitches("online");
+        using GameSession game = GameSession.Start("--scene", GamePlayScene.Name);
+        Thread.Sleep(1000);
+        Assert.True(Toast(game.Capture()) < 100, "a toast before F8");
+
+        game.Display.Xdo("key", "F8");
+        Screenshot offline = game.CaptureUntil(shot => Toast(shot) > 140 * 40 * 0.8);
+        Assert.True(Toast(offline) > 140 * 40 * 0.8, "no toast after F8");
+
+        Assert.Equal(1, NetworkSwitches("offline") - offlineBefore);
+
+        // A short toast: gone after its two seconds.
+        Screenshot gone = game.CaptureUntil(shot => Toast(shot) < 100, 10);
+        Assert.True(Toast(gone) < 100, "the toast stayed");
+        game.Display.Xdo("key", "F8");
+        game.CaptureUntil(shot => Toast(shot) > 140 * 40 * 0.8);
+        Assert.Equal(1, NetworkSwitches("online") - onlineBefore);
+    }
+
+    /// <summary>How often the record of this test run's stand-ins says the device went offline or online.</summary>
+    private static int NetworkSwitches(string kind)
+    {
+        string record = Path.Combine(Path.GetDirectoryName(Engine.Platform.PlatformPaths.LogFile)!, Engine.Services.ServiceRecord.FileName);
+        if (!File.Exists(record))
+            return 0;
+        using var reader = new StreamReader(new FileStream(record, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+        int count = 0;
+        while (reader.ReadLine() is string line)
+            if (line.Contains("\"service\":\"network\",\"kind\":\"" + kind + "\""))
+                count++;
+        return count;
+    }
+
+    private static void Click(GameSession game, float x, float y)
+    {
+        game.Display.Xdo("mousemove", ((int)x).ToString(), ((int)y).ToString());
+        Thread.Sleep(100);
+        game.Display.Xdo("mousedown", "1");
+        Thread.Sleep(120);
+        game.Display.Xdo("mouseup", "1");
+    }
+
+    /// <summary>Mean channel difference over the middle of the screen.</summary>
+    private static double Difference(Screenshot a, Screenshot b)
+    {
+        long sum = 0;
+        int count = 0;
+        for (int y = 200; y < 520; y += 2)
+            for (int x = 320; x < 960; x += 2)
+            {
+                Rgba32 p = a[x, y], q = b[x, y];
+                sum += Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B);
+                count++;
+            }
+        return sum / (double)count;
+    }
+}

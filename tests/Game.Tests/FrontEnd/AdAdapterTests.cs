@@ -1,0 +1,167 @@
+using SniperHunt.Engine;
+using SniperHunt.Engine.Input;
+using SniperHunt.Engine.Platform;
+using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.Overlay;
+using SniperHunt.Hunt;
+using SniperHunt.Monetization.Ads;
+using SniperHunt.Monetization.Services;
+using SniperHunt.Scenes.GamePlay;
+using SniperHunt.Scenes.Menu;
+
+namespace SniperHunt.Tests.FrontEnd;
+
+/// <summary>The scene ad adapters of the menu and the level, the test ad panel and the privacy settings button.</summary>
+public sealed class AdAdapterTests : IDisposable
+{
+    AppWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    void StartMenu(ServiceBehaviour? behaviour = null, bool waitForAds = true)
+    {
+        if (behaviour != null)
+        {
+            world.Dispose();
+            world = new AppWorld(behaviour);
+        }
+        world.Store.SetInt("PrivacyPolicy", 1);
+        world.Start(MenuScene.Name);
+        if (waitForAds) Assert.True(world.RunUntil(() => AdsManager.Instance!.Admob!.HasRewarded(false), 30f), "no rewarded ad loaded");
+    }
+
+    void WatchTheRewardedAd(bool toTheEnd)
+    {
+        Assert.True(world.RunUntil(() => world.Overlay.Visible(OverlayKind.Rewarded).Count == 1, 5f), "no rewarded ad");
+        var ad = world.Overlay.Visible(OverlayKind.Rewarded).Single();
+        if (toTheEnd) world.RunUntil(() => ad.RewardEarned, 30f);
+        world.Press(OverlayKind.Rewarded);
+        world.RunFor(1f);
+    }
+
+    [Theory]
+    [InlineData(true, 170)]
+    [InlineData(false, 120)]
+    public void Free_coins_in_the_shop_are_paid_only_when_the_reward_is_earned(bool watched, int balance)
+    {
+        world.Store.SetInt("TotalScore", 120);
+        StartMenu();
+        world.Click(world.Menu.ShopButton);
+        world.Click(world.Menu.FreeCoinsButton);
+
+        WatchTheRewardedAd(watched);
+
+        Assert.Equal(balance, PlayerPrefs.GetInt("TotalScore"));
+        Assert.Equal(balance.ToString(), world.Menu.GunShop.totalScoretext.text);
+    }
+
+    [Fact]
+    public void Double_your_coins_pays_the_level_s_coins_once_more_and_is_then_withdrawn()
+    {
+        StartMenu();
+        world.Menu.Manager.go();
+        Assert.True(world.RunUntilScene(GamePlayScene.Name, 5f));
+        world.Step();
+        GameManager.HeadShot = 2;
+        GameManager.CurrentScore = 20;
+        GameManager.RabbitKilled = 2;
+        var hud = world.Level.Hud;
+        Assert.True(world.RunUntil(() => hud.DoubleCoinsButton.isActiveAndEnabled, 5f), "no offer on the result screen");
+        Assert.Equal(20, PlayerPrefs.GetInt("TotalScore"));
+        Assert.True(world.RunUntil(() => AdsManager.Instance!.Admob!.HasRewarded(false), 30f));
+
+        world.Click(hud.DoubleCoinsButton);
+        WatchTheRewardedAd(toTheEnd: true);
+
+        Assert.Equal(40, world.Reopened().GetInt("TotalScore"));
+        Assert.Equal("40", hud.Balance.text);
+        Assert.False(hud.DoubleCoinsButton.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_test_panel_comes_with_F10_in_a_debug_installation_and_counts_rewards()
+    {
+        StartMenu();
+        var panel = EngineObject.FindObjectOfType<TestAds>(includeInactive: true)!;
+        Assert.False(panel.gameObject.activeSelf);
+        world.Input.Press(KeyCode.F10);
+        world.Step();
+        Assert.True(panel.gameObject.activeInHierarchy);
+
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.True(world.RunUntil(() => AdsManager.Instance!.HasRewarded, 30f));
+            panel.ShowRewarded();
+            WatchTheRewardedAd(toTheEnd: true);
+        }
+        Assert.Equal("Reward Count : 3", panel.RewardCounter.text);
+
+        world.Input.Press(KeyCode.F10);
+        world.Step();
+        Assert.False(panel.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_release_installation_has_no_test_panel()
+    {
+        world.App.isDebugBuild = false;
+        world.Start(MenuScene.Name);
+        world.Input.Press(KeyCode.F10);
+        world.Step();
+        Assert.False(EngineObject.FindObjectOfType<TestAds>(includeInactive: true)!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void App_open_mode_stays_off_at_the_first_start_and_is_on_in_the_menu_afterwards()
+    {
+        StartMenu();
+        Assert.False(AdsManager.Instance!.Admob!.ShowAppOpenOnLoad);
+
+        world.Menu.Manager.go();
+        Assert.True(world.RunUntilScene(GamePlayScene.Name, 5f));
+        world.Level.Manager.Menu();
+        Assert.True(world.RunUntilScene(MenuScene.Name, 5f));
+        world.Step();
+        Assert.True(AdsManager.Instance!.Admob!.ShowAppOpenOnLoad);
+
+        world.Menu.Manager.go();
+        Assert.True(world.RunUntilScene(GamePlayScene.Name, 5f));
+        Assert.False(AdsManager.Instance!.Admob!.ShowAppOpenOnLoad);
+    }
+
+    [Fact]
+    public void The_privacy_button_shows_only_after_the_form_was_answered()
+    {
+        StartMenu();
+        world.Click(world.Menu.SettingsButton);
+        Assert.Equal(ConsentStatus.NotRequired, ConsentManager.CurrentStatus);
+        Assert.False(world.Menu.PrivacySettingsButton.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Pressing_the_privacy_button_asks_again_and_takes_the_loading_panel_down_when_done()
+    {
+        StartMenu(new ServiceBehaviour { consent = { region = ConsentRegion.Inside } }, waitForAds: false);
+        Assert.True(world.RunUntil(() => world.Overlay.Visible(OverlayKind.ConsentForm).Count == 1, 10f));
+        world.Press(OverlayKind.ConsentForm, OverlayChoice.Consent);
+        world.RunFor(1f);
+        Assert.Equal(ConsentStatus.Obtained, ConsentManager.CurrentStatus);
+        // The button is decided when the menu starts: the next visit shows it.
+        var first = world.Menu;
+        SceneManager.LoadSceneAsync(MenuScene.Name);
+        Assert.True(world.RunUntil(() => world.Menu != first, 5f));
+        world.Step();
+        world.Click(world.Menu.SettingsButton);
+        var button = world.Menu.PrivacySettingsButton;
+        world.Step();
+        Assert.True(button.gameObject.activeSelf);
+
+        world.Click(button);
+        Assert.True(world.Menu.LoadingPanel.activeSelf);
+        Assert.True(world.RunUntil(() => world.Overlay.Visible(OverlayKind.ConsentForm).Count == 1, 10f), "the form did not come back");
+        world.Press(OverlayKind.ConsentForm, OverlayChoice.DoNotConsent);
+        Assert.True(world.RunUntil(() => !world.Menu.LoadingPanel.activeSelf, 5f), "the loading panel stayed up");
+        Assert.Equal(ConsentStatus.Obtained, ConsentManager.CurrentStatus);
+        Assert.True(button.gameObject.activeSelf);
+    }
+}

@@ -1,0 +1,121 @@
+using SniperHunt.Engine;
+using SniperHunt.Engine.Platform;
+using SniperHunt.FrontEnd;
+using SniperHunt.Scenes.Menu;
+
+namespace SniperHunt.Tests.FrontEnd;
+
+/// <summary>The gun shop of the real menu: unlocking, buying, the purchase message, the spec bars and the rifle taken into the hunt.</summary>
+public sealed class GunShopTests : IDisposable
+{
+    readonly AppWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    MenuLevel Menu => world.Menu;
+    GunSelection Shop => Menu.GunShop;
+
+    void OpenShop(int coins = 0)
+    {
+        if (coins > 0) world.Store.SetInt("TotalScore", coins);
+        world.Start(MenuScene.Name);
+        world.Click(Menu.ShopButton);
+    }
+
+    [Fact]
+    public void First_start_unlocks_gun_0_shows_it_with_select_and_saves_it()
+    {
+        OpenShop();
+        Assert.Equal(1, PlayerPrefs.GetInt("UNLOCK0"));
+        Assert.Equal(0, PlayerPrefs.GetInt("GUN", -1));
+        Assert.Equal(0, Shop.GunIndex);
+        Assert.True(Menu.SelectButton.gameObject.activeSelf);
+        Assert.False(Menu.BuyButton.gameObject.activeSelf);
+        Assert.Equal(new[] { true, false, false }, Shop.GunsModel.Select(m => m.activeSelf));
+        Assert.Same(Shop.SelectedSprite, Shop.ButtonSprite[0].sprite);
+        Assert.Same(Shop.NormalSprite, Shop.ButtonSprite[1].sprite);
+    }
+
+    [Fact]
+    public void A_balance_equal_to_the_price_buys_the_rifle_for_good_and_leaves_nothing()
+    {
+        OpenShop(coins: 150);
+        world.Click(Menu.GunButtons[1]);
+        Assert.Equal("150", Shop.PriceText.text);
+        Assert.True(Menu.BuyButton.gameObject.activeSelf);
+
+        world.Click(Menu.BuyButton);
+
+        Assert.Contains(world.Log.Lines, l => l.Message == "success");
+        Assert.True(Menu.SelectButton.gameObject.activeSelf);
+        Assert.False(Menu.BuyButton.gameObject.activeSelf);
+        Assert.Equal("0", Shop.totalScoretext.text);
+        var restarted = world.Reopened();
+        Assert.Equal(0, restarted.GetInt("TotalScore", -1));
+        Assert.Equal(1, restarted.GetInt("UNLOCK1"));
+    }
+
+    [Fact]
+    public void One_coin_short_refuses_with_the_message_and_changes_nothing()
+    {
+        OpenShop(coins: 149);
+        world.Click(Menu.GunButtons[1]);
+        world.Click(Menu.BuyButton);
+
+        Assert.Contains(world.Log.Lines, l => l.Message == "not enough price of 150");
+        Assert.True(Menu.Message.activeInHierarchy);
+        Assert.Equal(149, PlayerPrefs.GetInt("TotalScore"));
+        Assert.Equal(0, PlayerPrefs.GetInt("UNLOCK1", -1));
+        Assert.True(Menu.BuyButton.gameObject.activeSelf);
+
+        world.Click(Menu.MessageOkButton);
+        Assert.False(Menu.Message.activeInHierarchy);
+    }
+
+    [Fact]
+    public void The_spec_bars_come_from_the_rifle_s_state_and_their_texts_follow_them()
+    {
+        OpenShop();
+        world.Click(Menu.GunButtons[2]);
+        world.RunFor(1f);
+        var marks = ShopPrices.Bars(SniperHunt.Scenes.Weapons.RifleCatalog.Magnum);
+        Assert.Equal(marks[0], Shop.DamageImg.fillAmount, 3);
+        Assert.Equal(marks[3], Shop.RateImg.fillAmount, 3);
+        Assert.Equal((int)(Shop.ZoomImg.fillAmount * 100f) + " %", Shop.ZoomP.text);
+        Assert.Equal("MAGNUM", Shop.NameText.text);
+    }
+
+    [Fact]
+    public void A_locked_rifle_shown_last_is_the_saved_gun_but_the_hunt_starts_with_an_owned_one()
+    {
+        OpenShop(coins: 500);
+        world.Click(Menu.GunButtons[1]);
+        world.Click(Menu.BuyButton);
+        world.Click(Menu.GunButtons[2]);
+        world.Click(Menu.ShopBackButton);
+        Assert.Equal(2, PlayerPrefs.GetInt("GUN"));
+
+        world.Click(Menu.PlayButton);
+        Assert.True(world.RunUntilScene("GamePlay", 5f));
+        world.Step();
+        Assert.Equal(1, world.Level.Player.Rack.GunIndex);
+        Assert.Equal(1, PlayerPrefs.GetInt("GUN"));
+    }
+
+    [Fact]
+    public void The_bought_rifle_is_the_one_held_in_the_hunt_and_survives_a_restart()
+    {
+        OpenShop(coins: 400);
+        world.Click(Menu.GunButtons[2]);
+        world.Click(Menu.BuyButton);
+        world.Click(Menu.SelectButton);
+        Assert.Equal(new[] { true, false, false, false }, Menu.Panels);
+
+        world.Click(Menu.PlayButton);
+        Assert.True(world.RunUntilScene("GamePlay", 5f));
+        world.Step();
+        Assert.Equal(2, world.Level.Player.Rack.GunIndex);
+        Assert.True(world.Level.Player.Guns[2].gameObject.activeSelf);
+        Assert.Equal(1, world.Reopened().GetInt("UNLOCK2"));
+    }
+}
