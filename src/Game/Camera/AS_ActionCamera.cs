@@ -1,10 +1,10 @@
 using System.Numerics;
+using SniperHunt.Controls;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Audio;
 using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.Physics;
 using SniperHunt.Engine.Rendering;
-using SniperHunt.Monetization.Services;
 using SniperHunt.Shooting;
 using Random = SniperHunt.Engine.Platform.Random;
 
@@ -60,8 +60,9 @@ public class AS_ActionCamera : MonoBehaviour
 
     readonly RaycastHit[] rayHits = new RaycastHit[RayBufferSize];
 
-    // Real time at which the window lost the focus; the camera's real-time clocks stand still meanwhile.
-    float focusLostAt = float.NaN;
+    // Real time at which a hold stopped the game (lost focus, a form, a popup); the camera's real-time
+    // clocks stand still meanwhile, so an action does not run out behind the player's back.
+    float heldSince = float.NaN;
 
     static float Now => Time.realtimeSinceStartup;
 
@@ -215,25 +216,9 @@ public class AS_ActionCamera : MonoBehaviour
         }
     }
 
-    // While the window is out of focus the time scale belongs to whoever stood the game still, and the
-    // action and slow motion do not run out behind the player's back.
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused)
-        {
-            if (float.IsNaN(focusLostAt)) focusLostAt = Now;
-            return;
-        }
-        if (float.IsNaN(focusLostAt)) return;
-        float away = Now - focusLostAt;
-        timeTemp += away;
-        slowtimeTemp += away;
-        focusLostAt = float.NaN;
-    }
-
     protected override void Update()
     {
-        if (!float.IsNaN(focusLostAt)) return;
+        if (StandsStill()) return;
         if (timeSetByASK || !HaveAnotherTimeSytem) TimeUpdate();
         if (Now >= timeTemp + TimeDuration) ClearTarget();
         if (cameraTemp)
@@ -246,10 +231,24 @@ public class AS_ActionCamera : MonoBehaviour
         if (MainCamera != null && SpotLight != null) SpotLight.enabled = MainCamera.enabled;
     }
 
+    // A game stopped by a hold is the holder's to start again; easing time back would let play go on behind a form or popup.
+    bool StandsStill()
+    {
+        if (GamePause.IsHeld)
+        {
+            if (float.IsNaN(heldSince)) heldSince = Now;
+            return true;
+        }
+        if (float.IsNaN(heldSince)) return false;
+        float away = Now - heldSince;
+        timeTemp += away;
+        slowtimeTemp += away;
+        heldSince = float.NaN;
+        return false;
+    }
+
     void TimeUpdate()
     {
-        // A game stopped by a form or a popup is theirs to start again; easing it back would let play go on behind them.
-        if (GamePause.IsHeld) return;
         Time.timeScale += (timeScaleTarget - Time.timeScale) * 0.5f;
         Time.fixedDeltaTime = initialFixedTimeStep * Time.timeScale;
         if (Now >= slowtimeTemp + SlowTimeDuration)

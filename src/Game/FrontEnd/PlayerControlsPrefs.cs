@@ -1,45 +1,45 @@
+using SniperHunt.Controls;
 using SniperHunt.Engine.Platform;
 
 namespace SniperHunt.FrontEnd;
 
 /// <summary>
-/// The desktop player's own settings beside the game's: look sensitivity, inverted look and
-/// fullscreen. Every read and write of them goes through here, so one place knows their keys.
+/// The desktop player's own settings as the settings screen shows them: look sensitivity and
+/// inverted look (kept by <see cref="LookSettings"/>, which the hunt reads too) and fullscreen.
 /// </summary>
 public static class PlayerControlsPrefs
 {
-    public const string SensitivityKey = "MouseSensitivity";
-    public const string InvertYKey = "InvertY";
+    public const string SensitivityKey = LookSettings.SensitivityKey;
+    public const string InvertYKey = LookSettings.InvertYKey;
     public const string FullscreenKey = "Fullscreen";
 
-    public const float DefaultSensitivity = 1f;
-    public const float MinSensitivity = 0.2f;
-    public const float MaxSensitivity = 3f;
 
     /// <summary>One press of the settings' minus or plus button.</summary>
     public const float SensitivityStep = 0.1f;
 
-    /// <summary>Look speed factor; a damaged or out-of-range stored value reads as the nearest sane one.</summary>
+    /// <summary>Look speed factor; a damaged or out-of-range stored value reads as the default, as the hunt reads it.</summary>
     public static float MouseSensitivity
     {
-        get
-        {
-            float stored = PlayerPrefs.GetFloat(SensitivityKey, DefaultSensitivity);
-            return float.IsFinite(stored) ? Math.Clamp(stored, MinSensitivity, MaxSensitivity) : DefaultSensitivity;
-        }
+        get => LookSettings.Load().Sensitivity;
         set
         {
-            float clean = float.IsFinite(value) ? Math.Clamp(value, MinSensitivity, MaxSensitivity) : DefaultSensitivity;
+            var look = LookSettings.Load();
+            float clean = float.IsFinite(value) ? Math.Clamp(value, LookSettings.MinSensitivity, LookSettings.MaxSensitivity) : LookSettings.DefaultSensitivity;
             // Tenths only, so repeated steps never drift to 0.9999.
-            PlayerPrefs.SetFloat(SensitivityKey, MathF.Round(clean * 10f) / 10f);
-            PlayerPrefs.Save();
+            look.Sensitivity = MathF.Round(clean * 10f) / 10f;
+            look.Save();
         }
     }
 
     public static bool InvertY
     {
-        get => PlayerPrefs.GetInt(InvertYKey, 0) == 1;
-        set => SetFlag(InvertYKey, value);
+        get => LookSettings.Load().InvertY;
+        set
+        {
+            var look = LookSettings.Load();
+            look.InvertY = value;
+            look.Save();
+        }
     }
 
     public static bool Fullscreen

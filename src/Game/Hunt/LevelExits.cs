@@ -1,4 +1,4 @@
-using SniperHunt.Engine.Platform;
+using SniperHunt.FrontEnd;
 
 namespace SniperHunt.Hunt;
 
@@ -12,5 +12,5 @@ public static class LevelExits
     public static string PrivacyLink = "";
 
     /// <summary>The store's details page of this app.</summary>
-    public static string RateLink => "https://play.google.com/store/apps/details?id=" + Application.identifier;
+    public static string RateLink => OutsideLinks.Rate;
 }

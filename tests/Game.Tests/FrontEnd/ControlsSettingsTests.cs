@@ -35,10 +35,10 @@ public sealed class ControlsSettingsTests : IDisposable
 
     [Theory]
     [InlineData(float.NaN, 1f)]
-    [InlineData(-4f, 0.2f)]
-    [InlineData(50f, 3f)]
+    [InlineData(-4f, 1f)]
+    [InlineData(50f, 1f)]
     [InlineData(1.7f, 1.7f)]
-    public void A_damaged_or_out_of_range_stored_look_speed_reads_as_a_sane_one(float stored, float read)
+    public void A_damaged_or_out_of_range_stored_look_speed_reads_as_the_default_the_hunt_uses(float stored, float read)
     {
         PlayerPrefs.SetFloat(PlayerControlsPrefs.SensitivityKey, stored);
         Assert.Equal(read, PlayerControlsPrefs.MouseSensitivity, 4);

@@ -1,3 +1,4 @@
+using SniperHunt.Controls;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Audio;
 using SniperHunt.Engine.Platform;

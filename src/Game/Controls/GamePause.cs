@@ -1,16 +1,18 @@
 using SniperHunt.Engine;
 
-namespace SniperHunt.Monetization.Services;
+namespace SniperHunt.Controls;
 
 /// <summary>
-/// Pauses the game (time scale 0) on behalf of forms and popups. The pause belongs to whoever
-/// made it: a holder that finds the game already paused by someone else never sets the time
-/// scale back, and the game runs again only when the last holder has let go.
+/// Stands the game still (time scale 0) on behalf of whoever needs it: a lost window focus, a form,
+/// a popup. The pause belongs to whoever made it: a holder that finds the game already stopped by
+/// someone else never starts it again, and the game runs again only when the last holder has let go,
+/// at the time scale it had before (the bullet camera's slow motion goes on where it was).
 /// </summary>
 public static class GamePause
 {
     static readonly HashSet<object> holders = new(ReferenceEqualityComparer.Instance);
     static bool ownsTimeScale;
+    static float scaleBefore = 1f;
 
     static GamePause() => ClassWideState.Register(nameof(GamePause), Reset);
 
@@ -23,17 +25,18 @@ public static class GamePause
         if (holders.Count == 0)
         {
             ownsTimeScale = Time.timeScale != 0f;
+            scaleBefore = Time.timeScale;
             Time.timeScale = 0f;
         }
         holders.Add(owner);
     }
 
-    /// <summary>Lets go of <paramref name="owner"/>'s pause; the last one out sets the time scale to 1 if the pause was ours.</summary>
+    /// <summary>Lets go of <paramref name="owner"/>'s pause; the last one out restores the time scale if the pause was ours.</summary>
     public static void Release(object owner)
     {
         if (!holders.Remove(owner) || holders.Count > 0) return;
         // Someone who changed the time scale meanwhile owns it now.
-        if (ownsTimeScale && Time.timeScale == 0f) Time.timeScale = 1f;
+        if (ownsTimeScale && Time.timeScale == 0f) Time.timeScale = scaleBefore;
         ownsTimeScale = false;
     }
 
@@ -41,5 +44,6 @@ public static class GamePause
     {
         holders.Clear();
         ownsTimeScale = false;
+        scaleBefore = 1f;
     }
 }
