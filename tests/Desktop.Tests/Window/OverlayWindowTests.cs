@@ -12,9 +12,12 @@ namespace SniperHunt.Desktop.Tests.Window;
 public class OverlayWindowTests
 {
     // Long enough that the click behind the ad lands while its close button is still counting down.
-    private const double AdLength = 6;
+    private const double AdLength = 10;
 
     private const int Width = 1280, Height = 720;
+
+    // A key sent while the game still loads its scene is lost with the loading screen's frame.
+    private const int StartUpMs = 2500;
 
     private static readonly Lazy<Rect> PauseButton = new(() => SceneProbe.Read(GamePlayScene.Name,
         () => SceneProbe.Find("PauseButton").GetComponent<RectTransform>()!.GetScreenRect()));
@@ -41,6 +44,7 @@ public class OverlayWindowTests
         try
         {
             using GameSession game = GameSession.Start("--scene", GamePlayScene.Name, "--test-ad", "interstitial", "--services", services);
+            Thread.Sleep(StartUpMs);
             Screenshot ad = game.CaptureUntil(AdUp, 20);
             Assert.True(AdUp(ad), "no test ad over the level");
             Assert.False(CloseReady(ad), "the close button is there at once");
@@ -75,7 +79,7 @@ public class OverlayWindowTests
         static int Toast(Screenshot shot) => shot.Count(370, 600, 140, 40, c => Colors.Distance(c, OverlayLook.Toast with { A = 255 }) < 25);
         int offlineBefore = NetworkSwitches("offline"), onlineBefore = NetworkSwitches("online");
         using GameSession game = GameSession.Start("--scene", GamePlayScene.Name);
-        Thread.Sleep(1000);
+        Thread.Sleep(StartUpMs);
         Assert.True(Toast(game.Capture()) < 100, "a toast before F8");
 
         game.Display.Xdo("key", "F8");
