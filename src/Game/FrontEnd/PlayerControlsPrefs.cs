@@ -14,6 +14,10 @@ public static class PlayerControlsPrefs
     public const string FullscreenKey = "Fullscreen";
 
 
+    // The range the screen's buttons step through, inside what the store accepts.
+    public const float MinSensitivity = 0.2f;
+    public const float MaxSensitivity = 3f;
+
     /// <summary>One press of the settings' minus or plus button.</summary>
     public const float SensitivityStep = 0.1f;
 
@@ -24,7 +28,7 @@ public static class PlayerControlsPrefs
         set
         {
             var look = LookSettings.Load();
-            float clean = float.IsFinite(value) ? Math.Clamp(value, LookSettings.MinSensitivity, LookSettings.MaxSensitivity) : LookSettings.DefaultSensitivity;
+            float clean = float.IsFinite(value) ? Math.Clamp(value, MinSensitivity, MaxSensitivity) : LookSettings.DefaultSensitivity;
             // Tenths only, so repeated steps never drift to 0.9999.
             look.Sensitivity = MathF.Round(clean * 10f) / 10f;
             look.Save();
