@@ -24,6 +24,12 @@ public partial class GameManager : MonoBehaviour
     public static int CurrentScore;
     public static int RabbitKilled;
 
+    static GameManager() => ClassWideState.Register(typeof(GameManager).FullName!, () =>
+    {
+        Timer = 0f;
+        BodyShot = HeadShot = EagleSHot = CurrentScore = RabbitKilled = 0;
+    });
+
     public Text Levelnotext = null!;
     public Text RabbitKilledText = null!;
     public Text timertext = null!;

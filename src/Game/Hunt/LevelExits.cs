@@ -1,3 +1,4 @@
+using SniperHunt.Engine;
 using SniperHunt.Engine.Platform;
 
 namespace SniperHunt.Hunt;
@@ -13,6 +14,12 @@ public static class LevelExits
 
     /// <summary>The privacy policy page of the game scene; empty opens nothing.</summary>
     public static string PrivacyLink = "";
+
+    static LevelExits() => ClassWideState.Register(typeof(LevelExits).FullName!, () =>
+    {
+        Ads = null;
+        MoreGamesLink = PrivacyLink = "";
+    });
 
     /// <summary>The store's details page of this app.</summary>
     public static string RateLink => "https://play.google.com/store/apps/details?id=" + Application.identifier;

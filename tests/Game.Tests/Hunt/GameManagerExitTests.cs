@@ -29,7 +29,7 @@ public sealed class GameManagerExitTests : IDisposable
 
     public void Dispose()
     {
-        LevelExits.Ads = null;
+        ClassWideState.ResetAll();
         world.Dispose();
         appScope.Dispose();
     }
@@ -173,8 +173,7 @@ public sealed class GameManagerExitTests : IDisposable
         }
         finally
         {
-            LevelExits.MoreGamesLink = "";
-            LevelExits.PrivacyLink = "";
+            ClassWideState.ResetAll();
         }
     }
 
