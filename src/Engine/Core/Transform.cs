@@ -18,8 +18,26 @@ public sealed class Transform : Component
     Transform? parentRef;
     internal readonly List<Transform> children = new();
 
-    /// <summary>Bumped on every change of this transform or an ancestor; lets caches of world poses stay cheap.</summary>
-    internal int version;
+    // The world pose is kept until this transform or an ancestor changes. A dirty transform's
+    // descendants are all dirty as well, so marking stops at the first one that already is.
+    bool worldDirty = true;
+    bool inverseDirty = true;
+    Matrix4x4 worldMatrix;
+    Matrix4x4 inverseMatrix;
+    Vector3 worldPos;
+    Quaternion worldRot;
+    Vector3 worldScl;
+    int worldVersion;
+
+    /// <summary>Changes whenever the world pose of this transform changed (its own move or an ancestor's); lets caches of world poses stay cheap.</summary>
+    internal int version
+    {
+        get
+        {
+            if (worldDirty) UpdateWorld();
+            return worldVersion;
+        }
+    }
 
     public Transform? parent
     {
@@ -72,8 +90,8 @@ public sealed class Transform : Component
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
-            return parentRef == null ? local : local * parentRef.localToWorldMatrix;
+            if (worldDirty) UpdateWorld();
+            return worldMatrix;
         }
     }
 
@@ -81,20 +99,33 @@ public sealed class Transform : Component
     {
         get
         {
-            Matrix4x4.Invert(localToWorldMatrix, out var inv);
-            return inv;
+            if (worldDirty) UpdateWorld();
+            if (inverseDirty)
+            {
+                Matrix4x4.Invert(worldMatrix, out inverseMatrix);
+                inverseDirty = false;
+            }
+            return inverseMatrix;
         }
     }
 
     public Vector3 position
     {
-        get => parentRef == null ? localPos : parentRef.TransformPoint(localPos);
+        get
+        {
+            if (worldDirty) UpdateWorld();
+            return worldPos;
+        }
         set => localPosition = parentRef == null ? value : parentRef.InverseTransformPoint(value);
     }
 
     public Quaternion rotation
     {
-        get => parentRef == null ? localRot : parentRef.rotation * localRot;
+        get
+        {
+            if (worldDirty) UpdateWorld();
+            return worldRot;
+        }
         set => localRotation = parentRef == null ? value : Quaternion.Inverse(parentRef.rotation) * value;
     }
 
@@ -104,7 +135,14 @@ public sealed class Transform : Component
         set => rotation = Quat.Euler(value);
     }
 
-    public Vector3 lossyScale => parentRef == null ? localScl : parentRef.lossyScale * localScl;
+    public Vector3 lossyScale
+    {
+        get
+        {
+            if (worldDirty) UpdateWorld();
+            return worldScl;
+        }
+    }
 
     public Vector3 forward
     {
@@ -242,7 +280,34 @@ public sealed class Transform : Component
 
     void Touch()
     {
-        version++;
+        if (worldDirty) return;
+        worldDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].Touch();
+    }
+
+    // The same products, in the same order, as walking the parents on every read, so cached and
+    // uncached poses agree to the bit.
+    void UpdateWorld()
+    {
+        var local = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
+        var p = parentRef;
+        if (p == null)
+        {
+            worldMatrix = local;
+            worldPos = localPos;
+            worldRot = localRot;
+            worldScl = localScl;
+        }
+        else
+        {
+            if (p.worldDirty) p.UpdateWorld();
+            worldMatrix = local * p.worldMatrix;
+            worldPos = Vector3.Transform(localPos, p.worldMatrix);
+            worldRot = p.worldRot * localRot;
+            worldScl = p.worldScl * localScl;
+        }
+        worldDirty = false;
+        inverseDirty = true;
+        worldVersion++;
     }
 }
