@@ -20,11 +20,13 @@ public sealed class Transform : Component
 
     // The world pose is kept until this transform or an ancestor changes. A dirty transform's
     // descendants are all dirty as well, so marking stops at the first one that already is.
+    // The rotation, scale and inverse are made from it only when asked for.
     bool worldDirty = true;
-    bool inverseDirty = true;
+    bool inverseValid;
+    bool rotationValid;
+    bool scaleValid;
     Matrix4x4 worldMatrix;
     Matrix4x4 inverseMatrix;
-    Vector3 worldPos;
     Quaternion worldRot;
     Vector3 worldScl;
     int worldVersion;
@@ -100,10 +102,10 @@ public sealed class Transform : Component
         get
         {
             if (worldDirty) UpdateWorld();
-            if (inverseDirty)
+            if (!inverseValid)
             {
                 Matrix4x4.Invert(worldMatrix, out inverseMatrix);
-                inverseDirty = false;
+                inverseValid = true;
             }
             return inverseMatrix;
         }
@@ -114,7 +116,7 @@ public sealed class Transform : Component
         get
         {
             if (worldDirty) UpdateWorld();
-            return worldPos;
+            return worldMatrix.Translation;
         }
         set => localPosition = parentRef == null ? value : parentRef.InverseTransformPoint(value);
     }
@@ -124,6 +126,11 @@ public sealed class Transform : Component
         get
         {
             if (worldDirty) UpdateWorld();
+            if (!rotationValid)
+            {
+                worldRot = parentRef == null ? localRot : parentRef.rotation * localRot;
+                rotationValid = true;
+            }
             return worldRot;
         }
         set => localRotation = parentRef == null ? value : Quaternion.Inverse(parentRef.rotation) * value;
@@ -140,6 +147,11 @@ public sealed class Transform : Component
         get
         {
             if (worldDirty) UpdateWorld();
+            if (!scaleValid)
+            {
+                worldScl = parentRef == null ? localScl : parentRef.lossyScale * localScl;
+                scaleValid = true;
+            }
             return worldScl;
         }
     }
@@ -285,29 +297,27 @@ public sealed class Transform : Component
         for (int i = 0; i < children.Count; i++) children[i].Touch();
     }
 
-    // The same products, in the same order, as walking the parents on every read, so cached and
-    // uncached poses agree to the bit.
+    // Scale, then rotation, then translation, written as rows: the same numbers as multiplying the
+    // three matrices (their zeros and ones make those products exact), and it stays in vector registers.
+    Matrix4x4 LocalMatrix()
+    {
+        var r = Matrix4x4.CreateFromQuaternion(localRot);
+        return Matrix4x4.Create(r.X * localScl.X, r.Y * localScl.Y, r.Z * localScl.Z, new Vector4(localPos, 1f));
+    }
+
+    // The same product, in the same order, as walking the parents on every read; the position is
+    // its last row, the parent's matrix applied to the local position.
     void UpdateWorld()
     {
-        var local = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
         var p = parentRef;
-        if (p == null)
-        {
-            worldMatrix = local;
-            worldPos = localPos;
-            worldRot = localRot;
-            worldScl = localScl;
-        }
+        if (p == null) worldMatrix = LocalMatrix();
         else
         {
             if (p.worldDirty) p.UpdateWorld();
-            worldMatrix = local * p.worldMatrix;
-            worldPos = Vector3.Transform(localPos, p.worldMatrix);
-            worldRot = p.worldRot * localRot;
-            worldScl = p.worldScl * localScl;
+            worldMatrix = LocalMatrix() * p.worldMatrix;
         }
         worldDirty = false;
-        inverseDirty = true;
+        inverseValid = rotationValid = scaleValid = false;
         worldVersion++;
     }
 }
