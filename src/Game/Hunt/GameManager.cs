@@ -69,6 +69,8 @@ public partial class GameManager : MonoBehaviour
     const int StartRabbits = 2;
     const int RabbitsPerLevel = 2;
     const float CompleteDelay = 1f;
+    // Started every frame once the target is reached: one wait for all of them.
+    static readonly WaitForSeconds CompleteWait = new(CompleteDelay);
     const int HeadShotCoins = 10;
     const int BodyShotCoins = 5;
     const int EagleShotCoins = 15;
@@ -159,7 +161,7 @@ public partial class GameManager : MonoBehaviour
     /// <summary>The completion routine: a second after the target is reached, the result screen.</summary>
     public IEnumerator Complete()
     {
-        yield return new WaitForSeconds(CompleteDelay);
+        yield return CompleteWait;
         // Paused meanwhile, or another instance already acted.
         if (!GamePanel.activeSelf) yield break;
         PanelSelect("ResultPanel");
