@@ -34,6 +34,8 @@ public static class DesktopApp
             Console.WriteLine(LaunchOptionsParser.Usage);
             return ExitCodes.Ok;
         }
+        // The sounds take longer to make than the window takes to open: make them meanwhile.
+        SoundWarmUp.Start();
 
         DisplaySettings settings = DisplaySettings.Default with
         {
