@@ -87,16 +87,19 @@ public static class DesktopApp
         runtime.Scenes.LoadNow(options.Scene ?? GameScenes.First);
 
         var frameTimes = new FrameStats(BenchFrames);
+        var frameLog = new FrameLog();
         var focus = new FocusWatch();
         int frameRate = int.MinValue;
         TimeSpan firstFrame = TimeSpan.Zero;
         string? screenshotError = null;
         long previous = Stopwatch.GetTimestamp(), allocatedBefore = 0;
+        long started = previous;
         int captures = 0;
         for (int frame = 0; ; frame++)
         {
             // The close request comes from the previous frame's event poll, so this frame is still shown.
-            bool last = Raylib.WindowShouldClose() || Application.quitRequested || frame + 1 >= options.Frames;
+            bool last = Raylib.WindowShouldClose() || Application.quitRequested || frame + 1 >= options.Frames
+                || Stopwatch.GetElapsedTime(started).TotalSeconds >= options.Seconds;
             if (!options.Bench && Application.targetFrameRate != frameRate)
             {
                 frameRate = Application.targetFrameRate;
@@ -118,6 +121,8 @@ public static class DesktopApp
 
             long now = Stopwatch.GetTimestamp();
             frameTimes.Add(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds);
+            if (options.Bench)
+                frameLog.Add(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds, renderer.Stats);
             previous = now;
             if (frame == 0)
             {
@@ -130,7 +135,11 @@ public static class DesktopApp
         }
 
         if (options.Bench)
+        {
             PrintBench(frameTimes, loadingShown, firstFrame, renderer, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            foreach (string line in frameLog.Report())
+                Console.WriteLine(line);
+        }
         if (screenshotError is not null)
         {
             Console.Error.WriteLine($"SniperHunt: {screenshotError}");
