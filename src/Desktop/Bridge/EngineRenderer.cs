@@ -190,7 +190,7 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
     private void DrawParticles(RenderWorld world, in ViewSetup view)
     {
         int count = 0;
-        ref readonly Rendering.Frustum frustum = ref this.world.ViewFrustum;
+        ref readonly Engine.Rendering.Frustum frustum = ref this.world.ViewFrustum;
         foreach (ParticleSystem system in world.ParticleSystems)
         {
             if (system.particleCount == 0 || !view.DrawsLayer(system.gameObject.layer))
@@ -199,7 +199,7 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
             {
                 if (count == particles.Length)
                     break;
-                if (!frustum.Intersects(new BoundingSphere(p.position, p.size)))
+                if (!frustum.Intersects(p.position, p.size))
                     continue;
                 particles[count++] = new ViewParticle(p.position, p.size, EngineMeshes.ToRgba(p.color));
             }

@@ -41,7 +41,7 @@ public sealed class LitShader : IDisposable
         SetVec3(shader, this.cameraPosition, Handedness.ToRaylib(cameraPosition));
         FogSettings fog = environment.Fog;
         SetVec3(shader, fogColor, fog.Color.ToVector3());
-        Raylib.SetShaderValue(shader, fogParams, new Vector4((int)fog.Mode, fog.Start, fog.End, fog.Density),
+        Raylib.SetShaderValue(shader, fogParams, new Vector4(fog.ShaderMode, fog.Start, fog.End, fog.Density),
             ShaderUniformDataType.Vec4);
         DrawCalls = 0;
     }

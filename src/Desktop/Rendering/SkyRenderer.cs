@@ -34,7 +34,7 @@ public sealed class SkyRenderer : IDisposable
         SetVec3(shader, top, sky.Top.ToVector3());
         SetVec3(shader, horizon, sky.Horizon.ToVector3());
         SetVec3(shader, ground, sky.Ground.ToVector3());
-        SetVec3(shader, fogColor, environment.Fog.Mode == FogMode.Off ? sky.Horizon.ToVector3() : environment.Fog.Color.ToVector3());
+        SetVec3(shader, fogColor, environment.Fog.Mode is null ? sky.Horizon.ToVector3() : environment.Fog.Color.ToVector3());
         Raylib.SetShaderValue(shader, horizonFog, sky.HorizonFog, ShaderUniformDataType.Float);
         SetVec3(shader, towardSun, Handedness.ToRaylib(environment.Sun.TowardSun));
         SetVec3(shader, sunColor, environment.Sun.Color.ToVector3());

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 
+using Frustum = SniperHunt.Engine.Rendering.Frustum;
+
 namespace SniperHunt.Desktop.Rendering;
 
 /// <summary>
@@ -40,7 +42,7 @@ public sealed class WorldRenderer : IDisposable
         viewport = view.PixelViewport(screenWidth, screenHeight);
         partial = viewport.Width < screenWidth || viewport.Height < screenHeight;
         float aspect = view.Aspect > 0f ? view.Aspect : viewport.Width / (float)viewport.Height;
-        frustum = Frustum.FromView(view, aspect);
+        frustum = view.Frustum(aspect);
         pixelsPerUnitAtOne = viewport.Height * 0.5f / MathF.Tan(view.FieldOfView * 0.5f * MathF.PI / 180f);
 
         // A camera that covers part of the screen clears and draws only there.
@@ -99,7 +101,7 @@ public sealed class WorldRenderer : IDisposable
         if (!view.DrawsLayer(layer))
             return false;
         BoundingSphere bounds = mesh.Bounds.Transform(world);
-        if (!frustum.Intersects(bounds) || IsBelowAPixel(bounds))
+        if (!frustum.Intersects(bounds.Center, bounds.Radius) || IsBelowAPixel(bounds))
         {
             stats.Culled++;
             return false;
