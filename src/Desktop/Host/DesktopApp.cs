@@ -117,12 +117,13 @@ public static class DesktopApp
             if (options.CaptureFolder is not null && input.WasPressed(KeyboardKey.F12)
                 && ScreenshotWriter.Save(Path.Combine(options.CaptureFolder, $"shot-{++captures}.png")) is string captureError)
                 Console.Error.WriteLine($"SniperHunt: {captureError}");
+            long presentStart = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
 
             long now = Stopwatch.GetTimestamp();
             frameTimes.Add(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds);
             if (options.Bench)
-                frameLog.Add(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds, renderer.Stats);
+                frameLog.Add(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds, Stopwatch.GetElapsedTime(presentStart, now).TotalMilliseconds, renderer.Stats);
             previous = now;
             if (frame == 0)
             {

@@ -16,7 +16,7 @@ public sealed class FrameLog
     private int gen0, gen1, gen2;
     private double elapsed;
 
-    private readonly record struct Entry(int Index, double AtSeconds, double Milliseconds, int Gen0, int Gen1, int Gen2, RenderStats Drawn);
+    private readonly record struct Entry(int Index, double AtSeconds, double Milliseconds, double PresentMilliseconds, int Gen0, int Gen1, int Gen2, RenderStats Drawn);
 
     public FrameLog(int expectedFrames = 1 << 18)
     {
@@ -28,11 +28,12 @@ public sealed class FrameLog
 
     public int Count => frames.Count;
 
-    public void Add(double milliseconds, RenderStats drawn)
+    /// <summary>One frame: its whole time, the part spent presenting it (the software renderer finishes its pixels there), and what it drew.</summary>
+    public void Add(double milliseconds, double presentMilliseconds, RenderStats drawn)
     {
         int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
         elapsed += milliseconds / 1000.0;
-        frames.Add(new Entry(frames.Count, elapsed, milliseconds, g0 - gen0, g1 - gen1, g2 - gen2, drawn));
+        frames.Add(new Entry(frames.Count, elapsed, milliseconds, presentMilliseconds, g0 - gen0, g1 - gen1, g2 - gen2, drawn));
         (gen0, gen1, gen2) = (g0, g1, g2);
     }
 
@@ -48,9 +49,10 @@ public sealed class FrameLog
         double worstSettled = settled.Count == 0 ? double.NaN : settled.Max(f => f.Milliseconds);
         yield return $"bench: whole run {frames.Count} frames over {elapsed:F1} s: median {median:F2} ms, 99th percentile {p99:F2} ms ({p99 / median:F2}x the median), longest after the first second {worstSettled:F2} ms";
         yield return $"bench: collections during the run: {frames.Sum(f => f.Gen0)} gen0, {frames.Sum(f => f.Gen1)} gen1, {frames.Sum(f => f.Gen2)} gen2; "
-            + $"median frame draws {Median(frames.Select(f => f.Drawn.DrawCalls))} calls, {Median(frames.Select(f => f.Drawn.Triangles))} triangles";
+            + $"median frame draws {Median(frames.Select(f => f.Drawn.DrawCalls))} calls, {Median(frames.Select(f => f.Drawn.Triangles))} triangles, "
+            + $"presents in {frames.Select(f => f.PresentMilliseconds).Order().ElementAt(frames.Count / 2):F2} ms";
         foreach (var f in settled.OrderByDescending(f => f.Milliseconds).Take(WorstShown))
-            yield return $"bench: slow frame {f.Index} at {f.AtSeconds:F1} s: {f.Milliseconds:F2} ms, {f.Drawn.DrawCalls} draw calls, {f.Drawn.Triangles} triangles"
+            yield return $"bench: slow frame {f.Index} at {f.AtSeconds:F1} s: {f.Milliseconds:F2} ms ({f.PresentMilliseconds:F2} presenting), {f.Drawn.DrawCalls} draw calls, {f.Drawn.Triangles} triangles"
                 + (f.Gen0 + f.Gen1 + f.Gen2 > 0 ? $", collections gen0 {f.Gen0} gen1 {f.Gen1} gen2 {f.Gen2}" : ", no collection");
     }
 
