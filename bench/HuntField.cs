@@ -32,9 +32,12 @@ internal static class HuntField
         rabbit.transform.position = at;
         rabbit.AddComponent<DamageManager>(d => d.deadbody = new List<Prefab> { new("Dead", _ => { }) });
         var body = Part(rabbit, "Body", new Vector3(0f, 0.3f, 0f));
+        // Kinematic bodies, as the game's rabbits have: the agent moves the rabbit, the clips move its zones.
+        body.AddComponent<Rigidbody>(r => { r.isKinematic = true; r.useGravity = false; });
         body.AddComponent<CapsuleCollider>(c => { c.radius = 0.2f; c.height = 0.6f; c.direction = 2; });
         body.tag = "Body";
         var head = Part(rabbit, "Head", new Vector3(0f, 0.5f, 0.3f));
+        head.AddComponent<Rigidbody>(r => { r.isKinematic = true; r.useGravity = false; });
         head.AddComponent<SphereCollider>(c => c.radius = 0.12f);
         head.tag = "Head";
         foreach (var leg in Legs) Part(rabbit, leg, new Vector3(0f, 0.1f, 0f));
@@ -50,7 +53,7 @@ internal static class HuntField
         });
         rabbit.AddComponent<NavMeshAgent>();
         rabbit.AddComponent<AudioSource>(s => s.playOnAwake = false);
-        rabbit.AddComponent<Rigidbody>(r => r.useGravity = false);
+        rabbit.AddComponent<Rigidbody>(r => { r.isKinematic = true; r.useGravity = false; });
         var ai = rabbit.AddComponent<RabbitAI>(r => r.deathSound = AudioClip.Create("cry", new float[4000], 1, 8000));
         body.AddComponent<Hit_Body>(z => z._RabbitAI = ai);
         head.AddComponent<Hit_Head>(z => z._RabbitAI = ai);

@@ -23,10 +23,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         public bool Loop, Paused;
     }
 
-    private readonly Dictionary<AudioClip, (Sound Sound, int Version)> _clips = new();
-    private readonly List<Sound> _retired = new();
-    private readonly Dictionary<int, Voice> _voices = new();
-    private readonly List<int> _ended = new();
+    private readonly Dictionary<AudioClip, (Sound Sound, int Version)> clips = new();
+    private readonly List<Sound> retired = new();
+    private readonly Dictionary<int, Voice> voices = new();
+    private readonly List<int> ended = new();
 
     public RaylibAudioBackend(bool deviceReady) => IsReady = deviceReady;
 
@@ -46,7 +46,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             Loop = settings.Loop,
             Paused = settings.Paused,
         };
-        _voices[voice] = v;
+        voices[voice] = v;
         Play(v, Math.Clamp(startFrame, 0, clip.samples));
     }
 
@@ -80,13 +80,13 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Stop(int voice)
     {
-        if (_voices.Remove(voice, out Voice? v))
+        if (voices.Remove(voice, out Voice? v))
             Release(v);
     }
 
     public void SetPaused(int voice, bool paused)
     {
-        if (!_voices.TryGetValue(voice, out Voice? v) || v.Paused == paused)
+        if (!voices.TryGetValue(voice, out Voice? v) || v.Paused == paused)
             return;
         v.Paused = paused;
         if (paused)
@@ -97,42 +97,42 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void SetVolume(int voice, float volume)
     {
-        if (_voices.TryGetValue(voice, out Voice? v))
+        if (voices.TryGetValue(voice, out Voice? v))
             Raylib.SetSoundVolume(v.Sound, v.Volume = volume);
     }
 
     public void SetPitch(int voice, float pitch)
     {
-        if (_voices.TryGetValue(voice, out Voice? v))
+        if (voices.TryGetValue(voice, out Voice? v))
             Raylib.SetSoundPitch(v.Sound, Math.Max(v.Pitch = pitch, 0.01f));
     }
 
     public void SetPan(int voice, float pan)
     {
-        if (_voices.TryGetValue(voice, out Voice? v))
+        if (voices.TryGetValue(voice, out Voice? v))
             Raylib.SetSoundPan(v.Sound, RaylibPan(v.Pan = pan));
     }
 
     public void SetLoop(int voice, bool loop)
     {
-        if (_voices.TryGetValue(voice, out Voice? v))
+        if (voices.TryGetValue(voice, out Voice? v))
             v.Loop = loop;
     }
 
     public void Seek(int voice, double frame)
     {
-        if (_voices.TryGetValue(voice, out Voice? v))
+        if (voices.TryGetValue(voice, out Voice? v))
             Play(v, Math.Clamp(frame, 0, v.Clip.samples));
     }
 
-    public bool IsPlaying(int voice) => _voices.ContainsKey(voice);
+    public bool IsPlaying(int voice) => voices.ContainsKey(voice);
 
-    public double GetPosition(int voice) => _voices.TryGetValue(voice, out Voice? v) ? v.Position : 0;
+    public double GetPosition(int voice) => voices.TryGetValue(voice, out Voice? v) ? v.Position : 0;
 
     public void Advance(float realSeconds)
     {
-        _ended.Clear();
-        foreach (var (id, v) in _voices)
+        ended.Clear();
+        foreach (var (id, v) in voices)
         {
             if (v.Paused)
                 continue;
@@ -147,23 +147,23 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             if (v.Loop && length > 0)
                 Play(v, 0);
             else
-                _ended.Add(id);
+                ended.Add(id);
         }
-        foreach (int id in _ended)
+        foreach (int id in ended)
             Stop(id);
     }
 
     private Sound SoundOf(AudioClip clip)
     {
-        if (_clips.TryGetValue(clip, out var cached))
+        if (clips.TryGetValue(clip, out var cached))
         {
             if (cached.Version == clip.dataVersion)
                 return cached.Sound;
             // Voices may still play aliases of the old samples; it goes when the backend does.
-            _retired.Add(cached.Sound);
+            retired.Add(cached.Sound);
         }
         Sound sound = Load(clip, 0);
-        _clips[clip] = (sound, clip.dataVersion);
+        clips[clip] = (sound, clip.dataVersion);
         return sound;
     }
 
@@ -199,14 +199,14 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Dispose()
     {
-        foreach (Voice v in _voices.Values)
+        foreach (Voice v in voices.Values)
             Release(v);
-        _voices.Clear();
-        foreach (var (sound, _) in _clips.Values)
+        voices.Clear();
+        foreach (var (sound, _) in clips.Values)
             Raylib.UnloadSound(sound);
-        foreach (Sound sound in _retired)
+        foreach (Sound sound in retired)
             Raylib.UnloadSound(sound);
-        _clips.Clear();
-        _retired.Clear();
+        clips.Clear();
+        retired.Clear();
     }
 }

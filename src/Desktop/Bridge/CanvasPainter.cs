@@ -16,12 +16,12 @@ namespace SniperHunt.Desktop.Bridge;
 /// </summary>
 public sealed class CanvasPainter(UiPainter painter, UiTextures textures) : IDisposable
 {
-    private readonly List<Graphic> _graphics = new();
+    private readonly List<Graphic> graphics = new();
 
     public void Draw(UISystem ui)
     {
-        ui.CollectGraphics(_graphics);
-        foreach (Graphic graphic in _graphics)
+        ui.CollectGraphics(graphics);
+        foreach (Graphic graphic in graphics)
         {
             Rectangle box = ToRectangle(graphic.rectTransform.GetScreenRect());
             if (box.Width <= 0f || box.Height <= 0f)
@@ -36,7 +36,7 @@ public sealed class CanvasPainter(UiPainter painter, UiTextures textures) : IDis
                     break;
             }
         }
-        _graphics.Clear();
+        graphics.Clear();
     }
 
     private void DrawImage(EngineImage image, Rectangle box)

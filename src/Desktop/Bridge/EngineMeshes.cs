@@ -21,22 +21,22 @@ public sealed class EngineMeshes : IDisposable
         public int LastUsed;
     }
 
-    private readonly Dictionary<EngineMesh, Entry> _entries = new();
-    private readonly List<EngineMesh> _idle = new();
-    private readonly HashSet<EngineMesh> _refused = new();
-    private int _frame;
+    private readonly Dictionary<EngineMesh, Entry> entries = new();
+    private readonly List<EngineMesh> idle = new();
+    private readonly HashSet<EngineMesh> refused = new();
+    private int frame;
 
-    public int Count => _entries.Count;
+    public int Count => entries.Count;
 
     /// <summary>The uploaded mesh, or null for one that has nothing to draw or cannot be drawn.</summary>
     public GpuMesh? Get(EngineMesh mesh)
     {
-        if (!_entries.TryGetValue(mesh, out Entry? entry))
+        if (!entries.TryGetValue(mesh, out Entry? entry))
         {
             entry = new Entry { Version = mesh.version - 1 };
-            _entries.Add(mesh, entry);
+            entries.Add(mesh, entry);
         }
-        entry.LastUsed = _frame;
+        entry.LastUsed = frame;
         if (entry.Version != mesh.version)
         {
             entry.Version = mesh.version;
@@ -52,19 +52,19 @@ public sealed class EngineMeshes : IDisposable
     /// <summary>Call once a frame; unloads meshes that were not drawn for a while.</summary>
     public void EndFrame()
     {
-        _frame++;
-        if (_frame % 120 != 0)
+        frame++;
+        if (frame % 120 != 0)
             return;
-        _idle.Clear();
-        foreach (var (mesh, entry) in _entries)
+        idle.Clear();
+        foreach (var (mesh, entry) in entries)
         {
-            if (_frame - entry.LastUsed > IdleFrames)
-                _idle.Add(mesh);
+            if (frame - entry.LastUsed > IdleFrames)
+                idle.Add(mesh);
         }
-        foreach (EngineMesh mesh in _idle)
+        foreach (EngineMesh mesh in idle)
         {
-            _entries[mesh].Gpu?.Dispose();
-            _entries.Remove(mesh);
+            entries[mesh].Gpu?.Dispose();
+            entries.Remove(mesh);
         }
     }
 
@@ -78,7 +78,7 @@ public sealed class EngineMeshes : IDisposable
             return null;
         if (mesh.vertexCount > MeshData.MaxVertices)
         {
-            if (_refused.Add(mesh))
+            if (refused.Add(mesh))
                 Debug.LogWarning($"mesh {mesh.name} has {mesh.vertexCount} vertices; one draw holds at most {MeshData.MaxVertices}, so it is not drawn");
             return null;
         }
@@ -108,8 +108,8 @@ public sealed class EngineMeshes : IDisposable
 
     public void Dispose()
     {
-        foreach (Entry entry in _entries.Values)
+        foreach (Entry entry in entries.Values)
             entry.Gpu?.Dispose();
-        _entries.Clear();
+        entries.Clear();
     }
 }

@@ -27,37 +27,37 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
 
     private static readonly Rgba32 NoCameraColor = new(24, 26, 30);
 
-    private readonly WorldRenderer _world = new();
-    private readonly EngineMeshes _meshes = new();
-    private readonly StaticGeometry _static;
-    private readonly TerrainView _terrain = new();
-    private readonly CanvasPainter _canvases;
-    private readonly GuiPainter _gui;
-    private readonly ViewParticle[] _particles = new ViewParticle[MaxParticles];
-    private Vector3[] _points = new Vector3[64];
-    private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
-    private readonly HashSet<string> _reported = new();
-    private RenderWorld? _renderWorld;
-    private WorldEnvironment _environment;
+    private readonly WorldRenderer world = new();
+    private readonly EngineMeshes meshes = new();
+    private readonly StaticGeometry staticGeometry;
+    private readonly TerrainView terrain = new();
+    private readonly CanvasPainter canvases;
+    private readonly GuiPainter gui;
+    private readonly ViewParticle[] particles = new ViewParticle[MaxParticles];
+    private Vector3[] points = new Vector3[64];
+    private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
+    private readonly HashSet<string> reported = new();
+    private RenderWorld? renderWorld;
+    private WorldEnvironment environment;
 
     public EngineRenderer(UiPainter painter)
     {
-        _static = new StaticGeometry(_meshes);
+        staticGeometry = new StaticGeometry(meshes);
         var textures = new UiTextures();
-        _canvases = new CanvasPainter(painter, textures);
-        _gui = new GuiPainter(painter, textures);
+        canvases = new CanvasPainter(painter, textures);
+        gui = new GuiPainter(painter, textures);
     }
 
     /// <summary>Runs after every other system's render hook.</summary>
     public override int Order => 1000;
 
     /// <summary>What the last frame cost.</summary>
-    public RenderStats Stats => _world.Stats;
+    public RenderStats Stats => world.Stats;
 
-    public int StaticBatches => _static.BatchCount;
+    public int StaticBatches => staticGeometry.BatchCount;
 
     /// <summary>How often the static batches were built; more than once or twice means a scene keeps changing its static set.</summary>
-    public int StaticRebuilds => _static.Rebuilds;
+    public int StaticRebuilds => staticGeometry.Rebuilds;
 
     /// <summary>Managed bytes allocated inside the render phase since the counter was reset.</summary>
     public long AllocatedBytes { get; private set; }
@@ -73,10 +73,10 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            _world.AbortView();
+            world.AbortView();
             Rlgl.EnableDepthMask();
             // One line per kind of failure: a broken frame repeats sixty times a second.
-            if (_reported.Add(e.GetType().Name + e.Message))
+            if (reported.Add(e.GetType().Name + e.Message))
                 Debug.LogException(e);
         }
         AllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
@@ -87,12 +87,12 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
         // A minimised window has no pixels, and a projection of zero width has no meaning.
         if (Raylib.GetRenderWidth() <= 0 || Raylib.GetRenderHeight() <= 0)
             return;
-        _renderWorld ??= runtime.GetSystem<RenderWorld>();
-        RenderWorld world = _renderWorld;
-        _world.ResetStats();
-        _environment = SceneViews.EnvironmentOf(world);
-        _static.Update(world, _clock.Elapsed.TotalSeconds);
-        _terrain.Update(Terrain.activeTerrain);
+        renderWorld ??= runtime.GetSystem<RenderWorld>();
+        RenderWorld world = renderWorld;
+        this.world.ResetStats();
+        environment = SceneViews.EnvironmentOf(world);
+        staticGeometry.Update(world, clock.Elapsed.TotalSeconds);
+        terrain.Update(Terrain.activeTerrain);
 
         ReadOnlySpan<EngineCamera> cameras = world.CamerasInDrawOrder;
         if (cameras.Length == 0)
@@ -101,25 +101,25 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
             DrawCamera(world, camera);
 
         if (runtime.FindSystem<UISystem>() is { } ui)
-            _canvases.Draw(ui);
+            canvases.Draw(ui);
         if (runtime.FindSystem<ImmediateGuiSystem>() is { } gui)
-            _gui.Draw(gui.Commands);
+            this.gui.Draw(gui.Commands);
 
-        _meshes.EndFrame();
+        meshes.EndFrame();
     }
 
     private void DrawCamera(RenderWorld world, EngineCamera camera)
     {
         ViewSetup view = SceneViews.ViewOf(camera);
-        _world.BeginView(view, _environment);
+        this.world.BeginView(view, environment);
         // A zoomed view sees far tiles large, so they keep their detail longer.
         float lodScale = MathF.Tan(view.FieldOfView * 0.5f * MathF.PI / 180f) / MathF.Tan(30f * MathF.PI / 180f);
-        _terrain.Draw(_world, lodScale);
-        bool batched = _static.Current;
+        terrain.Draw(this.world, lodScale);
+        bool batched = staticGeometry.Current;
         if (batched)
-            _static.Draw(_world);
+            staticGeometry.Draw(this.world);
         bool translucent = DrawMeshes(world, view, batched, translucent: false);
-        _world.DrawSky();
+        this.world.DrawSky();
         // See-through tints go after the sky, so it shows through them, and write no depth.
         if (translucent)
         {
@@ -130,7 +130,7 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
         }
         DrawLines(world, view);
         DrawParticles(world, view);
-        _world.EndView();
+        this.world.EndView();
     }
 
     /// <summary>Draws the opaque or the see-through mesh renderers; true when some of the other kind were skipped.</summary>
@@ -149,8 +149,8 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
             int layer = r.gameObject.layer;
             if (!view.DrawsLayer(layer) || r.sharedMesh is not { } mesh)
                 continue;
-            if (_meshes.Get(mesh) is { } gpu)
-                _world.DrawMesh(gpu, r.localToWorldMatrix, EngineMeshes.ToRgba(r.color), layer);
+            if (meshes.Get(mesh) is { } gpu)
+                this.world.DrawMesh(gpu, r.localToWorldMatrix, EngineMeshes.ToRgba(r.color), layer);
         }
         return skipped;
     }
@@ -176,51 +176,51 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
             }
             if (count > points.Length)
                 buffer[^1] = buffer[0];
-            _world.DrawStrip(buffer, line.startWidth, line.endWidth, EngineMeshes.ToRgba(line.startColor), EngineMeshes.ToRgba(line.endColor));
+            this.world.DrawStrip(buffer, line.startWidth, line.endWidth, EngineMeshes.ToRgba(line.startColor), EngineMeshes.ToRgba(line.endColor));
         }
         foreach (TrailRenderer trail in world.TrailRenderers)
         {
             if (!trail.isActiveAndEnabled || !view.DrawsLayer(trail.gameObject.layer))
                 continue;
             // Points run oldest first; the start width and colour belong to the newest end.
-            _world.DrawStrip(trail.positions, trail.endWidth, trail.startWidth, EngineMeshes.ToRgba(trail.endColor), EngineMeshes.ToRgba(trail.startColor));
+            this.world.DrawStrip(trail.positions, trail.endWidth, trail.startWidth, EngineMeshes.ToRgba(trail.endColor), EngineMeshes.ToRgba(trail.startColor));
         }
     }
 
     private void DrawParticles(RenderWorld world, in ViewSetup view)
     {
         int count = 0;
-        ref readonly Rendering.Frustum frustum = ref _world.ViewFrustum;
+        ref readonly Engine.Rendering.Frustum frustum = ref this.world.ViewFrustum;
         foreach (ParticleSystem system in world.ParticleSystems)
         {
             if (system.particleCount == 0 || !view.DrawsLayer(system.gameObject.layer))
                 continue;
             foreach (ref readonly Engine.Particles.Particle p in system.particles)
             {
-                if (count == _particles.Length)
+                if (count == particles.Length)
                     break;
-                if (!frustum.Intersects(new BoundingSphere(p.position, p.size)))
+                if (!frustum.Intersects(p.position, p.size))
                     continue;
-                _particles[count++] = new ViewParticle(p.position, p.size, EngineMeshes.ToRgba(p.color));
+                particles[count++] = new ViewParticle(p.position, p.size, EngineMeshes.ToRgba(p.color));
             }
         }
         if (count > 0)
-            _world.DrawParticles(_particles.AsSpan(0, count));
+            this.world.DrawParticles(particles.AsSpan(0, count));
     }
 
     private Span<Vector3> Points(int count)
     {
-        if (_points.Length < count)
-            _points = new Vector3[Math.Max(count, _points.Length * 2)];
-        return _points.AsSpan(0, count);
+        if (points.Length < count)
+            points = new Vector3[Math.Max(count, points.Length * 2)];
+        return points.AsSpan(0, count);
     }
 
     public void Dispose()
     {
-        _terrain.Dispose();
-        _static.Dispose();
-        _meshes.Dispose();
-        _canvases.Dispose();
-        _world.Dispose();
+        terrain.Dispose();
+        staticGeometry.Dispose();
+        meshes.Dispose();
+        canvases.Dispose();
+        world.Dispose();
     }
 }

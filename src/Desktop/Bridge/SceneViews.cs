@@ -1,8 +1,6 @@
 using System.Numerics;
 using SniperHunt.Desktop.Rendering;
 using SniperHunt.Engine.Rendering;
-using DesktopFog = SniperHunt.Desktop.Rendering.FogMode;
-using EngineFog = SniperHunt.Engine.Rendering.FogMode;
 
 namespace SniperHunt.Desktop.Bridge;
 
@@ -43,12 +41,8 @@ public static class SceneViews
             : NoSun;
         Rgba32 fogColor = EngineMeshes.ToRgba(e.fogColor);
         var fog = e.fog
-            ? new FogSettings(e.fogMode switch
-            {
-                EngineFog.Exponential => DesktopFog.Exponential,
-                EngineFog.ExponentialSquared => DesktopFog.ExponentialSquared,
-                _ => DesktopFog.Linear,
-            }, fogColor, e.fogStartDistance, e.fogEndDistance, e.fogDensity)
+            ? new FogSettings(e.fogMode is FogMode.Exponential or FogMode.ExponentialSquared ? e.fogMode : FogMode.Linear,
+                fogColor, e.fogStartDistance, e.fogEndDistance, e.fogDensity)
             : FogSettings.None;
         var sky = new SkySettings(EngineMeshes.ToRgba(e.skyTopColor), EngineMeshes.ToRgba(e.skyHorizonColor), EngineMeshes.ToRgba(e.skyGroundColor))
         {

@@ -14,34 +14,34 @@ public sealed class StaticGeometry : IDisposable
     /// <summary>Seconds between two rebuilds at the most.</summary>
     private const double RebuildInterval = 0.5;
 
-    private readonly EngineMeshes _meshes;
-    private readonly Dictionary<EngineMesh, MeshData?> _converted = new();
-    private StaticWorld? _world;
-    private int _builtVersion = -1;
-    private double _builtAt = double.NegativeInfinity;
+    private readonly EngineMeshes meshes;
+    private readonly Dictionary<EngineMesh, MeshData?> converted = new();
+    private StaticWorld? world;
+    private int builtVersion = -1;
+    private double builtAt = double.NegativeInfinity;
 
-    public StaticGeometry(EngineMeshes meshes) => _meshes = meshes;
+    public StaticGeometry(EngineMeshes meshes) => this.meshes = meshes;
 
     /// <summary>True while the batches match the scene; otherwise draw static renderers one by one.</summary>
     public bool Current { get; private set; }
 
-    public int BatchCount => _world?.BatchCount ?? 0;
+    public int BatchCount => world?.BatchCount ?? 0;
 
     public int Rebuilds { get; private set; }
 
     /// <summary>Rebuilds when the version moved and the last rebuild is long enough ago.</summary>
     public void Update(RenderWorld world, double now)
     {
-        if (world.StaticGeometryVersion == _builtVersion)
+        if (world.StaticGeometryVersion == builtVersion)
         {
             Current = true;
             return;
         }
         Current = false;
-        if (now - _builtAt < RebuildInterval)
+        if (now - builtAt < RebuildInterval)
             return;
         Rebuild(world);
-        _builtAt = now;
+        builtAt = now;
         Current = true;
     }
 
@@ -52,20 +52,20 @@ public sealed class StaticGeometry : IDisposable
         {
             if (!r.isStatic || r.sharedMesh is not { } mesh)
                 continue;
-            if (!_converted.TryGetValue(mesh, out MeshData? data))
-                _converted[mesh] = data = _meshes.ToMeshData(mesh);
+            if (!converted.TryGetValue(mesh, out MeshData? data))
+                converted[mesh] = data = meshes.ToMeshData(mesh);
             if (data != null)
                 builder.Add(data, r.localToWorldMatrix, EngineMeshes.ToRgba(r.color), r.gameObject.layer);
         }
-        _world?.Dispose();
-        _world = new StaticWorld(builder.Build());
+        this.world?.Dispose();
+        this.world = new StaticWorld(builder.Build());
         // Conversions are kept only for one build: a later one may see edited meshes.
-        _converted.Clear();
-        _builtVersion = world.StaticGeometryVersion;
+        converted.Clear();
+        builtVersion = world.StaticGeometryVersion;
         Rebuilds++;
     }
 
-    public void Draw(WorldRenderer renderer) => _world?.Draw(renderer);
+    public void Draw(WorldRenderer renderer) => world?.Draw(renderer);
 
-    public void Dispose() => _world?.Dispose();
+    public void Dispose() => world?.Dispose();
 }

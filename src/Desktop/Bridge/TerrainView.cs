@@ -11,11 +11,11 @@ namespace SniperHunt.Desktop.Bridge;
 /// </summary>
 public sealed class TerrainView : IDisposable
 {
-    private TerrainRenderer? _renderer;
-    private TerrainData? _data;
-    private int _version;
-    private EngineColor[]? _colors;
-    private Vector3 _origin;
+    private TerrainRenderer? renderer;
+    private TerrainData? data;
+    private int version;
+    private EngineColor[]? colors;
+    private Vector3 origin;
 
     /// <summary>Brings the tiles up to date with the terrain (null removes them).</summary>
     public void Update(Terrain? terrain)
@@ -27,26 +27,26 @@ public sealed class TerrainView : IDisposable
             return;
         }
         Vector3 origin = terrain!.transform.position;
-        if (_renderer != null && ReferenceEquals(data, _data) && data.version == _version
-            && ReferenceEquals(data.vertexColors, _colors) && origin == _origin)
+        if (renderer != null && ReferenceEquals(data, this.data) && data.version == version
+            && ReferenceEquals(data.vertexColors, colors) && origin == this.origin)
             return;
         Release();
-        _data = data;
-        _version = data.version;
-        _colors = data.vertexColors;
-        _origin = origin;
+        this.data = data;
+        version = data.version;
+        colors = data.vertexColors;
+        this.origin = origin;
         HeightField field = ToField(data, origin);
         int tileCells = field.Cells > 256 ? 64 : 32;
         // Levels change where a cell shrinks to a few pixels; far tiles cover little of the screen.
         float cell = MathF.Max(field.SpacingX, field.SpacingZ);
         var lod = new TerrainLod(24f * cell, 56f * cell, 120f * cell);
-        _renderer = new TerrainRenderer(field, tileCells, lod, skirtDepth: 0.02f * data.size.Y + 0.5f, layer: terrain.gameObject.layer);
+        renderer = new TerrainRenderer(field, tileCells, lod, skirtDepth: 0.02f * data.size.Y + 0.5f, layer: terrain.gameObject.layer);
     }
 
     public void Draw(WorldRenderer renderer, float lodScale)
     {
-        if (_renderer != null && renderer.View.DrawsLayer(_renderer.Layer))
-            _renderer.Draw(renderer, lodScale);
+        if (this.renderer != null && renderer.View.DrawsLayer(this.renderer.Layer))
+            this.renderer.Draw(renderer, lodScale);
     }
 
     public static HeightField ToField(TerrainData data, Vector3 origin)
@@ -76,9 +76,9 @@ public sealed class TerrainView : IDisposable
 
     private void Release()
     {
-        _renderer?.Dispose();
-        _renderer = null;
-        _data = null;
+        renderer?.Dispose();
+        renderer = null;
+        data = null;
     }
 
     public void Dispose() => Release();

@@ -12,7 +12,7 @@ public sealed class UiTextures : IDisposable
         public int Version;
     }
 
-    private readonly Dictionary<EngineTexture, Entry> _entries = new();
+    private readonly Dictionary<EngineTexture, Entry> entries = new();
 
     /// <summary>raylib's 1 x 1 white texture, for plain colour shapes drawn through textured paths.</summary>
     public static Texture2D White => new()
@@ -26,7 +26,7 @@ public sealed class UiTextures : IDisposable
 
     public unsafe Texture2D Get(EngineTexture texture)
     {
-        if (_entries.TryGetValue(texture, out Entry? entry))
+        if (entries.TryGetValue(texture, out Entry? entry))
         {
             if (entry.Version != texture.version)
             {
@@ -50,14 +50,14 @@ public sealed class UiTextures : IDisposable
             uploaded = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
-        _entries.Add(texture, new Entry { Texture = uploaded, Version = texture.version });
+        entries.Add(texture, new Entry { Texture = uploaded, Version = texture.version });
         return uploaded;
     }
 
     public void Dispose()
     {
-        foreach (Entry entry in _entries.Values)
+        foreach (Entry entry in entries.Values)
             Raylib.UnloadTexture(entry.Texture);
-        _entries.Clear();
+        entries.Clear();
     }
 }

@@ -37,6 +37,8 @@ public static class DesktopApp
             Console.WriteLine(LaunchOptionsParser.Usage);
             return ExitCodes.Ok;
         }
+        // The sounds take longer to make than the window takes to open: make them meanwhile.
+        SoundWarmUp.Start();
 
         DisplaySettings settings = DisplaySettings.Default with
         {
@@ -93,21 +95,24 @@ public static class DesktopApp
         AdMobBannerView? testBanner = options.TestAd is { } testAd ? TestAdStarter.Start(services, testAd) : null;
 
         var frameTimes = new FrameStats(BenchFrames);
-        // --bench measures its frames and quits, unless --frames asks for another count.
-        int? frames = options.Frames ?? (options.Bench ? BenchFrames : null);
+        // --bench measures its frames and quits, unless --frames or --seconds asks for another length.
+        int? frames = options.Frames ?? (options.Bench && options.Seconds is null ? BenchFrames : null);
         var overlayTimes = new FrameStats(BenchFrames);
         OverlayBench? bannerBench = options.Bench && testBanner is not null ? new OverlayBench(testBanner, BenchFrames) : null;
+        var frameLog = new FrameLog();
         var focus = new FocusWatch();
         var fullscreen = new FullscreenFollower();
         int frameRate = int.MinValue;
         TimeSpan firstFrame = TimeSpan.Zero;
         string? screenshotError = null;
         long previous = Stopwatch.GetTimestamp(), allocatedBefore = 0;
+        long started = previous;
         int captures = 0;
         for (int frame = 0; ; frame++)
         {
             // The close request comes from the previous frame's event poll, so this frame is still shown.
-            bool last = Raylib.WindowShouldClose() || Application.quitRequested || frame + 1 >= frames;
+            bool last = Raylib.WindowShouldClose() || Application.quitRequested || frame + 1 >= frames
+                || Stopwatch.GetElapsedTime(started).TotalSeconds >= options.Seconds;
             if (!options.Bench && Application.targetFrameRate != frameRate)
             {
                 frameRate = Application.targetFrameRate;
@@ -134,11 +139,14 @@ public static class DesktopApp
             if (options.CaptureFolder is not null && input.WasPressed(KeyboardKey.F12)
                 && ScreenshotWriter.Save(Path.Combine(options.CaptureFolder, $"shot-{++captures}.png")) is string captureError)
                 Console.Error.WriteLine($"SniperHunt: {captureError}");
+            long presentStart = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
 
             long now = Stopwatch.GetTimestamp();
             frameTimes.Add(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds);
             bannerBench?.FrameEnded(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds);
+            if (options.Bench)
+                frameLog.Add(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds, Stopwatch.GetElapsedTime(presentStart, now).TotalMilliseconds, renderer.Stats);
             previous = now;
             if (frame == 0)
             {
@@ -157,6 +165,8 @@ public static class DesktopApp
             Console.WriteLine($"bench: {overlayPainter.LastCount} stand-in overlays drawn in the last frame, median {overlayTimes.Median():F3} ms to queue their drawing");
             if (bannerBench is not null)
                 Console.WriteLine(bannerBench.Report());
+            foreach (string line in frameLog.Report())
+                Console.WriteLine(line);
         }
         if (screenshotError is not null)
         {

@@ -6,18 +6,18 @@ namespace SniperHunt.Desktop.Host;
 /// </summary>
 public sealed class FocusWatch
 {
-    private bool _everFocused;
-    private bool _paused;
+    private bool everFocused;
+    private bool paused;
 
     /// <summary>True (pause) or false (resume) when that changes this frame; otherwise null.</summary>
     public bool? Changed(bool focused)
     {
         if (focused)
-            _everFocused = true;
-        bool paused = _everFocused && !focused;
-        if (paused == _paused)
+            everFocused = true;
+        bool paused = everFocused && !focused;
+        if (paused == this.paused)
             return null;
-        _paused = paused;
+        this.paused = paused;
         return paused;
     }
 }

@@ -3,13 +3,13 @@ namespace SniperHunt.Desktop.Host;
 /// <summary>Frame times of the last N frames, for the median printed by --bench.</summary>
 public sealed class FrameStats
 {
-    private readonly double[] _times;
-    private int _next;
+    private readonly double[] times;
+    private int next;
 
     public FrameStats(int capacity = 600)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 1);
-        _times = new double[capacity];
+        times = new double[capacity];
     }
 
     /// <summary>Frames held, at most the capacity.</summary>
@@ -17,9 +17,9 @@ public sealed class FrameStats
 
     public void Add(double milliseconds)
     {
-        _times[_next] = milliseconds;
-        _next = (_next + 1) % _times.Length;
-        Count = Math.Min(Count + 1, _times.Length);
+        times[next] = milliseconds;
+        next = (next + 1) % times.Length;
+        Count = Math.Min(Count + 1, times.Length);
     }
 
     /// <summary>Median of the frames held; the mean of the middle two for an even count. NaN when empty.</summary>
@@ -27,7 +27,7 @@ public sealed class FrameStats
     {
         if (Count == 0)
             return double.NaN;
-        double[] sorted = _times[..Count];
+        double[] sorted = times[..Count];
         Array.Sort(sorted);
         int middle = Count / 2;
         return Count % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) * 0.5;

@@ -15,29 +15,29 @@ public sealed class RaylibInput : IInputSource
     // raylib's key numbers stay below this.
     private const int KeyCount = 400;
 
-    private readonly bool[] _tapped = new bool[KeyCount];
-    private bool _locked;
-    private bool _hidden;
+    private readonly bool[] tapped = new bool[KeyCount];
+    private bool locked;
+    private bool hidden;
     // raylib's first delta runs from (0, 0) to wherever the pointer already is.
-    private int _skipDeltas = 2;
-    private bool _wasOnScreen = true;
+    private int skipDeltas = 2;
+    private bool wasOnScreen = true;
 
     /// <summary>True when the key went down since the last sample, even if it is already up again.</summary>
-    public bool WasPressed(KeyboardKey key) => (uint)key < KeyCount && _tapped[(int)key];
+    public bool WasPressed(KeyboardKey key) => (uint)key < KeyCount && tapped[(int)key];
 
     public void Sample(InputSample sample)
     {
         // A tap that goes down and up between two frames leaves no held state, only an entry in the queue;
         // it counts as held for one frame, so the game still sees it go down.
-        Array.Clear(_tapped);
+        Array.Clear(tapped);
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             if ((uint)key < KeyCount)
-                _tapped[key] = true;
+                tapped[key] = true;
         }
         foreach (var (key, code) in KeyMap.Keys)
         {
-            if (Raylib.IsKeyDown(key) || _tapped[(int)key])
+            if (Raylib.IsKeyDown(key) || tapped[(int)key])
                 sample.SetKey(code, true);
         }
         foreach (var (button, code) in KeyMap.Buttons)
@@ -48,13 +48,13 @@ public sealed class RaylibInput : IInputSource
         Vector2 position = Raylib.GetMousePosition();
         sample.pointerPosition = new Vector2(position.X, Raylib.GetScreenHeight() - position.Y);
         Vector2 delta = Raylib.GetMouseDelta();
-        bool onScreen = _locked || Raylib.IsCursorOnScreen();
-        if (onScreen && !_wasOnScreen)
-            _skipDeltas = Math.Max(_skipDeltas, 1);
-        _wasOnScreen = onScreen;
-        sample.pointerDelta = _skipDeltas > 0 ? Vector2.Zero : new Vector2(delta.X, -delta.Y);
-        if (_skipDeltas > 0)
-            _skipDeltas--;
+        bool onScreen = locked || Raylib.IsCursorOnScreen();
+        if (onScreen && !wasOnScreen)
+            skipDeltas = Math.Max(skipDeltas, 1);
+        wasOnScreen = onScreen;
+        sample.pointerDelta = skipDeltas > 0 ? Vector2.Zero : new Vector2(delta.X, -delta.Y);
+        if (skipDeltas > 0)
+            skipDeltas--;
         sample.scrollDelta = Raylib.GetMouseWheelMoveV();
     }
 
@@ -65,20 +65,20 @@ public sealed class RaylibInput : IInputSource
     public void ApplyCursor(InputSystem input, bool free = false)
     {
         bool lockWanted = !free && input.cursorLockState == CursorLockMode.Locked;
-        if (lockWanted != _locked)
+        if (lockWanted != locked)
         {
-            _locked = lockWanted;
-            _skipDeltas = Math.Max(_skipDeltas, 1);
+            locked = lockWanted;
+            skipDeltas = Math.Max(skipDeltas, 1);
             if (lockWanted)
                 Raylib.DisableCursor();
             else
                 Raylib.EnableCursor();
-            _hidden = lockWanted;
+            hidden = lockWanted;
         }
         bool hideWanted = lockWanted || (!free && !input.cursorVisible);
-        if (hideWanted != _hidden)
+        if (hideWanted != hidden)
         {
-            _hidden = hideWanted;
+            hidden = hideWanted;
             if (hideWanted)
                 Raylib.HideCursor();
             else

@@ -7,6 +7,8 @@ public sealed record LaunchOptions
     public string? Scene { get; init; }
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
+    /// <summary>Quit once this many seconds of frames have run; null runs until the window closes.</summary>
+    public int? Seconds { get; init; }
     /// <summary>Absolute path of the PNG to write from the last frame.</summary>
     public string? ScreenshotPath { get; init; }
     /// <summary>Folder that F12 writes numbered screenshots to; null turns the key off.</summary>

@@ -11,6 +11,7 @@ public static class LaunchOptionsParser
         Usage: SniperHunt.Desktop [options]
           --scene NAME        start in scene NAME
           --frames N          quit after N frames
+          --seconds N         quit after N seconds of frames
           --screenshot FILE   write the last frame to FILE as PNG
           --size WxH          window size in pixels, e.g. 1280x720
           --bench             run 600 frames (or --frames N) and print the median frame time and fps
@@ -46,7 +47,7 @@ public static class LaunchOptionsParser
                 case "--bench":
                     options = options with { Bench = true };
                     continue;
-                case "--scene" or "--frames" or "--screenshot" or "--size" or "--capture-dir" or "--services" or "--test-ad":
+                case "--scene" or "--frames" or "--seconds" or "--screenshot" or "--size" or "--capture-dir" or "--services" or "--test-ad":
                     break;
                 default:
                     return LaunchParseResult.Fail($"unknown option '{arg}'");
@@ -60,6 +61,7 @@ public static class LaunchOptionsParser
             {
                 "--scene" => WithScene(options, value, scenes),
                 "--frames" => WithFrames(options, value),
+                "--seconds" => WithSeconds(options, value),
                 "--screenshot" => WithScreenshot(options, value),
                 "--capture-dir" => string.IsNullOrWhiteSpace(value)
                     ? (options, "--capture-dir needs a folder")
@@ -92,6 +94,13 @@ public static class LaunchOptionsParser
         if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
             return (options, $"--frames needs a whole number of at least 1, not '{value}'");
         return (options with { Frames = frames }, null);
+    }
+
+    private static (LaunchOptions, string?) WithSeconds(LaunchOptions options, string value)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int seconds) || seconds < 1)
+            return (options, $"--seconds needs a whole number of at least 1, not '{value}'");
+        return (options with { Seconds = seconds }, null);
     }
 
     private static (LaunchOptions, string?) WithScreenshot(LaunchOptions options, string value)

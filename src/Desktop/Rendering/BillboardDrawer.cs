@@ -6,14 +6,14 @@ namespace SniperHunt.Desktop.Rendering;
 /// <summary>Camera-facing quads for particles and line ribbons, through raylib's immediate batch.</summary>
 public sealed class BillboardDrawer : IDisposable
 {
-    private readonly Texture2D _softDot;
+    private readonly Texture2D softDot;
 
     public BillboardDrawer()
     {
         Image image = Raylib.GenImageGradientRadial(32, 32, 0f, Color.White, Color.Blank);
-        _softDot = Raylib.LoadTextureFromImage(image);
+        softDot = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(_softDot, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(softDot, TextureFilter.Bilinear);
     }
 
     /// <summary>Draws soft round particles; blended, depth-tested, without writing depth.</summary>
@@ -23,7 +23,7 @@ public sealed class BillboardDrawer : IDisposable
         BeginTransparent();
         // rlBegin resets the texture when the draw mode changes, so the texture is set after it.
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(_softDot.Id);
+        Rlgl.SetTexture(softDot.Id);
         foreach (Particle p in particles)
         {
             Vector3 r = right * (p.Size * 0.5f), u = up * (p.Size * 0.5f);
@@ -88,7 +88,7 @@ public sealed class BillboardDrawer : IDisposable
         EndTransparent();
     }
 
-    public void Dispose() => Raylib.UnloadTexture(_softDot);
+    public void Dispose() => Raylib.UnloadTexture(softDot);
 
     private static void Colored(Vector3 position, Rgba32 color)
     {

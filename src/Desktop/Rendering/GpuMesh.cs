@@ -6,19 +6,19 @@ namespace SniperHunt.Desktop.Rendering;
 /// <summary>A mesh uploaded to the GPU, with the local bounds used for culling.</summary>
 public sealed class GpuMesh : IDisposable
 {
-    private Mesh _mesh;
-    private bool _disposed;
+    private Mesh mesh;
+    private bool disposed;
 
     private GpuMesh(Mesh mesh, BoundingSphere bounds, int triangleCount)
     {
-        _mesh = mesh;
+        this.mesh = mesh;
         Bounds = bounds;
         TriangleCount = triangleCount;
     }
 
     public BoundingSphere Bounds { get; }
     public int TriangleCount { get; }
-    internal ref readonly Mesh Mesh => ref _mesh;
+    internal ref readonly Mesh Mesh => ref mesh;
 
     /// <summary>Uploads left-handed mesh data; needs an open window (a GL context).</summary>
     public static unsafe GpuMesh Upload(MeshData data)
@@ -40,9 +40,9 @@ public sealed class GpuMesh : IDisposable
 
     public void Dispose()
     {
-        if (_disposed)
+        if (disposed)
             return;
-        _disposed = true;
-        Raylib.UnloadMesh(_mesh);
+        disposed = true;
+        Raylib.UnloadMesh(mesh);
     }
 }

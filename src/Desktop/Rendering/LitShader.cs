@@ -9,21 +9,21 @@ namespace SniperHunt.Desktop.Rendering;
 /// </summary>
 public sealed class LitShader : IDisposable
 {
-    private Material _material;
-    private readonly int _towardSun, _sunColor, _ambientSky, _ambientGround, _cameraPosition, _fogColor, _fogParams;
+    private Material material;
+    private readonly int towardSun, sunColor, ambientSky, ambientGround, cameraPosition, fogColor, fogParams;
 
     public LitShader()
     {
         Shader shader = ShaderLoader.Load("lit");
-        _towardSun = ShaderLoader.Location(shader, "towardSun");
-        _sunColor = ShaderLoader.Location(shader, "sunColor");
-        _ambientSky = ShaderLoader.Location(shader, "ambientSky");
-        _ambientGround = ShaderLoader.Location(shader, "ambientGround");
-        _cameraPosition = ShaderLoader.Location(shader, "cameraPosition");
-        _fogColor = ShaderLoader.Location(shader, "fogColor");
-        _fogParams = ShaderLoader.Location(shader, "fogParams");
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = shader;
+        towardSun = ShaderLoader.Location(shader, "towardSun");
+        sunColor = ShaderLoader.Location(shader, "sunColor");
+        ambientSky = ShaderLoader.Location(shader, "ambientSky");
+        ambientGround = ShaderLoader.Location(shader, "ambientGround");
+        cameraPosition = ShaderLoader.Location(shader, "cameraPosition");
+        fogColor = ShaderLoader.Location(shader, "fogColor");
+        fogParams = ShaderLoader.Location(shader, "fogParams");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
     }
 
     /// <summary>Number of meshes drawn since the last <see cref="SetFrame"/>.</summary>
@@ -32,16 +32,16 @@ public sealed class LitShader : IDisposable
     /// <summary>Sends the frame's light, fog and camera to the shader.</summary>
     public void SetFrame(in WorldEnvironment environment, Vector3 cameraPosition)
     {
-        Shader shader = _material.Shader;
+        Shader shader = material.Shader;
         SunLight sun = environment.Sun;
-        SetVec3(shader, _towardSun, Handedness.ToRaylib(sun.TowardSun));
-        SetVec3(shader, _sunColor, sun.Color.ToVector3() * sun.Intensity);
-        SetVec3(shader, _ambientSky, environment.AmbientSky.ToVector3());
-        SetVec3(shader, _ambientGround, environment.AmbientGround.ToVector3());
-        SetVec3(shader, _cameraPosition, Handedness.ToRaylib(cameraPosition));
+        SetVec3(shader, towardSun, Handedness.ToRaylib(sun.TowardSun));
+        SetVec3(shader, sunColor, sun.Color.ToVector3() * sun.Intensity);
+        SetVec3(shader, ambientSky, environment.AmbientSky.ToVector3());
+        SetVec3(shader, ambientGround, environment.AmbientGround.ToVector3());
+        SetVec3(shader, this.cameraPosition, Handedness.ToRaylib(cameraPosition));
         FogSettings fog = environment.Fog;
-        SetVec3(shader, _fogColor, fog.Color.ToVector3());
-        Raylib.SetShaderValue(shader, _fogParams, new Vector4((int)fog.Mode, fog.Start, fog.End, fog.Density),
+        SetVec3(shader, fogColor, fog.Color.ToVector3());
+        Raylib.SetShaderValue(shader, fogParams, new Vector4(fog.ShaderMode, fog.Start, fog.End, fog.Density),
             ShaderUniformDataType.Vec4);
         DrawCalls = 0;
     }
@@ -49,12 +49,12 @@ public sealed class LitShader : IDisposable
     /// <summary>Draws an uploaded mesh with a left-handed world matrix (row vectors, v * M).</summary>
     public unsafe void Draw(GpuMesh mesh, in Matrix4x4 world, Rgba32 tint)
     {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = tint.ToRaylib();
-        Raylib.DrawMesh(mesh.Mesh, _material, Handedness.ToRaylib(world));
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = tint.ToRaylib();
+        Raylib.DrawMesh(mesh.Mesh, material, Handedness.ToRaylib(world));
         DrawCalls++;
     }
 
-    public void Dispose() => Raylib.UnloadMaterial(_material);
+    public void Dispose() => Raylib.UnloadMaterial(material);
 
     private static void SetVec3(Shader shader, int location, Vector3 value) =>
         Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);

@@ -6,55 +6,55 @@ namespace SniperHunt.Desktop.Rendering;
 /// <summary>Draws the sky gradient and sun disc on a box around the camera, at the far plane, without writing depth.</summary>
 public sealed class SkyRenderer : IDisposable
 {
-    private Material _material;
-    private readonly GpuMesh _box;
-    private readonly int _top, _horizon, _ground, _fogColor, _horizonFog, _towardSun, _sunColor, _sunDiscCos;
+    private Material material;
+    private readonly GpuMesh box;
+    private readonly int top, horizon, ground, fogColor, horizonFog, towardSun, sunColor, sunDiscCos;
 
     public SkyRenderer()
     {
         Shader shader = ShaderLoader.Load("sky");
-        _top = ShaderLoader.Location(shader, "skyTop");
-        _horizon = ShaderLoader.Location(shader, "skyHorizon");
-        _ground = ShaderLoader.Location(shader, "skyGround");
-        _fogColor = ShaderLoader.Location(shader, "fogColor");
-        _horizonFog = ShaderLoader.Location(shader, "horizonFog");
-        _towardSun = ShaderLoader.Location(shader, "towardSun");
-        _sunColor = ShaderLoader.Location(shader, "sunColor");
-        _sunDiscCos = ShaderLoader.Location(shader, "sunDiscCos");
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = shader;
-        _box = GpuMesh.Upload(UnitBox());
+        top = ShaderLoader.Location(shader, "skyTop");
+        horizon = ShaderLoader.Location(shader, "skyHorizon");
+        ground = ShaderLoader.Location(shader, "skyGround");
+        fogColor = ShaderLoader.Location(shader, "fogColor");
+        horizonFog = ShaderLoader.Location(shader, "horizonFog");
+        towardSun = ShaderLoader.Location(shader, "towardSun");
+        sunColor = ShaderLoader.Location(shader, "sunColor");
+        sunDiscCos = ShaderLoader.Location(shader, "sunDiscCos");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        box = GpuMesh.Upload(UnitBox());
     }
 
     /// <summary>Call inside the 3D view, after the opaque world: it is depth-tested at the far plane.</summary>
     public void Draw(in ViewSetup view, in WorldEnvironment environment)
     {
-        Shader shader = _material.Shader;
+        Shader shader = material.Shader;
         SkySettings sky = environment.Sky;
-        SetVec3(shader, _top, sky.Top.ToVector3());
-        SetVec3(shader, _horizon, sky.Horizon.ToVector3());
-        SetVec3(shader, _ground, sky.Ground.ToVector3());
-        SetVec3(shader, _fogColor, environment.Fog.Mode == FogMode.Off ? sky.Horizon.ToVector3() : environment.Fog.Color.ToVector3());
-        Raylib.SetShaderValue(shader, _horizonFog, sky.HorizonFog, ShaderUniformDataType.Float);
-        SetVec3(shader, _towardSun, Handedness.ToRaylib(environment.Sun.TowardSun));
-        SetVec3(shader, _sunColor, environment.Sun.Color.ToVector3());
+        SetVec3(shader, top, sky.Top.ToVector3());
+        SetVec3(shader, horizon, sky.Horizon.ToVector3());
+        SetVec3(shader, ground, sky.Ground.ToVector3());
+        SetVec3(shader, fogColor, environment.Fog.Mode is null ? sky.Horizon.ToVector3() : environment.Fog.Color.ToVector3());
+        Raylib.SetShaderValue(shader, horizonFog, sky.HorizonFog, ShaderUniformDataType.Float);
+        SetVec3(shader, towardSun, Handedness.ToRaylib(environment.Sun.TowardSun));
+        SetVec3(shader, sunColor, environment.Sun.Color.ToVector3());
         float discCos = sky.SunDiscSize > 0f ? MathF.Cos(sky.SunDiscSize * MathF.PI / 180f) : 1f;
-        Raylib.SetShaderValue(shader, _sunDiscCos, discCos, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, sunDiscCos, discCos, ShaderUniformDataType.Float);
 
         // Half the far plane keeps the box's corners inside the view volume.
         float halfSize = view.FarClip * 0.5f;
         Matrix4x4 world = Matrix4x4.CreateScale(halfSize) * Matrix4x4.CreateTranslation(view.Position);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(_box.Mesh, _material, Handedness.ToRaylib(world));
+        Raylib.DrawMesh(box.Mesh, material, Handedness.ToRaylib(world));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
     public void Dispose()
     {
-        _box.Dispose();
-        Raylib.UnloadMaterial(_material);
+        box.Dispose();
+        Raylib.UnloadMaterial(material);
     }
 
     private static void SetVec3(Shader shader, int location, Vector3 value) =>

@@ -10,14 +10,14 @@ namespace SniperHunt.Desktop.Rendering;
 /// </summary>
 public sealed class StaticBatchBuilder
 {
-    private readonly float _tileSize;
-    private readonly Dictionary<(int X, int Z, int Layer), List<Part>> _tiles = new();
+    private readonly float tileSize;
+    private readonly Dictionary<(int X, int Z, int Layer), List<Part>> tiles = new();
 
     public StaticBatchBuilder(float tileSize = 64f)
     {
         if (!(tileSize > 0f))
             throw new ArgumentOutOfRangeException(nameof(tileSize), tileSize, "tile size must be positive");
-        _tileSize = tileSize;
+        this.tileSize = tileSize;
     }
 
     public int ObjectCount { get; private set; }
@@ -32,9 +32,9 @@ public sealed class StaticBatchBuilder
             throw new ArgumentOutOfRangeException(nameof(layer), layer, "layer must be 0..31");
 
         Vector3 centre = mesh.ComputeBounds().Transform(world).Center;
-        var key = ((int)MathF.Floor(centre.X / _tileSize), (int)MathF.Floor(centre.Z / _tileSize), layer);
-        if (!_tiles.TryGetValue(key, out List<Part>? parts))
-            _tiles[key] = parts = [];
+        var key = ((int)MathF.Floor(centre.X / tileSize), (int)MathF.Floor(centre.Z / tileSize), layer);
+        if (!tiles.TryGetValue(key, out List<Part>? parts))
+            tiles[key] = parts = [];
         parts.Add(new Part(mesh, world, tint));
         ObjectCount++;
     }
@@ -43,7 +43,7 @@ public sealed class StaticBatchBuilder
     public List<StaticBatch> Build()
     {
         var batches = new List<StaticBatch>();
-        foreach (var (key, parts) in _tiles.OrderBy(t => t.Key.Layer).ThenBy(t => t.Key.Z).ThenBy(t => t.Key.X))
+        foreach (var (key, parts) in tiles.OrderBy(t => t.Key.Layer).ThenBy(t => t.Key.Z).ThenBy(t => t.Key.X))
         {
             int start = 0;
             while (start < parts.Count)

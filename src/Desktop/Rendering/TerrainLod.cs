@@ -3,7 +3,7 @@ namespace SniperHunt.Desktop.Rendering;
 /// <summary>Which level of detail a terrain tile uses at a distance: level n skips 2^n - 1 samples of every 2^n.</summary>
 public sealed class TerrainLod
 {
-    private readonly float[] _switchDistances;
+    private readonly float[] switchDistances;
 
     /// <param name="switchDistances">Increasing distances at which the next coarser level takes over.</param>
     public TerrainLod(params float[] switchDistances)
@@ -13,15 +13,15 @@ public sealed class TerrainLod
             if (!(switchDistances[i] > switchDistances[i - 1]))
                 throw new ArgumentException("LOD switch distances must increase", nameof(switchDistances));
         }
-        _switchDistances = switchDistances;
+        this.switchDistances = switchDistances;
     }
 
-    public int LevelCount => _switchDistances.Length + 1;
+    public int LevelCount => switchDistances.Length + 1;
 
     public int LevelFor(float distance)
     {
         int level = 0;
-        while (level < _switchDistances.Length && distance >= _switchDistances[level])
+        while (level < switchDistances.Length && distance >= switchDistances[level])
             level++;
         return level;
     }

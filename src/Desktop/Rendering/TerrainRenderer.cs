@@ -8,13 +8,13 @@ namespace SniperHunt.Desktop.Rendering;
 /// </summary>
 public sealed class TerrainRenderer : IDisposable
 {
-    private readonly GpuMesh[][] _tiles;
-    private readonly TerrainLod _lod;
+    private readonly GpuMesh[][] tiles;
+    private readonly TerrainLod lod;
 
     /// <param name="tileCells">Cells per tile side; every level's step must divide it.</param>
     public TerrainRenderer(HeightField field, int tileCells, TerrainLod lod, float skirtDepth = 2f, int layer = 0)
     {
-        _lod = lod;
+        this.lod = lod;
         Layer = layer;
         var tiles = new List<GpuMesh[]>();
         for (int j = 0; j < field.Cells; j += tileCells)
@@ -27,27 +27,27 @@ public sealed class TerrainRenderer : IDisposable
                 tiles.Add(levels);
             }
         }
-        _tiles = [.. tiles];
+        this.tiles = [.. tiles];
     }
 
     public int Layer { get; }
-    public int TileCount => _tiles.Length;
+    public int TileCount => tiles.Length;
 
     /// <param name="lodScale">Multiplies the distances: below 1 under a zoomed view, where far tiles look near.</param>
     public void Draw(WorldRenderer renderer, float lodScale = 1f)
     {
         Vector3 eye = renderer.ViewPosition;
-        foreach (GpuMesh[] levels in _tiles)
+        foreach (GpuMesh[] levels in tiles)
         {
             BoundingSphere bounds = levels[0].Bounds;
             float distance = MathF.Max(0f, Vector3.Distance(eye, bounds.Center) - bounds.Radius) * lodScale;
-            renderer.DrawMesh(levels[_lod.LevelFor(distance)], Matrix4x4.Identity, Rgba32.White, Layer);
+            renderer.DrawMesh(levels[lod.LevelFor(distance)], Matrix4x4.Identity, Rgba32.White, Layer);
         }
     }
 
     public void Dispose()
     {
-        foreach (GpuMesh[] levels in _tiles)
+        foreach (GpuMesh[] levels in tiles)
         {
             foreach (GpuMesh mesh in levels)
                 mesh.Dispose();

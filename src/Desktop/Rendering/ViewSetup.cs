@@ -42,6 +42,9 @@ public readonly record struct ViewSetup
 
     public Matrix4x4 ViewMatrix => Matrix4x4.CreateLookAtLeftHanded(Position, Position + Forward, Up);
 
+    /// <summary>The view volume at this aspect ratio, for culling.</summary>
+    public Engine.Rendering.Frustum Frustum(float aspect) => Engine.Rendering.Frustum.FromMatrix(ViewMatrix * ProjectionMatrix(aspect));
+
     public Matrix4x4 ProjectionMatrix(float aspect) =>
         Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * MathF.PI / 180f, aspect, NearClip, FarClip);
 

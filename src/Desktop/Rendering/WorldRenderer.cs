@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 
+using Frustum = SniperHunt.Engine.Rendering.Frustum;
+
 namespace SniperHunt.Desktop.Rendering;
 
 /// <summary>
@@ -10,42 +12,42 @@ namespace SniperHunt.Desktop.Rendering;
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
-    private readonly LitShader _lit = new();
-    private readonly SkyRenderer _sky = new();
-    private readonly BillboardDrawer _billboards = new();
-    private ViewSetup _view;
-    private Frustum _frustum;
-    private RenderStats _stats;
-    private bool _inView;
-    private float _pixelsPerUnitAtOne;
-    private PixelRect _viewport;
-    private bool _partial;
-    private WorldEnvironment _environment;
+    private readonly LitShader lit = new();
+    private readonly SkyRenderer sky = new();
+    private readonly BillboardDrawer billboards = new();
+    private ViewSetup view;
+    private Frustum frustum;
+    private RenderStats stats;
+    private bool inView;
+    private float pixelsPerUnitAtOne;
+    private PixelRect viewport;
+    private bool partial;
+    private WorldEnvironment environment;
 
     /// <summary>Counts since the last <see cref="ResetStats"/>.</summary>
-    public RenderStats Stats => _stats;
+    public RenderStats Stats => stats;
 
-    public void ResetStats() => _stats = default;
+    public void ResetStats() => stats = default;
 
     /// <summary>The camera position of the current view, left-handed.</summary>
-    public Vector3 ViewPosition => _view.Position;
+    public Vector3 ViewPosition => view.Position;
 
     public void BeginView(in ViewSetup view, in WorldEnvironment environment)
     {
-        if (_inView)
+        if (inView)
             throw new InvalidOperationException("BeginView called twice without EndView");
-        _inView = true;
-        _view = view;
+        inView = true;
+        this.view = view;
         int screenWidth = Math.Max(1, Raylib.GetRenderWidth()), screenHeight = Math.Max(1, Raylib.GetRenderHeight());
-        _viewport = view.PixelViewport(screenWidth, screenHeight);
-        _partial = _viewport.Width < screenWidth || _viewport.Height < screenHeight;
-        float aspect = view.Aspect > 0f ? view.Aspect : _viewport.Width / (float)_viewport.Height;
-        _frustum = Frustum.FromView(view, aspect);
-        _pixelsPerUnitAtOne = _viewport.Height * 0.5f / MathF.Tan(view.FieldOfView * 0.5f * MathF.PI / 180f);
+        viewport = view.PixelViewport(screenWidth, screenHeight);
+        partial = viewport.Width < screenWidth || viewport.Height < screenHeight;
+        float aspect = view.Aspect > 0f ? view.Aspect : viewport.Width / (float)viewport.Height;
+        frustum = view.Frustum(aspect);
+        pixelsPerUnitAtOne = viewport.Height * 0.5f / MathF.Tan(view.FieldOfView * 0.5f * MathF.PI / 180f);
 
         // A camera that covers part of the screen clears and draws only there.
-        if (_partial)
-            Raylib.BeginScissorMode(_viewport.X, screenHeight - _viewport.Y - _viewport.Height, _viewport.Width, _viewport.Height);
+        if (partial)
+            Raylib.BeginScissorMode(viewport.X, screenHeight - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
         switch (view.Clear)
         {
             case ClearMode.Skybox:
@@ -61,15 +63,15 @@ public sealed class WorldRenderer : IDisposable
 
         Rlgl.SetClipPlanes(view.NearClip, view.FarClip);
         BeginProjection(view, aspect);
-        _environment = environment;
-        _lit.SetFrame(environment, view.Position);
+        this.environment = environment;
+        lit.SetFrame(environment, view.Position);
     }
 
     // raylib's BeginMode3D, with the camera's own viewport and aspect instead of the whole screen's.
     private void BeginProjection(in ViewSetup view, float aspect)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(_viewport.X, _viewport.Y, _viewport.Width, _viewport.Height);
+        Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
@@ -87,26 +89,26 @@ public sealed class WorldRenderer : IDisposable
     /// </summary>
     public void DrawSky()
     {
-        if (_view.Clear != ClearMode.Skybox)
+        if (view.Clear != ClearMode.Skybox)
             return;
-        _sky.Draw(_view, _environment);
-        _stats.DrawCalls++;
+        sky.Draw(view, environment);
+        stats.DrawCalls++;
     }
 
     /// <summary>Draws a mesh unless its layer is masked out or its bounds are outside the view; returns whether it drew.</summary>
     public bool DrawMesh(GpuMesh mesh, in Matrix4x4 world, Rgba32 tint, int layer = 0)
     {
-        if (!_view.DrawsLayer(layer))
+        if (!view.DrawsLayer(layer))
             return false;
         BoundingSphere bounds = mesh.Bounds.Transform(world);
-        if (!_frustum.Intersects(bounds) || IsBelowAPixel(bounds))
+        if (!frustum.Intersects(bounds.Center, bounds.Radius) || IsBelowAPixel(bounds))
         {
-            _stats.Culled++;
+            stats.Culled++;
             return false;
         }
-        _lit.Draw(mesh, world, tint);
-        _stats.DrawCalls++;
-        _stats.Triangles += mesh.TriangleCount;
+        lit.Draw(mesh, world, tint);
+        stats.DrawCalls++;
+        stats.Triangles += mesh.TriangleCount;
         return true;
     }
 
@@ -116,59 +118,59 @@ public sealed class WorldRenderer : IDisposable
     // Far animals in the unzoomed view cover less than a pixel; under the scope they grow and are drawn.
     private bool IsBelowAPixel(in BoundingSphere bounds)
     {
-        float distance = Vector3.Distance(bounds.Center, _view.Position) - bounds.Radius;
+        float distance = Vector3.Distance(bounds.Center, view.Position) - bounds.Radius;
         if (distance <= 0f)
             return false;
-        return 2f * bounds.Radius * _pixelsPerUnitAtOne < MinimumPixels * distance;
+        return 2f * bounds.Radius * pixelsPerUnitAtOne < MinimumPixels * distance;
     }
 
     public void DrawParticles(ReadOnlySpan<Particle> particles)
     {
-        _billboards.DrawParticles(particles, _view);
-        _stats.DrawCalls++;
-        _stats.Triangles += particles.Length * 2;
+        billboards.DrawParticles(particles, view);
+        stats.DrawCalls++;
+        stats.Triangles += particles.Length * 2;
     }
 
     public void DrawLine(ReadOnlySpan<Vector3> points, float width, Rgba32 color)
     {
-        _billboards.DrawLine(points, width, color, _view);
-        _stats.DrawCalls++;
-        _stats.Triangles += Math.Max(0, points.Length - 1) * 2;
+        billboards.DrawLine(points, width, color, view);
+        stats.DrawCalls++;
+        stats.Triangles += Math.Max(0, points.Length - 1) * 2;
     }
 
     public void DrawStrip(ReadOnlySpan<Vector3> points, float startWidth, float endWidth, Rgba32 startColor, Rgba32 endColor)
     {
-        _billboards.DrawStrip(points, startWidth, endWidth, startColor, endColor, _view);
-        _stats.DrawCalls++;
-        _stats.Triangles += Math.Max(0, points.Length - 1) * 2;
+        billboards.DrawStrip(points, startWidth, endWidth, startColor, endColor, view);
+        stats.DrawCalls++;
+        stats.Triangles += Math.Max(0, points.Length - 1) * 2;
     }
 
     /// <summary>The view being drawn, for culling by the caller.</summary>
-    public ref readonly Frustum ViewFrustum => ref _frustum;
+    public ref readonly Frustum ViewFrustum => ref frustum;
 
-    public ref readonly ViewSetup View => ref _view;
+    public ref readonly ViewSetup View => ref view;
 
     public void EndView()
     {
         Raylib.EndMode3D();
-        if (_partial)
+        if (partial)
             Raylib.EndScissorMode();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        _inView = false;
+        inView = false;
     }
 
     /// <summary>Leaves a view that failed half-way, so the 2D drawing after it still works.</summary>
     public void AbortView()
     {
-        if (_inView)
+        if (inView)
             EndView();
     }
 
     public void Dispose()
     {
-        _billboards.Dispose();
-        _sky.Dispose();
-        _lit.Dispose();
+        billboards.Dispose();
+        sky.Dispose();
+        lit.Dispose();
     }
 
     public static Camera3D ToRaylibCamera(in ViewSetup view) => new(

@@ -14,9 +14,9 @@ public sealed class FontSet : IDisposable
     private static readonly int[] Codepoints =
         Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat(Enumerable.Range(0x2010, 0x18)).ToArray();
 
-    private readonly Font[] _fonts;
+    private readonly Font[] fonts;
 
-    private FontSet(Font[] fonts) => _fonts = fonts;
+    private FontSet(Font[] fonts) => this.fonts = fonts;
 
     public static FontSet Load(string fileName, params int[] sizes)
     {
@@ -38,17 +38,17 @@ public sealed class FontSet : IDisposable
 
     public Font ForSize(float size)
     {
-        foreach (Font font in _fonts)
+        foreach (Font font in fonts)
         {
             if (font.BaseSize >= size)
                 return font;
         }
-        return _fonts[^1];
+        return fonts[^1];
     }
 
     public void Dispose()
     {
-        foreach (Font font in _fonts)
+        foreach (Font font in fonts)
             Raylib.UnloadFont(font);
     }
 }

@@ -18,10 +18,10 @@ public sealed class UiPainter(FontSet fonts, FontSet? bold = null)
     private const float LineSpacing = 1.2f;
 
     // Text is encoded here instead of through raylib-cs' string overloads, which allocate per call.
-    private byte[] _utf8 = new byte[256];
+    private byte[] utf8 = new byte[256];
 
-    private readonly int[] _lineStarts = new int[MaxLines];
-    private readonly int[] _lineEnds = new int[MaxLines];
+    private readonly int[] lineStarts = new int[MaxLines];
+    private readonly int[] lineEnds = new int[MaxLines];
 
     public FontSet Fonts { get; } = fonts;
 
@@ -95,20 +95,20 @@ public sealed class UiPainter(FontSet fonts, FontSet? bold = null)
         if (text.Length == 0 || size <= 0f)
             return;
         int byteCount = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
-        if (_utf8.Length < byteCount)
-            _utf8 = new byte[Math.Max(byteCount, _utf8.Length * 2)];
-        int length = Encoding.UTF8.GetBytes(text, _utf8);
-        _utf8[length] = 0;
+        if (utf8.Length < byteCount)
+            utf8 = new byte[Math.Max(byteCount, utf8.Length * 2)];
+        int length = Encoding.UTF8.GetBytes(text, utf8);
+        utf8[length] = 0;
 
         Font font = (boldFace ? BoldFonts : Fonts).ForSize(size);
         float lineHeight = size * LineSpacing;
-        fixed (byte* bytes = _utf8)
+        fixed (byte* bytes = utf8)
         {
             int lines = BreakLines(bytes, length, font, size, wrap ? box.Width : float.PositiveInfinity);
             float top = TextLayout.BlockTop(box, lines, lineHeight, alignment);
             for (int line = 0; line < lines; line++)
             {
-                int start = _lineStarts[line], end = _lineEnds[line];
+                int start = lineStarts[line], end = lineEnds[line];
                 // Each line is drawn as its own C string, cut where it ends.
                 byte saved = bytes[end];
                 bytes[end] = 0;
@@ -146,8 +146,8 @@ public sealed class UiPainter(FontSet fonts, FontSet? bold = null)
                         cut = space;
                     }
                 }
-                _lineStarts[lines] = lineStart;
-                _lineEnds[lines] = cut;
+                lineStarts[lines] = lineStart;
+                lineEnds[lines] = cut;
                 lines++;
                 if (cut >= end)
                     break;

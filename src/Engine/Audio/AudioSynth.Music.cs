@@ -34,16 +34,29 @@ public sealed partial class AudioSynth
     {
         var loop = new float[Samples(MusicBar * MusicBars)];
         var n = Noise(91);
+        var notes = new List<(float at, Func<float[]> render)>();
         for (int bar = 0; bar < MusicBars; bar++)
         {
             var chord = MusicChords[bar];
             float start = bar * MusicBar;
-            for (int v = 1; v < chord.Length; v++) PadNote(loop, start, chord[v], 0.05f);
-            BassNote(loop, start, chord[0], 0.22f);
-            BassNote(loop, start + 2f * MusicBeat, chord[0], 0.16f);
+            for (int v = 1; v < chord.Length; v++)
+            {
+                float hz = chord[v];
+                notes.Add((start, () => PadNote(hz, 0.05f)));
+            }
+            notes.Add((start, () => BassNote(chord[0], 0.22f)));
+            notes.Add((start + 2f * MusicBeat, () => BassNote(chord[0], 0.16f)));
         }
         foreach (var (bar, eighth, hz) in MusicTune)
-            PluckNote(loop, bar * MusicBar + eighth * MusicBeat * 0.5f, hz, 0.15f * (0.85f + 0.15f * n.Next01()));
+        {
+            float gain = 0.15f * (0.85f + 0.15f * n.Next01());
+            notes.Add((bar * MusicBar + eighth * MusicBeat * 0.5f, () => PluckNote(hz, gain)));
+        }
+
+        // The notes are made side by side and mixed in the one fixed order, so the sum is the same to the bit.
+        var rendered = new float[notes.Count][];
+        Parallel.For(0, notes.Count, i => rendered[i] = notes[i].render());
+        for (int i = 0; i < notes.Count; i++) Mix(loop, rendered[i], Samples(notes[i].at), 1f, circular: true);
 
         // A slow swell, one rise and fall per bar, so it joins up at the seam too.
         for (int i = 0; i < loop.Length; i++)
@@ -52,7 +65,7 @@ public sealed partial class AudioSynth
         return AudioClip.Create("MusicLoop", loop, 1, sampleRate);
     }
 
-    void PadNote(float[] loop, float at, float hz, float gain)
+    float[] PadNote(float hz, float gain)
     {
         const float attack = 0.8f, release = 1.2f;
         float seconds = MusicBar + release;
@@ -61,21 +74,21 @@ public sealed partial class AudioSynth
         AddTone(note, 0f, seconds, _ => hz * 1.0012f, env);
         AddTone(note, 0f, seconds, _ => hz * 0.9988f, env, 1.3f);
         AddTone(note, 0f, seconds, _ => hz * 2f, t => 0.2f * env(t), 0.7f);
-        Mix(loop, note, Samples(at), 1f, circular: true);
+        return note;
     }
 
-    void BassNote(float[] loop, float at, float hz, float gain)
+    float[] BassNote(float hz, float gain)
     {
         const float seconds = 1.4f;
         var note = Buffer(seconds);
         Func<float, float> env = t => gain * AttackDecay(t, 0.012f, 0.6f) * Smooth((seconds - t) / 0.25f);
         AddTone(note, 0f, seconds, _ => hz, env);
         AddTone(note, 0f, seconds, _ => hz * 2f, t => 0.3f * env(t));
-        Mix(loop, note, Samples(at), 1f, circular: true);
+        return note;
     }
 
     /// <summary>A plucked string: harmonics that die away faster the higher they are.</summary>
-    void PluckNote(float[] loop, float at, float hz, float gain)
+    float[] PluckNote(float hz, float gain)
     {
         const float seconds = 1.6f;
         var note = Buffer(seconds);
@@ -86,6 +99,6 @@ public sealed partial class AudioSynth
             float a = gain / k, rate = 2.5f + 1.8f * k;
             AddTone(note, 0f, seconds, _ => f, t => a * Smooth(t / 0.002f) * MathF.Exp(-rate * t) * Smooth((seconds - t) / 0.3f));
         }
-        Mix(loop, note, Samples(at), 1f, circular: true);
+        return note;
     }
 }

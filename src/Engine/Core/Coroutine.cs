@@ -1,47 +1,24 @@
-using System.Collections;
-
 namespace SniperHunt.Engine;
 
-/// <summary>A running timed sequence; yield it from another sequence to wait for its end.</summary>
+/// <summary>
+/// A handle on a running timed sequence; yield it from another sequence to wait for its end. The
+/// sequence's state is pooled: once it finished or was stopped, its handle stays finished for good,
+/// even after the state runs another sequence.
+/// </summary>
 public sealed class Coroutine
 {
-    internal readonly MonoBehaviour owner;
-    internal readonly string? methodName;
-    internal readonly Stack<IEnumerator> stack = new();
-    internal WaitKind wait;
-    internal float resumeAt;
-    internal CustomYieldInstruction? custom;
-    internal Coroutine? awaited;
-    internal int yieldFrame;
+    internal readonly CoroutineState state;
+    internal readonly int generation;
 
-    internal Coroutine(MonoBehaviour owner, IEnumerator routine, string? methodName)
+    internal Coroutine(CoroutineState state)
     {
-        this.owner = owner;
-        this.methodName = methodName;
-        stack.Push(routine);
+        this.state = state;
+        generation = state.generation;
     }
 
     /// <summary>True once the sequence has run to its end or was stopped.</summary>
-    public bool IsFinished { get; internal set; }
+    public bool IsFinished => state.generation != generation || state.finished;
 
-    internal IEnumerator Root
-    {
-        get
-        {
-            IEnumerator? bottom = null;
-            foreach (var e in stack) bottom = e;
-            return bottom!;
-        }
-    }
-
-    internal enum WaitKind
-    {
-        NextFrame,
-        ScaledTime,
-        RealTime,
-        Custom,
-        Coroutine,
-        EndOfFrame,
-        FixedUpdate,
-    }
+    /// <summary>The state, while it still runs this handle's sequence.</summary>
+    internal CoroutineState? Live => IsFinished ? null : state;
 }

@@ -2,12 +2,17 @@ using System.Collections;
 
 namespace SniperHunt.Engine;
 
-/// <summary>Runs the timed sequences of one runtime. Sequences started during a pass join the next one.</summary>
+/// <summary>
+/// Runs the timed sequences of one runtime. Sequences started during a pass join the next one. The
+/// states of ended sequences are kept and reused, so a steady game starts sequences without garbage
+/// beyond the handle and the iterator itself.
+/// </summary>
 internal sealed class CoroutineScheduler
 {
     readonly Runtime runtime;
-    readonly List<Coroutine> active = new();
-    readonly List<Coroutine> added = new();
+    readonly List<CoroutineState> active = new();
+    readonly List<CoroutineState> added = new();
+    readonly Stack<CoroutineState> pool = new();
     bool anyFinished;
 
     public CoroutineScheduler(Runtime runtime) => this.runtime = runtime;
@@ -16,16 +21,20 @@ internal sealed class CoroutineScheduler
 
     public Coroutine Start(MonoBehaviour owner, IEnumerator routine, string? methodName)
     {
-        var co = new Coroutine(owner, routine, methodName);
+        var co = pool.Count > 0 ? pool.Pop() : new CoroutineState();
+        co.Begin(owner, routine, methodName);
+        var handle = new Coroutine(co);
         if (!owner.isActiveAndEnabled)
         {
             Platform.Debug.LogWarning($"Coroutine {methodName ?? routine.GetType().Name} couldn't be started because {owner.name} is not active");
-            co.IsFinished = true;
-            return co;
+            co.End();
+            Release(co);
+            return handle;
         }
         Advance(co);
-        if (!co.IsFinished) added.Add(co);
-        return co;
+        if (co.finished) Release(co);
+        else added.Add(co);
+        return handle;
     }
 
     /// <summary>Resumes every sequence whose wait is over (frame phase 4).</summary>
@@ -36,16 +45,16 @@ internal sealed class CoroutineScheduler
         for (int i = 0; i < active.Count; i++)
         {
             var co = active[i];
-            if (co.IsFinished) continue;
+            if (co.finished) continue;
             if (!co.owner.isActiveAndEnabled) { Finish(co); continue; }
             if (co.yieldFrame >= t.frameCount) continue;
             bool ready = co.wait switch
             {
-                Coroutine.WaitKind.NextFrame => true,
-                Coroutine.WaitKind.ScaledTime => t.time >= co.resumeAt,
-                Coroutine.WaitKind.RealTime => t.realtimeSinceStartup >= co.resumeAt,
-                Coroutine.WaitKind.Custom => !CheckWaiting(co),
-                Coroutine.WaitKind.Coroutine => co.awaited!.IsFinished,
+                CoroutineState.WaitKind.NextFrame => true,
+                CoroutineState.WaitKind.ScaledTime => t.time >= co.resumeAt,
+                CoroutineState.WaitKind.RealTime => t.realtimeSinceStartup >= co.resumeAt,
+                CoroutineState.WaitKind.Custom => !CheckWaiting(co),
+                CoroutineState.WaitKind.Coroutine => co.awaited!.IsFinished,
                 _ => false,
             };
             if (ready) Advance(co);
@@ -54,25 +63,25 @@ internal sealed class CoroutineScheduler
     }
 
     /// <summary>Resumes the sequences waiting for the end of the frame (frame phase 6).</summary>
-    public void ResumeEndOfFrame() => ResumeKind(Coroutine.WaitKind.EndOfFrame);
+    public void ResumeEndOfFrame() => ResumeKind(CoroutineState.WaitKind.EndOfFrame);
 
     /// <summary>Resumes the sequences waiting for a physics step, after each step.</summary>
-    public void ResumeFixedUpdate() => ResumeKind(Coroutine.WaitKind.FixedUpdate);
+    public void ResumeFixedUpdate() => ResumeKind(CoroutineState.WaitKind.FixedUpdate);
 
-    void ResumeKind(Coroutine.WaitKind kind)
+    void ResumeKind(CoroutineState.WaitKind kind)
     {
         Merge();
         for (int i = 0; i < active.Count; i++)
         {
             var co = active[i];
-            if (co.IsFinished || co.wait != kind) continue;
+            if (co.finished || co.wait != kind) continue;
             if (!co.owner.isActiveAndEnabled) { Finish(co); continue; }
             Advance(co);
         }
         Compact();
     }
 
-    bool CheckWaiting(Coroutine co)
+    bool CheckWaiting(CoroutineState co)
     {
         try
         {
@@ -86,39 +95,46 @@ internal sealed class CoroutineScheduler
         }
     }
 
-    public void Stop(MonoBehaviour owner, Coroutine co)
+    public void Stop(MonoBehaviour owner, Coroutine handle)
     {
-        if (co.owner == owner) Finish(co);
+        // A handle of a sequence that already ended stops nothing, even when its state runs another one now.
+        if (handle.Live is CoroutineState co && co.owner == owner) Finish(co);
     }
 
-    public void Stop(MonoBehaviour owner, IEnumerator routine) => StopWhere(owner, co => co.Root == routine);
+    public void Stop(MonoBehaviour owner, IEnumerator routine) => StopWhere(owner, null, routine);
 
-    public void Stop(MonoBehaviour owner, string methodName) => StopWhere(owner, co => co.methodName == methodName);
+    public void Stop(MonoBehaviour owner, string methodName) => StopWhere(owner, methodName, null);
 
-    public void StopAll(MonoBehaviour owner) => StopWhere(owner, null);
+    public void StopAll(MonoBehaviour owner) => StopWhere(owner, null, null);
 
-    void StopWhere(MonoBehaviour owner, Func<Coroutine, bool>? match)
+    void StopWhere(MonoBehaviour owner, string? methodName, IEnumerator? routine)
     {
-        StopIn(active, owner, match);
-        StopIn(added, owner, match);
+        StopIn(active, owner, methodName, routine);
+        StopIn(added, owner, methodName, routine);
     }
 
-    void StopIn(List<Coroutine> list, MonoBehaviour owner, Func<Coroutine, bool>? match)
+    static bool Matches(CoroutineState co, string? methodName, IEnumerator? routine) =>
+        (methodName == null || co.methodName == methodName) && (routine == null || co.root == routine);
+
+    void StopIn(List<CoroutineState> list, MonoBehaviour owner, string? methodName, IEnumerator? routine)
     {
         for (int i = 0; i < list.Count; i++)
         {
             var co = list[i];
-            if (co.owner == owner && !co.IsFinished && (match == null || match(co))) Finish(co);
+            if (co.owner == owner && !co.finished && Matches(co, methodName, routine)) Finish(co);
         }
     }
 
-    void Finish(Coroutine co)
+    void Finish(CoroutineState co)
     {
-        co.IsFinished = true;
-        co.stack.Clear();
-        co.custom = null;
-        co.awaited = null;
+        co.End();
         anyFinished = true;
+    }
+
+    void Release(CoroutineState co)
+    {
+        co.Recycle();
+        pool.Push(co);
     }
 
     void Merge()
@@ -132,14 +148,21 @@ internal sealed class CoroutineScheduler
     {
         if (!anyFinished) return;
         anyFinished = false;
-        active.RemoveAll(static co => co.IsFinished);
+        int kept = 0;
+        for (int i = 0; i < active.Count; i++)
+        {
+            var co = active[i];
+            if (co.finished) Release(co);
+            else active[kept++] = co;
+        }
+        active.RemoveRange(kept, active.Count - kept);
     }
 
     /// <summary>Runs the sequence up to its next wait; nested sequences run inline.</summary>
-    void Advance(Coroutine co)
+    void Advance(CoroutineState co)
     {
         var t = runtime.Time;
-        while (!co.IsFinished)
+        while (!co.finished)
         {
             var e = co.stack.Peek();
             bool moved;
@@ -153,7 +176,7 @@ internal sealed class CoroutineScheduler
                 runtime.ReportException(ex, co.owner);
                 return;
             }
-            if (co.IsFinished) return; // stopped from inside its own step
+            if (co.finished) return; // stopped from inside its own step
             if (!moved)
             {
                 co.stack.Pop();
@@ -164,36 +187,36 @@ internal sealed class CoroutineScheduler
             switch (e.Current)
             {
                 case null:
-                    co.wait = Coroutine.WaitKind.NextFrame;
+                    co.wait = CoroutineState.WaitKind.NextFrame;
                     return;
                 case WaitForSeconds w:
-                    co.wait = Coroutine.WaitKind.ScaledTime;
+                    co.wait = CoroutineState.WaitKind.ScaledTime;
                     co.resumeAt = t.time + w.seconds;
                     return;
                 case WaitForSecondsRealtime w:
-                    co.wait = Coroutine.WaitKind.RealTime;
+                    co.wait = CoroutineState.WaitKind.RealTime;
                     co.resumeAt = t.realtimeSinceStartup + w.seconds;
                     return;
                 case CustomYieldInstruction c:
-                    co.wait = Coroutine.WaitKind.Custom;
+                    co.wait = CoroutineState.WaitKind.Custom;
                     co.custom = c;
                     return;
                 case Coroutine other:
                     if (other.IsFinished) continue;
-                    co.wait = Coroutine.WaitKind.Coroutine;
+                    co.wait = CoroutineState.WaitKind.Coroutine;
                     co.awaited = other;
                     return;
                 case IEnumerator nested:
                     co.stack.Push(nested);
                     continue;
                 case WaitForEndOfFrame:
-                    co.wait = Coroutine.WaitKind.EndOfFrame;
+                    co.wait = CoroutineState.WaitKind.EndOfFrame;
                     return;
                 case WaitForFixedUpdate:
-                    co.wait = Coroutine.WaitKind.FixedUpdate;
+                    co.wait = CoroutineState.WaitKind.FixedUpdate;
                     return;
                 default:
-                    co.wait = Coroutine.WaitKind.NextFrame;
+                    co.wait = CoroutineState.WaitKind.NextFrame;
                     return;
             }
         }

@@ -1,17 +1,24 @@
-using System.Reflection;
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
 
 namespace SniperHunt.Engine;
 
-/// <summary>Delayed calls of component methods by name, in scaled time.</summary>
+/// <summary>
+/// Delayed calls of component methods by name, in scaled time. Each method is looked up once per type
+/// and name and compiled to a delegate; the entries of calls that were made or cancelled are reused.
+/// </summary>
 internal sealed class InvokeScheduler
 {
+    static readonly ConcurrentDictionary<(Type, string), Action<MonoBehaviour>?> calls = new();
+
     readonly Runtime runtime;
     readonly List<Entry> entries = new();
+    readonly Stack<Entry> pool = new();
 
     sealed class Entry
     {
-        public required MonoBehaviour owner;
-        public required string methodName;
+        public MonoBehaviour owner = null!;
+        public string methodName = "";
         public float dueAt;
         public float repeat;
         public int addedFrame;
@@ -23,7 +30,14 @@ internal sealed class InvokeScheduler
     public void Add(MonoBehaviour owner, string methodName, float delay, float repeatRate)
     {
         var t = runtime.Time;
-        entries.Add(new Entry { owner = owner, methodName = methodName, dueAt = t.time + Math.Max(0f, delay), repeat = repeatRate, addedFrame = t.frameCount });
+        var e = pool.Count > 0 ? pool.Pop() : new Entry();
+        e.owner = owner;
+        e.methodName = methodName;
+        e.dueAt = t.time + Math.Max(0f, delay);
+        e.repeat = repeatRate;
+        e.addedFrame = t.frameCount;
+        e.cancelled = false;
+        entries.Add(e);
     }
 
     public void Cancel(MonoBehaviour owner, string? methodName)
@@ -55,25 +69,45 @@ internal sealed class InvokeScheduler
             else e.cancelled = true;
             Call(e);
         }
-        entries.RemoveAll(static e => e.cancelled);
+        int kept = 0;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (!e.cancelled) { entries[kept++] = e; continue; }
+            e.owner = null!;
+            pool.Push(e);
+        }
+        entries.RemoveRange(kept, entries.Count - kept);
     }
 
     void Call(Entry e)
     {
-        foreach (var m in Messaging.Lookup(e.owner.GetType(), e.methodName))
+        var call = calls.GetOrAdd((e.owner.GetType(), e.methodName), static key => Compile(key.Item1, key.Item2));
+        if (call == null)
         {
-            if (m.GetParameters().Length != 0) continue;
-            try
-            {
-                m.Invoke(e.owner, null);
-            }
-            catch (TargetInvocationException ex) when (ex.InnerException != null)
-            {
-                runtime.ReportException(ex.InnerException, e.owner);
-            }
+            Platform.Debug.LogError($"Invoke '{e.methodName}' found no such method on {e.owner.GetType().Name}");
+            e.cancelled = true;
             return;
         }
-        Platform.Debug.LogError($"Invoke '{e.methodName}' found no such method on {e.owner.GetType().Name}");
-        e.cancelled = true;
+        try
+        {
+            call(e.owner);
+        }
+        catch (Exception ex)
+        {
+            runtime.ReportException(ex, e.owner);
+        }
+    }
+
+    // owner => ((T)owner).Method(), for the first method of that name without parameters.
+    static Action<MonoBehaviour>? Compile(Type type, string methodName)
+    {
+        foreach (var m in Messaging.Lookup(type, methodName))
+        {
+            if (m.GetParameters().Length != 0) continue;
+            var owner = Expression.Parameter(typeof(MonoBehaviour), "owner");
+            return Expression.Lambda<Action<MonoBehaviour>>(Expression.Call(Expression.Convert(owner, m.DeclaringType!), m), owner).Compile();
+        }
+        return null;
     }
 }

@@ -18,8 +18,28 @@ public sealed class Transform : Component
     Transform? parentRef;
     internal readonly List<Transform> children = new();
 
-    /// <summary>Bumped on every change of this transform or an ancestor; lets caches of world poses stay cheap.</summary>
-    internal int version;
+    // The world pose is kept until this transform or an ancestor changes. A dirty transform's
+    // descendants are all dirty as well, so marking stops at the first one that already is.
+    // The rotation, scale and inverse are made from it only when asked for.
+    bool worldDirty = true;
+    bool inverseValid;
+    bool rotationValid;
+    bool scaleValid;
+    Matrix4x4 worldMatrix;
+    Matrix4x4 inverseMatrix;
+    Quaternion worldRot;
+    Vector3 worldScl;
+    int worldVersion;
+
+    /// <summary>Changes whenever the world pose of this transform changed (its own move or an ancestor's); lets caches of world poses stay cheap.</summary>
+    internal int version
+    {
+        get
+        {
+            if (worldDirty) UpdateWorld();
+            return worldVersion;
+        }
+    }
 
     public Transform? parent
     {
@@ -72,8 +92,8 @@ public sealed class Transform : Component
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
-            return parentRef == null ? local : local * parentRef.localToWorldMatrix;
+            if (worldDirty) UpdateWorld();
+            return worldMatrix;
         }
     }
 
@@ -81,20 +101,38 @@ public sealed class Transform : Component
     {
         get
         {
-            Matrix4x4.Invert(localToWorldMatrix, out var inv);
-            return inv;
+            if (worldDirty) UpdateWorld();
+            if (!inverseValid)
+            {
+                Matrix4x4.Invert(worldMatrix, out inverseMatrix);
+                inverseValid = true;
+            }
+            return inverseMatrix;
         }
     }
 
     public Vector3 position
     {
-        get => parentRef == null ? localPos : parentRef.TransformPoint(localPos);
+        get
+        {
+            if (worldDirty) UpdateWorld();
+            return worldMatrix.Translation;
+        }
         set => localPosition = parentRef == null ? value : parentRef.InverseTransformPoint(value);
     }
 
     public Quaternion rotation
     {
-        get => parentRef == null ? localRot : parentRef.rotation * localRot;
+        get
+        {
+            if (worldDirty) UpdateWorld();
+            if (!rotationValid)
+            {
+                worldRot = parentRef == null ? localRot : parentRef.rotation * localRot;
+                rotationValid = true;
+            }
+            return worldRot;
+        }
         set => localRotation = parentRef == null ? value : Quaternion.Inverse(parentRef.rotation) * value;
     }
 
@@ -104,7 +142,19 @@ public sealed class Transform : Component
         set => rotation = Quat.Euler(value);
     }
 
-    public Vector3 lossyScale => parentRef == null ? localScl : parentRef.lossyScale * localScl;
+    public Vector3 lossyScale
+    {
+        get
+        {
+            if (worldDirty) UpdateWorld();
+            if (!scaleValid)
+            {
+                worldScl = parentRef == null ? localScl : parentRef.lossyScale * localScl;
+                scaleValid = true;
+            }
+            return worldScl;
+        }
+    }
 
     public Vector3 forward
     {
@@ -242,7 +292,32 @@ public sealed class Transform : Component
 
     void Touch()
     {
-        version++;
+        if (worldDirty) return;
+        worldDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].Touch();
+    }
+
+    // Scale, then rotation, then translation, written as rows: the same numbers as multiplying the
+    // three matrices (their zeros and ones make those products exact), and it stays in vector registers.
+    Matrix4x4 LocalMatrix()
+    {
+        var r = Matrix4x4.CreateFromQuaternion(localRot);
+        return Matrix4x4.Create(r.X * localScl.X, r.Y * localScl.Y, r.Z * localScl.Z, new Vector4(localPos, 1f));
+    }
+
+    // The same product, in the same order, as walking the parents on every read; the position is
+    // its last row, the parent's matrix applied to the local position.
+    void UpdateWorld()
+    {
+        var p = parentRef;
+        if (p == null) worldMatrix = LocalMatrix();
+        else
+        {
+            if (p.worldDirty) p.UpdateWorld();
+            worldMatrix = LocalMatrix() * p.worldMatrix;
+        }
+        worldDirty = false;
+        inverseValid = rotationValid = scaleValid = false;
+        worldVersion++;
     }
 }

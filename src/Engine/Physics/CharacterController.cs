@@ -289,7 +289,7 @@ public sealed class CharacterController : Collider
         var reach = new Vector3(radiusValue + Gap, half + radiusValue + Gap, radiusValue + Gap);
         world!.RequireTerrain(Vector3.Min(from, from + motion) - reach, Vector3.Max(from, from + motion) + reach);
         sweepFilter ??= NotSelf;
-        var tree = world.Simulation.DynamicTree;
+        var tree = world.simulation.DynamicTree;
         if (!tree.SweepCastCapsule(radiusValue, half, JQuaternion.Identity, from.ToJ(), motion.ToJ(), 1f, sweepFilter, null,
                 out var proxy, out _, out var pointB, out var n, out float lambda) || proxy == null)
             return false;
@@ -310,7 +310,7 @@ public sealed class CharacterController : Collider
     /// <summary>Pushes the capsule out of anything it overlaps (moved bodies, spawns inside geometry).</summary>
     Vector3 Depenetrate(Vector3 pos)
     {
-        var tree = world!.Simulation.DynamicTree;
+        var tree = world!.simulation.DynamicTree;
         var reach = new Vector3(radiusValue + Gap, half + radiusValue + Gap, radiusValue + Gap);
         for (int iteration = 0; iteration < 4; iteration++)
         {
@@ -374,7 +374,7 @@ public sealed class CharacterController : Collider
         var t = cachedTransform!;
         UpdateGeometry();
         syncedVersion = t.version;
-        var body = w.Simulation.CreateRigidBody();
+        var body = w.simulation.CreateRigidBody();
         body.MotionType = MotionType.Kinematic;
         body.Tag = this;
         body.Position = worldCenter.ToJ();
@@ -394,6 +394,6 @@ public sealed class CharacterController : Collider
         w.UpdateProxy(this);
         if (jitterBody == null || capsule == null) return;
         jitterBody.Position = worldCenter.ToJ();
-        w.Simulation.DynamicTree.Update(capsule);
+        w.simulation.DynamicTree.Update(capsule);
     }
 }

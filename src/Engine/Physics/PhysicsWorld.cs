@@ -16,7 +16,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     const float StaticMargin = 0.01f;
     const float MovingMargin = 0.25f;
 
-    internal readonly World Simulation = new();
+    internal readonly World simulation = new();
     readonly DynamicTree queryTree = new(static (_, _) => false);
     // Every-hit rays walk these two instead: colliders moving with a body here, the rest in a flat tree.
     readonly DynamicTree movingTree = new(static (_, _) => false);
@@ -43,7 +43,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     public PhysicsWorld()
     {
         // Bodies get gravity from Rigidbody.ApplyForces, so that it acts from their first step.
-        Simulation.Gravity = Jitter2.LinearMath.JVector.Zero;
+        simulation.Gravity = Jitter2.LinearMath.JVector.Zero;
     }
 
     /// <summary>Before other systems, so that rays cast later in the frame see this frame's poses.</summary>
@@ -83,7 +83,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         if (disposed) return;
         disposed = true;
-        Simulation.Dispose();
+        simulation.Dispose();
     }
 
     /// <summary>Runs one simulation step of the given length.</summary>
@@ -93,7 +93,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         SyncTransforms();
         foreach (var rb in bodies) rb.ApplyForces(step, gravityValue);
         RequestTerrainContacts(step);
-        Simulation.Step(step, false);
+        simulation.Step(step, false);
         stepCount++;
         foreach (var rb in bodies)
         {
@@ -172,7 +172,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         rb.registered = true;
         bodies.Add(rb);
-        rb.CreateBody(Simulation);
+        rb.CreateBody(simulation);
         foreach (var c in rb.GetComponentsInChildren<Collider>()) QueueRebuild(c);
     }
 
@@ -189,7 +189,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             QueueRebuild(c);
         }
         rb.colliders.Clear();
-        if (rb.body != null && !disposed) Simulation.Remove(rb.body);
+        if (rb.body != null && !disposed) simulation.Remove(rb.body);
         rb.body = null;
     }
 
@@ -269,7 +269,7 @@ public sealed partial class PhysicsWorld : EngineSystem
                 c.CreateShapes(c.shapes, Vector3.Zero, Quaternion.Identity, c.shapeScale);
                 if (c.shapes.Count > 0)
                 {
-                    var body = Simulation.CreateRigidBody();
+                    var body = simulation.CreateRigidBody();
                     body.MotionType = MotionType.Static;
                     body.Tag = c;
                     body.Position = t.position.ToJ();
@@ -290,7 +290,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         {
             if (c.ownsBody)
             {
-                Simulation.Remove(c.jitterBody);
+                simulation.Remove(c.jitterBody);
             }
             else
             {
@@ -326,7 +326,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             var body = c.jitterBody;
             body.Position = t.position.ToJ();
             body.Orientation = t.rotation.ToJ();
-            foreach (var s in c.shapes) Simulation.DynamicTree.Update(s);
+            foreach (var s in c.shapes) simulation.DynamicTree.Update(s);
             foreach (var other in body.Connections)
             {
                 if (other.Tag is Rigidbody rb) rb.Wake();

@@ -93,7 +93,7 @@ public sealed class TerrainCollider : Collider
     internal override void Bind(PhysicsWorld w)
     {
         w.BindDefault(this);
-        contacts = new TerrainContacts(w.Simulation, this);
+        contacts = new TerrainContacts(w.simulation, this);
         w.terrainColliders.Add(this);
     }
 

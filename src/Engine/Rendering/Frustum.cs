@@ -57,12 +57,11 @@ public readonly struct Frustum
     }
 
     /// <summary>False only when the sphere is wholly outside.</summary>
-    public bool Intersects(Vector3 center, float radius)
-    {
-        for (int i = 0; i < 6; i++)
-            if (Plane.DotCoordinate(this[i], center) < -radius) return false;
-        return true;
-    }
+    // Written out plane by plane: the renderer asks this for every mesh and particle of every view.
+    public bool Intersects(Vector3 center, float radius) =>
+        Plane.DotCoordinate(left, center) >= -radius && Plane.DotCoordinate(right, center) >= -radius
+        && Plane.DotCoordinate(bottom, center) >= -radius && Plane.DotCoordinate(top, center) >= -radius
+        && Plane.DotCoordinate(near, center) >= -radius && Plane.DotCoordinate(far, center) >= -radius;
 
     /// <summary>False only when the box is wholly outside.</summary>
     public bool Intersects(Bounds bounds)

@@ -6,25 +6,8 @@ using SniperHunt.Shooting;
 namespace SniperHunt.Cameras;
 
 /// <summary>A short slow motion; a target seen ahead is watched from a distance along the view.</summary>
-public class AP_FastHit : AS_ActionPreset
+public class AP_FastHit : NarrowStartPreset
 {
-    public float ZoomMulti = 1f;
-
-    public override void Shoot(GameObject bullet)
-    {
-        if (Cam is not { } cam) return;
-        cam.FOVTarget = 20f;
-        cam.SetPosition(bullet.transform.position, false);
-        base.Shoot(bullet);
-    }
-
-    public override void FirstDetected(AS_Bullet bullet, AS_BulletHiter target, Vector3 point)
-    {
-        if (Cam is not { } cam) return;
-        if (!cam.InAction) cam.Slowmotion(0.5f, 0.3f);
-        base.FirstDetected(bullet, target, point);
-    }
-
     public override void TargetDetected(AS_Bullet bullet, AS_BulletHiter target, Vector3 point)
     {
         if (Cam is not { } cam) return;

@@ -5,30 +5,13 @@ using SniperHunt.Shooting;
 namespace SniperHunt.Cameras;
 
 /// <summary>What the two hit-slow presets share; they differ only in the slow motion at the hit.</summary>
-public abstract class SlowShotPreset : AS_ActionPreset
+public abstract class SlowShotPreset : NarrowStartPreset
 {
-    public float ZoomMulti = 1f;
-
     /// <summary>Time scale at the hit.</summary>
     protected abstract float HitTimeScale { get; }
 
     /// <summary>Real seconds the slow motion at the hit lasts.</summary>
     protected abstract float HitDuration { get; }
-
-    public override void Shoot(GameObject bullet)
-    {
-        if (Cam is not { } cam) return;
-        cam.FOVTarget = 20f;
-        cam.SetPosition(bullet.transform.position, false);
-        base.Shoot(bullet);
-    }
-
-    public override void FirstDetected(AS_Bullet bullet, AS_BulletHiter target, Vector3 point)
-    {
-        if (Cam is not { } cam) return;
-        if (!cam.InAction) cam.Slowmotion(0.5f, 0.3f);
-        base.FirstDetected(bullet, target, point);
-    }
 
     public override void TargetDetected(AS_Bullet bullet, AS_BulletHiter target, Vector3 point)
     {

@@ -1,3 +1,4 @@
+using SniperHunt.Engine;
 using SniperHunt.Engine.Input;
 
 namespace SniperHunt.Controls;
@@ -6,6 +7,8 @@ namespace SniperHunt.Controls;
 public static class MouseLock
 {
     public static bool mouseLocked;
+
+    static MouseLock() => ClassWideState.Register(typeof(MouseLock).FullName!, () => mouseLocked = false);
 
     public static bool MouseLocked
     {

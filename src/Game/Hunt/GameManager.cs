@@ -24,6 +24,12 @@ public partial class GameManager : MonoBehaviour
     public static int CurrentScore;
     public static int RabbitKilled;
 
+    static GameManager() => ClassWideState.Register(typeof(GameManager).FullName!, () =>
+    {
+        Timer = 0f;
+        BodyShot = HeadShot = EagleSHot = CurrentScore = RabbitKilled = 0;
+    });
+
     public Text Levelnotext = null!;
     public Text RabbitKilledText = null!;
     public Text timertext = null!;
@@ -63,6 +69,8 @@ public partial class GameManager : MonoBehaviour
     const int StartRabbits = 2;
     const int RabbitsPerLevel = 2;
     const float CompleteDelay = 1f;
+    // Started every frame once the target is reached: one wait for all of them.
+    static readonly WaitForSeconds CompleteWait = new(CompleteDelay);
     const int HeadShotCoins = 10;
     const int BodyShotCoins = 5;
     const int EagleShotCoins = 15;
@@ -154,7 +162,7 @@ public partial class GameManager : MonoBehaviour
     /// <summary>The completion routine: a second after the target is reached, the result screen.</summary>
     public IEnumerator Complete()
     {
-        yield return new WaitForSeconds(CompleteDelay);
+        yield return CompleteWait;
         // Paused meanwhile, or another instance already acted.
         if (!GamePanel.activeSelf) yield break;
         PanelSelect("ResultPanel");

@@ -1,3 +1,4 @@
+using SniperHunt.Engine;
 using SniperHunt.FrontEnd;
 
 namespace SniperHunt.Hunt;
@@ -10,6 +11,11 @@ public static class LevelExits
 
     /// <summary>The privacy policy page of the game scene; empty opens nothing.</summary>
     public static string PrivacyLink = "";
+
+    static LevelExits() => ClassWideState.Register(typeof(LevelExits).FullName!, () =>
+    {
+        MoreGamesLink = PrivacyLink = "";
+    });
 
     /// <summary>The store's details page of this app.</summary>
     public static string RateLink => OutsideLinks.Rate;

@@ -1,3 +1,5 @@
+using SniperHunt.Engine;
+
 namespace SniperHunt.Shooting;
 
 /// <summary>Class-wide state of the shooting kit, filled by the scene's <see cref="AS_SniperManager"/>.</summary>
@@ -5,4 +7,6 @@ public static class AS_SniperKit
 {
     /// <summary>The current scene's wind source, or null.</summary>
     public static AS_Environment? Environment;
+
+    static AS_SniperKit() => ClassWideState.Register(typeof(AS_SniperKit).FullName!, () => Environment = null);
 }

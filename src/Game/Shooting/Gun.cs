@@ -20,6 +20,8 @@ public class Gun : MonoBehaviour
     /// <summary>True while the scope is up; shared by every gun.</summary>
     public static bool Zooming;
 
+    static Gun() => ClassWideState.Register(typeof(Gun).FullName!, () => Zooming = false);
+
     public bool Active = true;
     public Prefab? Bullets;
     public float LifeTimeBullet = 5f;

@@ -5,7 +5,6 @@ using SniperHunt.Engine;
 using SniperHunt.Engine.Hosting;
 using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.Rendering;
-using DesktopFog = SniperHunt.Desktop.Rendering.FogMode;
 using EngineFog = SniperHunt.Engine.Rendering.FogMode;
 
 namespace SniperHunt.Desktop.Tests.Bridge;
@@ -42,11 +41,11 @@ public class SceneViewsTests
     }
 
     [Theory]
-    [InlineData(false, EngineFog.Linear, DesktopFog.Off)]
-    [InlineData(true, EngineFog.Linear, DesktopFog.Linear)]
-    [InlineData(true, EngineFog.Exponential, DesktopFog.Exponential)]
-    [InlineData(true, EngineFog.ExponentialSquared, DesktopFog.ExponentialSquared)]
-    public void Fog_is_off_unless_switched_on_and_keeps_its_mode(bool on, EngineFog mode, DesktopFog expected)
+    [InlineData(false, EngineFog.Linear, null)]
+    [InlineData(true, EngineFog.Linear, EngineFog.Linear)]
+    [InlineData(true, EngineFog.Exponential, EngineFog.Exponential)]
+    [InlineData(true, EngineFog.ExponentialSquared, EngineFog.ExponentialSquared)]
+    public void Fog_is_off_unless_switched_on_and_keeps_its_mode(bool on, EngineFog mode, EngineFog? expected)
     {
         using var host = new HeadlessHost();
         RenderSettings.fog = on;

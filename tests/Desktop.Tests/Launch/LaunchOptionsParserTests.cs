@@ -17,12 +17,12 @@ public class LaunchOptionsParserTests
     public void Every_option_together_is_read()
     {
         LaunchParseResult result = LaunchOptionsParser.Parse(
-            ["--scene", "GamePlay", "--frames", "30", "--screenshot", "/tmp/a/b.png", "--size", "800x600", "--bench", "--help"]);
+            ["--scene", "GamePlay", "--frames", "30", "--seconds", "300", "--screenshot", "/tmp/a/b.png", "--size", "800x600", "--bench", "--help"]);
 
         Assert.Equal(
             new LaunchOptions
             {
-                Scene = "GamePlay", Frames = 30, ScreenshotPath = "/tmp/a/b.png", Width = 800, Height = 600, Bench = true, Help = true,
+                Scene = "GamePlay", Frames = 30, Seconds = 300, ScreenshotPath = "/tmp/a/b.png", Width = 800, Height = 600, Bench = true, Help = true,
             },
             result.Options);
     }
@@ -54,6 +54,8 @@ public class LaunchOptionsParserTests
     [InlineData("--frames needs a whole number", "--frames", "2.5")]
     [InlineData("--frames needs a whole number", "--frames", "99999999999")]
     [InlineData("option --frames needs a value", "--frames")]
+    [InlineData("--seconds needs a whole number", "--seconds", "0")]
+    [InlineData("--seconds needs a whole number", "--seconds", "1.5")]
     [InlineData("option --scene needs a value", "--scene", "--bench")]
     [InlineData("option --bench given twice", "--bench", "--bench")]
     [InlineData("option --frames given twice", "--frames", "1", "--frames", "2")]

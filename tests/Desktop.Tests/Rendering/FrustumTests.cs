@@ -1,13 +1,14 @@
 using System.Numerics;
 using SniperHunt.Desktop.Rendering;
+using Frustum = SniperHunt.Engine.Rendering.Frustum;
 
 namespace SniperHunt.Desktop.Tests.Rendering;
 
 public class FrustumTests
 {
     // From the origin along +Z, 60 degrees high, 16:9, clip 0.3..100.
-    private static readonly Frustum AlongZ = Frustum.FromView(
-        new ViewSetup(Vector3.Zero, Quaternion.Identity) with { FarClip = 100f }, 16f / 9f);
+    private static readonly Frustum AlongZ =
+        (new ViewSetup(Vector3.Zero, Quaternion.Identity) with { FarClip = 100f }).Frustum(16f / 9f);
 
     [Theory]
     [InlineData(0, 0, 10, 0.5f, true)]      // ahead
@@ -22,7 +23,7 @@ public class FrustumTests
     [InlineData(-11, 0, 10, 1.5f, true)]    // left, big enough to reach in
     public void Spheres_are_kept_when_they_reach_into_the_view(float x, float y, float z, float radius, bool visible)
     {
-        Assert.Equal(visible, AlongZ.Intersects(new BoundingSphere(new Vector3(x, y, z), radius)));
+        Assert.Equal(visible, AlongZ.Intersects(new Vector3(x, y, z), radius));
     }
 
     [Fact]
@@ -30,11 +31,11 @@ public class FrustumTests
     {
         // Yaw of +90 degrees turns +Z toward +X in the left-handed engine space.
         var view = new ViewSetup(new Vector3(5, 0, 5), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2));
-        var frustum = Frustum.FromView(view, 1f);
+        var frustum = view.Frustum(1f);
 
-        Assert.True(frustum.Intersects(new BoundingSphere(new Vector3(25, 0, 5), 1)));
-        Assert.False(frustum.Intersects(new BoundingSphere(new Vector3(5, 0, 25), 1)));
-        Assert.False(frustum.Intersects(new BoundingSphere(new Vector3(-15, 0, 5), 1)));
+        Assert.True(frustum.Intersects(new Vector3(25, 0, 5), 1));
+        Assert.False(frustum.Intersects(new Vector3(5, 0, 25), 1));
+        Assert.False(frustum.Intersects(new Vector3(-15, 0, 5), 1));
     }
 
     [Fact]

@@ -10,17 +10,17 @@ public sealed class GameSession : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-    private readonly Process _game;
-    private readonly string _folder;
-    private readonly Task<string> _stderr;
-    private int _shots;
+    private readonly Process game;
+    private readonly string folder;
+    private readonly Task<string> stderr;
+    private int shots;
 
     private GameSession(VirtualDisplay display, Process game, string folder, Task<string> stderr)
     {
         Display = display;
-        _game = game;
-        _folder = folder;
-        _stderr = stderr;
+        this.game = game;
+        this.folder = folder;
+        this.stderr = stderr;
     }
 
     public VirtualDisplay Display { get; }
@@ -37,12 +37,12 @@ public sealed class GameSession : IDisposable
         GameSession first = Launch(environment, args);
         if (WaitOrDispose(first) is not int crash)
             return first;
-        string firstError = first._stderr.Result;
+        string firstError = first.stderr.Result;
         first.Dispose();
         GameSession second = Launch(environment, args);
         if (WaitOrDispose(second) is int again)
         {
-            string error = second._stderr.Result;
+            string error = second.stderr.Result;
             second.Dispose();
             throw new InvalidOperationException($"the game exited with {again}: {error}\n(first try: exit {crash}: {firstError})");
         }
@@ -90,11 +90,11 @@ public sealed class GameSession : IDisposable
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < Patience)
         {
-            if (_game.HasExited)
+            if (game.HasExited)
             {
-                if (_game.ExitCode > 128)
-                    return _game.ExitCode;
-                throw new InvalidOperationException($"the game exited with {_game.ExitCode}: {_stderr.Result}");
+                if (game.ExitCode > 128)
+                    return game.ExitCode;
+                throw new InvalidOperationException($"the game exited with {game.ExitCode}: {stderr.Result}");
             }
             try
             {
@@ -113,13 +113,13 @@ public sealed class GameSession : IDisposable
     /// <summary>Presses F12 and loads the screenshot the game writes for it.</summary>
     public Screenshot Capture()
     {
-        string path = Path.Combine(_folder, $"shot-{++_shots}.png");
+        string path = Path.Combine(folder, $"shot-{++shots}.png");
         Display.Xdo("key", "F12");
         var clock = Stopwatch.StartNew();
         while (!File.Exists(path))
         {
-            if (_game.HasExited)
-                throw new InvalidOperationException($"the game exited with {_game.ExitCode}: {_stderr.Result}");
+            if (game.HasExited)
+                throw new InvalidOperationException($"the game exited with {game.ExitCode}: {stderr.Result}");
             if (clock.Elapsed > Patience)
                 throw new TimeoutException($"no screenshot {path} after F12");
             Thread.Sleep(50);
@@ -145,14 +145,14 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
-        if (!_game.HasExited)
-            _game.Kill();
-        _game.WaitForExit(5000);
-        _game.Dispose();
+        if (!game.HasExited)
+            game.Kill();
+        game.WaitForExit(5000);
+        game.Dispose();
         Display.Dispose();
         try
         {
-            Directory.Delete(_folder, recursive: true);
+            Directory.Delete(folder, recursive: true);
         }
         catch (IOException)
         {

@@ -7,13 +7,13 @@ namespace SniperHunt.Desktop.Tests.Support;
 /// <summary>The pixels of a PNG written by --screenshot, decoded by raylib (which needs no window for it).</summary>
 public sealed class Screenshot
 {
-    private readonly Rgba32[] _pixels;
+    private readonly Rgba32[] pixels;
 
     private Screenshot(int width, int height, Rgba32[] pixels)
     {
         Width = width;
         Height = height;
-        _pixels = pixels;
+        this.pixels = pixels;
     }
 
     public int Width { get; }
@@ -38,7 +38,7 @@ public sealed class Screenshot
         }
     }
 
-    public Rgba32 this[int x, int y] => _pixels[y * Width + x];
+    public Rgba32 this[int x, int y] => pixels[y * Width + x];
 
     public Rgba32 At(Vector2 pixel) => this[(int)MathF.Round(pixel.X), (int)MathF.Round(pixel.Y)];
 

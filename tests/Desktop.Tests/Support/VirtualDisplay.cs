@@ -5,11 +5,11 @@ namespace SniperHunt.Desktop.Tests.Support;
 /// <summary>A private Xvfb server of 1280 x 720, for tests that drive a window with xdotool while it runs.</summary>
 public sealed class VirtualDisplay : IDisposable
 {
-    private readonly Process _server;
+    private readonly Process server;
 
     private VirtualDisplay(Process server, string name)
     {
-        _server = server;
+        this.server = server;
         Name = name;
     }
 
@@ -66,9 +66,9 @@ public sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
-        if (!_server.HasExited)
-            _server.Kill();
-        _server.WaitForExit(5000);
-        _server.Dispose();
+        if (!server.HasExited)
+            server.Kill();
+        server.WaitForExit(5000);
+        server.Dispose();
     }
 }

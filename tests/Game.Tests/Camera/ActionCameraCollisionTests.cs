@@ -8,7 +8,7 @@ namespace SniperHunt.Tests.Cameras;
 
 public class ActionCameraCollisionTests
 {
-    public ActionCameraCollisionTests() => AS_ActionCamera.initialFixedTimeStep = 1f;
+    public ActionCameraCollisionTests() => ClassWideState.ResetAll();
 
     public enum Blocker { Wall, Receiver, IgnoredLayer }
 

@@ -6,7 +6,7 @@ namespace SniperHunt.Tests.Cameras;
 
 public class ActionCameraMotionTests
 {
-    public ActionCameraMotionTests() => AS_ActionCamera.initialFixedTimeStep = 1f;
+    public ActionCameraMotionTests() => ClassWideState.ResetAll();
 
     [Theory]
     [InlineData(1f, 0.5f)]

@@ -5,7 +5,7 @@ namespace SniperHunt.Tests.Cameras;
 
 public class ActionCameraPresetChoiceTests
 {
-    public ActionCameraPresetChoiceTests() => AS_ActionCamera.initialFixedTimeStep = 1f;
+    public ActionCameraPresetChoiceTests() => ClassWideState.ResetAll();
 
     static List<AS_ActionPreset> ThreePresets() => Enumerable.Range(0, 3)
         .Select(i => new GameObject("Preset" + i).AddComponent<AS_ActionPreset>())

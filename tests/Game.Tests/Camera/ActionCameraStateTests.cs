@@ -6,7 +6,7 @@ namespace SniperHunt.Tests.Cameras;
 
 public class ActionCameraStateTests
 {
-    public ActionCameraStateTests() => AS_ActionCamera.initialFixedTimeStep = 1f;
+    public ActionCameraStateTests() => ClassWideState.ResetAll();
 
     [Fact]
     public void An_action_takes_the_screen_and_sound_and_gives_them_back_when_its_real_time_is_up()

@@ -5,7 +5,7 @@ namespace SniperHunt.Tests.Cameras;
 
 public class ActionCameraTimeTests
 {
-    public ActionCameraTimeTests() => AS_ActionCamera.initialFixedTimeStep = 1f;
+    public ActionCameraTimeTests() => ClassWideState.ResetAll();
 
     static List<float> ScalesOverFrames(CameraRig rig, int frames)
     {

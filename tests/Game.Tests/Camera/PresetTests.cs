@@ -9,7 +9,7 @@ namespace SniperHunt.Tests.Cameras;
 
 public class PresetTests
 {
-    public PresetTests() => AS_ActionCamera.initialFixedTimeStep = 1f;
+    public PresetTests() => ClassWideState.ResetAll();
 
     static void Near(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"{actual} instead of {expected}");

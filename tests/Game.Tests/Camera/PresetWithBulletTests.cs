@@ -8,11 +8,7 @@ namespace SniperHunt.Tests.Cameras;
 
 public class PresetWithBulletTests
 {
-    public PresetWithBulletTests()
-    {
-        AS_ActionCamera.initialFixedTimeStep = 1f;
-        AS_SniperKit.Environment = null;
-    }
+    public PresetWithBulletTests() => ClassWideState.ResetAll();
 
     [Fact]
     public void A_locked_shot_with_bullet_follow_takes_the_screen_slows_down_at_the_hit_and_gives_the_screen_back()

@@ -20,12 +20,12 @@ public class MouseLookTests(ITestOutputHelper output) : IDisposable
     {
         host.Dispose();
         fixture?.Dispose();
-        ClassWideState.Reset();
+        ClassWideState.ResetAll();
     }
 
     InputFixture Build(Action? store = null)
     {
-        ClassWideState.Reset();
+        ClassWideState.ResetAll();
         fixture = new InputFixture(host);
         store?.Invoke();
         host.RunFor(0.5f);

@@ -46,7 +46,7 @@ public sealed class DemoScenarioTests : IDisposable
     [Fact]
     public void A_shot_kills_an_enemy_the_overlay_shows_its_points_and_distance_and_its_spawner_replaces_it()
     {
-        ClassWideState.Reset();
+        ClassWideState.ResetAll();
         var input = ScriptedInput.Install(host.Runtime);
         GameScenes.Register(host.Runtime.Scenes);
         host.Runtime.Scenes.Register(new SceneDefinition("DemoProbe", 99, _ => level = DemoScene.BuildLevel()));

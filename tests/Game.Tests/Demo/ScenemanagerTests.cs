@@ -17,7 +17,7 @@ public sealed class ScenemanagerTests : IDisposable
 
     public ScenemanagerTests()
     {
-        ClassWideState.Reset();
+        ClassWideState.ResetAll();
         label = new GameObject("Label").AddComponent<Text>();
     }
 

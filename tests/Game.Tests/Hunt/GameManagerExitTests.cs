@@ -33,6 +33,7 @@ public sealed class GameManagerExitTests : IDisposable
 
     public void Dispose()
     {
+        ClassWideState.ResetAll();
         world.Dispose();
         appScope.Dispose();
     }
@@ -185,8 +186,7 @@ public sealed class GameManagerExitTests : IDisposable
         }
         finally
         {
-            LevelExits.MoreGamesLink = "";
-            LevelExits.PrivacyLink = "";
+            ClassWideState.ResetAll();
         }
     }
 }

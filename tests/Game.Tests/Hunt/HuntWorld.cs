@@ -1,4 +1,5 @@
 using SniperHunt.Controls;
+using SniperHunt.Engine;
 using SniperHunt.Engine.Hosting;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Hunt;
@@ -25,7 +26,7 @@ public sealed class HuntWorld : IDisposable
         Log = new LogCapture();
         Host = new HeadlessHost();
 
-        ClassWideState.Reset();
+        ClassWideState.ResetAll();
     }
 
     public HeadlessHost Host { get; }

@@ -54,13 +54,13 @@ public sealed class BulletFixture : IDisposable
     public readonly List<(RecordingReceiver receiver, RaycastHit hit, AS_Bullet bullet)> hitLog = new();
     readonly IDisposable seed = Random.UseSource(new RandomSource(11));
 
-    public BulletFixture() => AS_SniperKit.Environment = null;
+    public BulletFixture() => ClassWideState.ResetAll();
 
     public void Dispose()
     {
         host.Dispose();
         seed.Dispose();
-        AS_SniperKit.Environment = null;
+        ClassWideState.ResetAll();
     }
 
     /// <summary>A scene camera that hands every bullet the returned preset.</summary>

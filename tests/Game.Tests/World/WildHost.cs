@@ -24,7 +24,7 @@ public sealed class WildHost : IDisposable
         randomScope = Random.UseSource(new RandomSource(seed));
         Log = new LogCapture();
         Host = new HeadlessHost();
-        ClassWideState.Reset();
+        ClassWideState.ResetAll();
     }
 
     public HeadlessHost Host { get; }

@@ -32,37 +32,35 @@ public static class WeaponSounds
         }
     }
 
-    public static AudioClip BoltStart => Cut(BoltAll.Value, 0f, BoltSplit, ref boltStart);
-    public static AudioClip BoltEnd => Cut(BoltAll.Value, BoltSplit, float.MaxValue, ref boltEnd);
-    public static AudioClip ReloadStart => Cut(ReloadAll.Value, 0f, ReloadSplit, ref reloadStart);
-    public static AudioClip ReloadEnd => Cut(ReloadAll.Value, ReloadSplit, float.MaxValue, ref reloadEnd);
+    static readonly Lazy<AudioClip> boltStart = new(() => Cut(BoltAll.Value, 0f, BoltSplit));
+    static readonly Lazy<AudioClip> boltEnd = new(() => Cut(BoltAll.Value, BoltSplit, float.MaxValue));
+    static readonly Lazy<AudioClip> reloadStart = new(() => Cut(ReloadAll.Value, 0f, ReloadSplit));
+    static readonly Lazy<AudioClip> reloadEnd = new(() => Cut(ReloadAll.Value, ReloadSplit, float.MaxValue));
 
-    static AudioClip? boltStart, boltEnd, reloadStart, reloadEnd;
+    public static AudioClip BoltStart => boltStart.Value;
+    public static AudioClip BoltEnd => boltEnd.Value;
+    public static AudioClip ReloadStart => reloadStart.Value;
+    public static AudioClip ReloadEnd => reloadEnd.Value;
 
-    static AudioClip Cut(AudioClip source, float from, float to, ref AudioClip? cache)
+    static AudioClip Cut(AudioClip source, float from, float to)
     {
-        lock (Gate)
+        var data = source.Data;
+        int ch = source.channels;
+        int a = Math.Clamp((int)(from * source.frequency), 0, source.samples);
+        int b = Math.Clamp(to >= float.MaxValue ? source.samples : (int)(to * source.frequency), a, source.samples);
+        var cut = data.Slice(a * ch, (b - a) * ch).ToArray();
+        // A few milliseconds of fade at the cut, so neither half starts or ends with a click.
+        int fade = Math.Min(cut.Length / (2 * ch), source.frequency / 200);
+        for (int i = 0; i < fade; i++)
         {
-            if (cache != null) return cache;
-            var data = source.Data;
-            int ch = source.channels;
-            int a = Math.Clamp((int)(from * source.frequency), 0, source.samples);
-            int b = Math.Clamp(to >= float.MaxValue ? source.samples : (int)(to * source.frequency), a, source.samples);
-            var cut = data.Slice(a * ch, (b - a) * ch).ToArray();
-            // A few milliseconds of fade at the cut, so neither half starts or ends with a click.
-            int fade = Math.Min(cut.Length / (2 * ch), source.frequency / 200);
-            for (int i = 0; i < fade; i++)
+            float g = (float)i / fade;
+            for (int c = 0; c < ch; c++)
             {
-                float g = (float)i / fade;
-                for (int c = 0; c < ch; c++)
-                {
-                    cut[i * ch + c] *= g;
-                    cut[cut.Length - (i + 1) * ch + c] *= g;
-                }
+                cut[i * ch + c] *= g;
+                cut[cut.Length - (i + 1) * ch + c] *= g;
             }
-            cache = AudioClip.Create(source.name + (from == 0f ? " start" : " end"), cut, ch, source.frequency);
-            return cache;
         }
+        return AudioClip.Create(source.name + (from == 0f ? " start" : " end"), cut, ch, source.frequency);
     }
 
     // Linear resampling is plenty for a gunshot: higher pitch is shorter and brighter, lower is longer and duller.

@@ -67,7 +67,7 @@ public class OneBulletOneRabbitTests(ITestOutputHelper output) : IDisposable
     // One rabbit standing at the point, turned by heading from facing the player; one bullet at its head.
     (int killed, int coins) HeadShot(RabbitKit kit, Vector3 at, Vector3 eye, float heading, AS_ActionCamera? camera)
     {
-        ClassWideState.Reset();
+        ClassWideState.ResetAll();
         var toPlayer = eye - at;
         float facing = MathF.Atan2(toPlayer.X, toPlayer.Z) * Mathf.Rad2Deg;
         var rabbit = kit.Spawn(at, facing + heading);

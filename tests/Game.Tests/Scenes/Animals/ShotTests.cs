@@ -21,7 +21,7 @@ public class ShotTests : IDisposable
 
     public ShotTests()
     {
-        AS_SniperKit.Environment = null;
+        ClassWideState.ResetAll();
         ground = HuntingGround.Build(seed: 3);
         player = WildHost.Player(ground.PlayerPosition, ground.PlayerYaw);
         wildlife = Wildlife.Populate(ground, player, rabbits: 1, flocks: 1);
@@ -31,7 +31,7 @@ public class ShotTests : IDisposable
     public void Dispose()
     {
         world.Dispose();
-        AS_SniperKit.Environment = null;
+        ClassWideState.ResetAll();
     }
 
     AS_Bullet Fire(Vector3 at, int damage)

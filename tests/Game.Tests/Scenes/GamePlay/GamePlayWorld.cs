@@ -30,7 +30,7 @@ public sealed class GamePlayWorld : IDisposable
         Host = new HeadlessHost();
         Input = ScriptedInput.Install(Host.Runtime);
 
-        ClassWideState.Reset();
+        ClassWideState.ResetAll();
 
         Host.Runtime.Scenes.Register(GamePlayScene.Name, _ =>
         {

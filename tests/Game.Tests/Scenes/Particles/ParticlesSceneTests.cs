@@ -21,7 +21,7 @@ public sealed class ParticlesSceneTests : IDisposable
 
     public ParticlesSceneTests()
     {
-        ClassWideState.Reset();
+        ClassWideState.ResetAll();
         input = ScriptedInput.Install(host.Runtime);
         host.Runtime.Scenes.Register(new SceneDefinition("ShowcaseProbe", 99, _ => manager = ParticlesScene.BuildShowcase()));
         host.Runtime.Scenes.LoadNow("ShowcaseProbe");
