@@ -492,9 +492,12 @@ public sealed class CharacterController : Collider
     internal override void Moved(PhysicsWorld w)
     {
         syncedVersion = cachedTransform!.version;
+        var before = worldCenter;
         UpdateGeometry();
         w.UpdateProxy(this);
         if (jitterBody == null || capsule == null) return;
+        // A turn on the spot leaves the capsule where it was: the simulation's tree need not hear of it.
+        if (worldCenter == before && jitterBody.Position.ToNumerics() == worldCenter) return;
         jitterBody.Position = worldCenter.ToJ();
         w.Simulation.DynamicTree.Update(capsule);
     }
