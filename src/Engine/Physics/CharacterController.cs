@@ -27,6 +27,10 @@ public sealed class CharacterController : Collider
     float stepTop;
     readonly List<IDynamicTreeProxy> nearby = new();
     DynamicTree.SweepCastFilterPre? sweepFilter;
+    DynamicTree.SweepCastFilterPre? generalFilter;
+
+    /// <summary>Meets triangles through the general solver as well (the slow reference the exact tests are checked against).</summary>
+    internal bool generalSolver;
 
     /// <summary>Steepest slope, in degrees, the controller walks up.</summary>
     public float slopeLimit = 45f;
@@ -291,10 +295,14 @@ public sealed class CharacterController : Collider
         var max = Vector3.Max(from, from + motion) + reach;
         world!.RequireTerrain(min, max);
         sweepFilter ??= NotSelfNorTriangle;
+        generalFilter ??= NotSelf;
         var tree = world.Simulation.DynamicTree;
         // Triangles (terrain cells, meshes) are swept here; the general solver only sees the other shapes.
-        bool hit = SweepTriangles(tree, from, motion, min, max, out float lambda, out var pointB, out var n);
-        if (tree.SweepCastCapsule(radiusValue, half, JQuaternion.Identity, from.ToJ(), motion.ToJ(), hit ? lambda : 1f, sweepFilter, null,
+        float lambda = 1f;
+        Vector3 pointB = default, n = default;
+        bool hit = !generalSolver && SweepTriangles(tree, from, motion, min, max, out lambda, out pointB, out n);
+        if (tree.SweepCastCapsule(radiusValue, half, JQuaternion.Identity, from.ToJ(), motion.ToJ(), hit ? lambda : 1f,
+                generalSolver ? generalFilter : sweepFilter, null,
                 out var proxy, out _, out var otherPoint, out var otherNormal, out float otherLambda) && proxy != null && (!hit || otherLambda < lambda))
         {
             hit = true;
@@ -383,6 +391,8 @@ public sealed class CharacterController : Collider
         return false;
     }
 
+    bool NotSelf(IDynamicTreeProxy proxy) => proxy is RigidBodyShape s && s.RigidBody != null && s.RigidBody != jitterBody;
+
     bool NotSelfNorTriangle(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape s && s is not TriangleShape && s.RigidBody != null && s.RigidBody != jitterBody;
 
@@ -420,7 +430,7 @@ public sealed class CharacterController : Collider
     {
         // Terrain cells are triangles: their closest points to the capsule's core segment give the contact
         // exactly and far cheaper than the general solver, unless the segment pierces the triangle.
-        if (other is TriangleShape triangle)
+        if (!generalSolver && other is TriangleShape triangle)
         {
             triangle.GetWorldVertices(out var a, out var b, out var c);
             var top = pos + new Vector3(0f, half, 0f);
