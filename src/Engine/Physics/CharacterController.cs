@@ -300,8 +300,10 @@ public sealed class CharacterController : Collider
         // Triangles (terrain cells, meshes) are swept here; the general solver only sees the other shapes.
         float lambda = 1f;
         Vector3 pointB = default, n = default;
-        bool hit = !generalSolver && SweepTriangles(tree, from, motion, min, max, out lambda, out pointB, out n);
-        if (tree.SweepCastCapsule(radiusValue, half, JQuaternion.Identity, from.ToJ(), motion.ToJ(), hit ? lambda : 1f,
+        bool others = true;
+        bool hit = !generalSolver && SweepTriangles(tree, from, motion, min, max, out lambda, out pointB, out n, out others);
+        // The general sweep only runs when the swept box holds something besides triangles.
+        if (others && tree.SweepCastCapsule(radiusValue, half, JQuaternion.Identity, from.ToJ(), motion.ToJ(), hit ? lambda : 1f,
                 generalSolver ? generalFilter : sweepFilter, null,
                 out var proxy, out _, out var otherPoint, out var otherNormal, out float otherLambda) && proxy != null && (!hit || otherLambda < lambda))
         {
@@ -324,13 +326,16 @@ public sealed class CharacterController : Collider
 
     /// <summary>
     /// First time of impact of the capsule moving by motion against the triangles in the swept box, as a
-    /// fraction of motion, with the point on the triangle and the direction from the capsule to it.
+    /// fraction of motion, with the point on the triangle and the direction from the capsule to it; others
+    /// tells whether the box also holds shapes that are not triangles.
     /// </summary>
-    bool SweepTriangles(DynamicTree tree, Vector3 from, Vector3 motion, Vector3 min, Vector3 max, out float lambda, out Vector3 point, out Vector3 normal)
+    bool SweepTriangles(DynamicTree tree, Vector3 from, Vector3 motion, Vector3 min, Vector3 max, out float lambda, out Vector3 point,
+        out Vector3 normal, out bool others)
     {
         lambda = 1f;
         point = default;
         normal = default;
+        others = false;
         bool hit = false;
         nearby.Clear();
         var sink = new ProxyList { Items = nearby };
@@ -338,7 +343,12 @@ public sealed class CharacterController : Collider
         tree.Query(ref sink, in box);
         foreach (var p in nearby)
         {
-            if (p is not TriangleShape t || t.RigidBody == null || t.RigidBody == jitterBody) continue;
+            if (p is not TriangleShape t)
+            {
+                others |= NotSelf(p);
+                continue;
+            }
+            if (t.RigidBody == null || t.RigidBody == jitterBody) continue;
             t.GetWorldVertices(out var ja, out var jb, out var jc);
             if (TriangleImpact(from, motion, ja.ToNumerics(), jb.ToNumerics(), jc.ToNumerics(), lambda, out float at, out var onTriangle, out var toward)
                 && (!hit || at < lambda))
