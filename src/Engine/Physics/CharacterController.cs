@@ -454,6 +454,22 @@ public sealed class CharacterController : Collider
                 return true;
             }
         }
+        // Another capsule (a neighbour's controller): the closest points of the two core segments.
+        else if (!generalSolver && other is CapsuleShape neighbour)
+        {
+            var body0 = other.RigidBody;
+            var axis = Vector3.Transform(new Vector3(0f, neighbour.Length * 0.5f, 0f), body0.Orientation.ToNumerics());
+            var at = body0.Position.ToNumerics();
+            var up = new Vector3(0f, half, 0f);
+            float sq = Geometry.ClosestSegmentSegment(pos - up, pos + up, at - axis, at + axis, out var mine, out var theirs);
+            if (sq > 1e-12f)
+            {
+                float d = MathF.Sqrt(sq);
+                normal = (theirs - mine) / d;
+                depth = radiusValue + neighbour.Radius - d;
+                return true;
+            }
+        }
         var body = other.RigidBody;
         bool hit = NarrowPhase.Collision(self, other, JQuaternion.Identity, body.Orientation, pos.ToJ(), body.Position,
             out _, out _, out var n, out depth);

@@ -4,8 +4,8 @@ using SniperHunt.Engine.Physics;
 namespace SniperHunt.Engine.Tests.Physics;
 
 /// <summary>
-/// The controller meets triangles with its own closest-point sweep and push-out; over random moves on
-/// hills (and against a box among them) it must end where the general solver takes it, to within the
+/// The controller meets triangles and capsules with its own closest-point sweep and push-out; over random moves on
+/// hills (against a box and a neighbour's capsule among them) it must end where the general solver takes it, to within the
 /// controller's clearance of 1 cm, and never inside the ground.
 /// </summary>
 public class CharacterControllerTriangleTests : PhysicsFixture
@@ -14,16 +14,23 @@ public class CharacterControllerTriangleTests : PhysicsFixture
     const float Tolerance = 1e-2f;
 
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(2, false)]
-    [InlineData(3, false)]
-    [InlineData(4, true)]
-    [InlineData(5, true)]
-    public void Single_moves_on_the_terrain_end_where_the_general_solver_ends_them(int seed, bool withRock)
+    [InlineData(1, false, false)]
+    [InlineData(2, false, false)]
+    [InlineData(3, false, false)]
+    [InlineData(4, true, false)]
+    [InlineData(5, true, false)]
+    [InlineData(6, false, true)]
+    [InlineData(7, true, true)]
+    public void Single_moves_on_the_terrain_end_where_the_general_solver_ends_them(int seed, bool withRock, bool withNeighbour)
     {
         var terrain = TerrainFrom((x, z) => 3f + 1.5f * MathF.Sin(x * 0.45f) + MathF.Cos(z * 0.6f) + 0.3f * MathF.Sin((x + z) * 1.7f),
             65, new Vector3(64f, 10f, 64f), new Vector3(-32f, 0f, -32f)).GetComponent<Terrain>()!;
         if (withRock) Box(new Vector3(0f, 3f, 0f), new Vector3(1.5f, 2f, 1.5f), Quaternion.CreateFromYawPitchRoll(0.6f, 0.2f, 0f), "rock");
+        if (withNeighbour)
+        {
+            var spot = new Vector3(1.2f, 0f, -0.8f);
+            Character(spot + new Vector3(0f, terrain.SampleHeight(spot) + 0.05f, 0f));
+        }
         var cc = Character(Vector3.Zero);
         var random = new System.Random(seed);
         float R(float lo, float hi) => lo + (float)random.NextDouble() * (hi - lo);
