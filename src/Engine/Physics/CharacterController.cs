@@ -534,7 +534,7 @@ public sealed class CharacterController : Collider
         if (jitterBody == null || capsule == null) return;
         // A turn on the spot leaves the capsule where it was: the simulation's tree need not hear of it.
         if (worldCenter == before && jitterBody.Position.ToNumerics() == worldCenter) return;
+        // Setting the position already refits the capsule in the simulation's tree.
         jitterBody.Position = worldCenter.ToJ();
-        w.Simulation.DynamicTree.Update(capsule);
     }
 }
