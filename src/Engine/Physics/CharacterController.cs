@@ -29,7 +29,7 @@ public sealed class CharacterController : Collider
     DynamicTree.SweepCastFilterPre? sweepFilter;
     DynamicTree.SweepCastFilterPre? generalFilter;
 
-    /// <summary>Meets triangles through the general solver as well (the slow reference the exact tests are checked against).</summary>
+    /// <summary>Meets triangles and capsules through the general solver too: the slow reference the exact paths are checked against.</summary>
     internal bool generalSolver;
 
     /// <summary>Steepest slope, in degrees, the controller walks up.</summary>
