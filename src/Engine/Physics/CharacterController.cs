@@ -27,6 +27,10 @@ public sealed class CharacterController : Collider
     float stepTop;
     readonly List<IDynamicTreeProxy> nearby = new();
     DynamicTree.SweepCastFilterPre? sweepFilter;
+    DynamicTree.SweepCastFilterPre? generalFilter;
+
+    /// <summary>Meets triangles and capsules through the general solver too: the slow reference the exact paths are checked against.</summary>
+    internal bool generalSolver;
 
     /// <summary>Steepest slope, in degrees, the controller walks up.</summary>
     public float slopeLimit = 45f;
@@ -287,25 +291,120 @@ public sealed class CharacterController : Collider
         float length = motion.Length();
         if (length < 1e-7f) return false;
         var reach = new Vector3(radiusValue + Gap, half + radiusValue + Gap, radiusValue + Gap);
-        world!.RequireTerrain(Vector3.Min(from, from + motion) - reach, Vector3.Max(from, from + motion) + reach);
-        sweepFilter ??= NotSelf;
+        var min = Vector3.Min(from, from + motion) - reach;
+        var max = Vector3.Max(from, from + motion) + reach;
+        world!.RequireTerrain(min, max);
+        sweepFilter ??= NotSelfNorTriangle;
+        generalFilter ??= NotSelf;
         var tree = world.simulation.DynamicTree;
-        if (!tree.SweepCastCapsule(radiusValue, half, JQuaternion.Identity, from.ToJ(), motion.ToJ(), 1f, sweepFilter, null,
-                out var proxy, out _, out var pointB, out var n, out float lambda) || proxy == null)
-            return false;
-        var nn = n.ToNumerics();
-        if (lambda <= 0f && nn.LengthSquared() < 1e-12f)
+        // Triangles (terrain cells, meshes) are swept here; the general solver only sees the other shapes.
+        float lambda = 1f;
+        Vector3 pointB = default, n = default;
+        bool others = true;
+        bool hit = !generalSolver && SweepTriangles(tree, from, motion, min, max, out lambda, out pointB, out n, out others);
+        // The general sweep only runs when the swept box holds something besides triangles.
+        if (others && tree.SweepCastCapsule(radiusValue, half, JQuaternion.Identity, from.ToJ(), motion.ToJ(), hit ? lambda : 1f,
+                generalSolver ? generalFilter : sweepFilter, null,
+                out var proxy, out _, out var otherPoint, out var otherNormal, out float otherLambda) && proxy != null && (!hit || otherLambda < lambda))
+        {
+            hit = true;
+            lambda = otherLambda;
+            pointB = otherPoint.ToNumerics();
+            n = otherNormal.ToNumerics();
+        }
+        if (!hit) return false;
+        if (lambda <= 0f && n.LengthSquared() < 1e-12f)
         {
             overlap = true;
             return true;
         }
         distance = lambda * length;
-        normal = nn.LengthSquared() > 1e-12f ? -Vector3.Normalize(nn) : -motion / length;
-        point = pointB.ToNumerics();
+        normal = n.LengthSquared() > 1e-12f ? -Vector3.Normalize(n) : -motion / length;
+        point = pointB;
         return true;
     }
 
+    /// <summary>
+    /// First time of impact of the capsule moving by motion against the triangles in the swept box, as a
+    /// fraction of motion, with the point on the triangle and the direction from the capsule to it; others
+    /// tells whether the box also holds shapes that are not triangles.
+    /// </summary>
+    bool SweepTriangles(DynamicTree tree, Vector3 from, Vector3 motion, Vector3 min, Vector3 max, out float lambda, out Vector3 point,
+        out Vector3 normal, out bool others)
+    {
+        lambda = 1f;
+        point = default;
+        normal = default;
+        others = false;
+        bool hit = false;
+        nearby.Clear();
+        var sink = new ProxyList { Items = nearby };
+        var box = new JBoundingBox(min.ToJ(), max.ToJ());
+        tree.Query(ref sink, in box);
+        foreach (var p in nearby)
+        {
+            if (p is not TriangleShape t)
+            {
+                others |= NotSelf(p);
+                continue;
+            }
+            if (t.RigidBody == null || t.RigidBody == jitterBody) continue;
+            t.GetWorldVertices(out var ja, out var jb, out var jc);
+            if (TriangleImpact(from, motion, ja.ToNumerics(), jb.ToNumerics(), jc.ToNumerics(), lambda, out float at, out var onTriangle, out var toward)
+                && (!hit || at < lambda))
+            {
+                hit = true;
+                lambda = at;
+                point = onTriangle;
+                normal = toward;
+            }
+        }
+        return hit;
+    }
+
+    /// <summary>
+    /// Newton steps on the gap between the moving core segment and the triangle: the gap is convex in time, so
+    /// the steps never pass the first touch. An overlap at the start is a hit at 0 with no normal.
+    /// </summary>
+    bool TriangleImpact(Vector3 from, Vector3 motion, Vector3 a, Vector3 b, Vector3 c, float limit, out float at, out Vector3 point, out Vector3 normal)
+    {
+        const float Tolerance = 1e-4f;
+        const int MaxSteps = 24;
+        at = 0f;
+        point = default;
+        normal = default;
+        var up = new Vector3(0f, half, 0f);
+        for (int step = 0; step < MaxSteps; step++)
+        {
+            var centre = from + motion * at;
+            float sq = Geometry.ClosestSegmentTriangle(centre - up, centre + up, a, b, c, out var onSegment, out var onTriangle);
+            if (sq <= 1e-12f)
+            {
+                if (at > 0f) return false;
+                point = onTriangle;
+                return true;
+            }
+            float d = MathF.Sqrt(sq);
+            var toward = (onTriangle - onSegment) / d;
+            float gap = d - radiusValue;
+            if (gap <= Tolerance)
+            {
+                point = onTriangle;
+                if (at > 0f || gap > 0f) normal = toward;
+                return true;
+            }
+            float closing = Vector3.Dot(motion, toward);
+            if (closing <= 1e-9f) return false;
+            at += gap / closing;
+            if (at > limit) return false;
+        }
+        return false;
+    }
+
     bool NotSelf(IDynamicTreeProxy proxy) => proxy is RigidBodyShape s && s.RigidBody != null && s.RigidBody != jitterBody;
+
+    bool NotSelfNorTriangle(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape s && s is not TriangleShape && s.RigidBody != null && s.RigidBody != jitterBody;
 
     /// <summary>Pushes the capsule out of anything it overlaps (moved bodies, spawns inside geometry).</summary>
     Vector3 Depenetrate(Vector3 pos)
@@ -324,19 +423,58 @@ public sealed class CharacterController : Collider
             foreach (var p in nearby)
             {
                 if (p is not RigidBodyShape s || s.RigidBody == null || s.RigidBody == jitterBody) continue;
-                var other = s.RigidBody;
-                var position = pos.ToJ();
                 // Signed depth: positive for overlap, negative for a gap; anything closer than Gap is pushed out to Gap.
-                if (NarrowPhase.Collision(self, s, JQuaternion.Identity, other.Orientation, position, other.Position,
-                        out _, out _, out var n, out float depth) && depth > -Gap + 1e-4f)
+                if (Contact(self, s, pos, out var n, out float depth) && depth > -Gap + 1e-4f)
                 {
-                    pos -= n.ToNumerics() * (depth + Gap);
+                    pos -= n * (depth + Gap);
                     moved = true;
                 }
             }
             if (!moved) break;
         }
         return pos;
+    }
+
+    /// <summary>Signed depth of the capsule at pos against a shape, and the direction from the capsule to it.</summary>
+    bool Contact(CapsuleShape self, RigidBodyShape other, Vector3 pos, out Vector3 normal, out float depth)
+    {
+        // Terrain cells are triangles: their closest points to the capsule's core segment give the contact
+        // exactly and far cheaper than the general solver, unless the segment pierces the triangle.
+        if (!generalSolver && other is TriangleShape triangle)
+        {
+            triangle.GetWorldVertices(out var a, out var b, out var c);
+            var top = pos + new Vector3(0f, half, 0f);
+            var bottom = pos - new Vector3(0f, half, 0f);
+            float sq = Geometry.ClosestSegmentTriangle(bottom, top, a.ToNumerics(), b.ToNumerics(), c.ToNumerics(), out var onSegment, out var onTriangle);
+            if (sq > 1e-12f)
+            {
+                float d = MathF.Sqrt(sq);
+                normal = (onTriangle - onSegment) / d;
+                depth = radiusValue - d;
+                return true;
+            }
+        }
+        // Another capsule (a neighbour's controller): the closest points of the two core segments.
+        else if (!generalSolver && other is CapsuleShape neighbour)
+        {
+            var body0 = other.RigidBody;
+            var axis = Vector3.Transform(new Vector3(0f, neighbour.Length * 0.5f, 0f), body0.Orientation.ToNumerics());
+            var at = body0.Position.ToNumerics();
+            var up = new Vector3(0f, half, 0f);
+            float sq = Geometry.ClosestSegmentSegment(pos - up, pos + up, at - axis, at + axis, out var mine, out var theirs);
+            if (sq > 1e-12f)
+            {
+                float d = MathF.Sqrt(sq);
+                normal = (theirs - mine) / d;
+                depth = radiusValue + neighbour.Radius - d;
+                return true;
+            }
+        }
+        var body = other.RigidBody;
+        bool hit = NarrowPhase.Collision(self, other, JQuaternion.Identity, body.Orientation, pos.ToJ(), body.Position,
+            out _, out _, out var n, out depth);
+        normal = n.ToNumerics();
+        return hit;
     }
 
     struct ProxyList : Jitter2.DataStructures.ISink<IDynamicTreeProxy>
@@ -390,10 +528,13 @@ public sealed class CharacterController : Collider
     internal override void Moved(PhysicsWorld w)
     {
         syncedVersion = cachedTransform!.version;
+        var before = worldCenter;
         UpdateGeometry();
         w.UpdateProxy(this);
         if (jitterBody == null || capsule == null) return;
+        // A turn on the spot leaves the capsule where it was: the simulation's tree need not hear of it.
+        if (worldCenter == before && jitterBody.Position.ToNumerics() == worldCenter) return;
+        // Setting the position already refits the capsule in the simulation's tree.
         jitterBody.Position = worldCenter.ToJ();
-        w.simulation.DynamicTree.Update(capsule);
     }
 }
