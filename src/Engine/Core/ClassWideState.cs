@@ -13,17 +13,18 @@ public static class ClassWideState
 
     readonly record struct Entry(string Owner, Action Reset);
 
-    /// <summary>The owners registered so far, in registration order.</summary>
+    /// <summary>The full names of the owners registered so far, in registration order.</summary>
     public static IReadOnlyList<string> Owners
     {
         get { lock (gate) return entries.Select(e => e.Owner).ToArray(); }
     }
 
-    /// <summary>Registers the reset of one owner's class-wide state; a second registration of the same owner replaces the first.</summary>
-    public static void Register(string owner, Action reset)
+    /// <summary>Registers the reset of the class-wide state that <paramref name="ownerType"/> declares; a second registration of the same type replaces the first.</summary>
+    public static void Register(Type ownerType, Action reset)
     {
-        ArgumentException.ThrowIfNullOrEmpty(owner);
+        ArgumentNullException.ThrowIfNull(ownerType);
         ArgumentNullException.ThrowIfNull(reset);
+        string owner = ownerType.FullName ?? ownerType.Name;
         lock (gate)
         {
             int index = entries.FindIndex(e => e.Owner == owner);

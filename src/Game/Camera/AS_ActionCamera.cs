@@ -55,7 +55,7 @@ public class AS_ActionCamera : MonoBehaviour
     /// <summary>Physics step at scene start; the step is scaled from it while this camera drives time.</summary>
     public static float initialFixedTimeStep = 1f;
 
-    static AS_ActionCamera() => ClassWideState.Register(typeof(AS_ActionCamera).FullName!, () => initialFixedTimeStep = 1f);
+    static AS_ActionCamera() => ClassWideState.Register(typeof(AS_ActionCamera), () => initialFixedTimeStep = 1f);
 
     const float GroundProbe = 1f;
     const int RayBufferSize = 16;

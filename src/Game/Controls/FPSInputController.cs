@@ -15,7 +15,7 @@ public class FPSInputController : MonoBehaviour
     /// <summary>The player has fired since the rabbits last calmed down.</summary>
     public static bool Fire;
 
-    static FPSInputController() => ClassWideState.Register(typeof(FPSInputController).FullName!, () => Fire = false);
+    static FPSInputController() => ClassWideState.Register(typeof(FPSInputController), () => Fire = false);
 
     public GunHanddle? gunHanddle;
     public FPSController? FPSmotor;

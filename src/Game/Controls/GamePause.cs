@@ -14,7 +14,7 @@ public static class GamePause
     static bool ownsTimeScale;
     static float scaleBefore = 1f;
 
-    static GamePause() => ClassWideState.Register(nameof(GamePause), Reset);
+    static GamePause() => ClassWideState.Register(typeof(GamePause), Reset);
 
     /// <summary>True while at least one holder keeps the game paused.</summary>
     public static bool IsHeld => holders.Count > 0;

@@ -8,7 +8,7 @@ public static class MouseLock
 {
     public static bool mouseLocked;
 
-    static MouseLock() => ClassWideState.Register(typeof(MouseLock).FullName!, () => mouseLocked = false);
+    static MouseLock() => ClassWideState.Register(typeof(MouseLock), () => mouseLocked = false);
 
     public static bool MouseLocked
     {

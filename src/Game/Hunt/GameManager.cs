@@ -24,7 +24,7 @@ public partial class GameManager : MonoBehaviour
     public static int CurrentScore;
     public static int RabbitKilled;
 
-    static GameManager() => ClassWideState.Register(typeof(GameManager).FullName!, () =>
+    static GameManager() => ClassWideState.Register(typeof(GameManager), () =>
     {
         Timer = 0f;
         BodyShot = HeadShot = EagleSHot = CurrentScore = RabbitKilled = 0;

@@ -12,7 +12,7 @@ public static class LevelExits
     /// <summary>The privacy policy page of the game scene; empty opens nothing.</summary>
     public static string PrivacyLink = "";
 
-    static LevelExits() => ClassWideState.Register(typeof(LevelExits).FullName!, () =>
+    static LevelExits() => ClassWideState.Register(typeof(LevelExits), () =>
     {
         MoreGamesLink = PrivacyLink = "";
     });

@@ -8,5 +8,5 @@ public static class AS_SniperKit
     /// <summary>The current scene's wind source, or null.</summary>
     public static AS_Environment? Environment;
 
-    static AS_SniperKit() => ClassWideState.Register(typeof(AS_SniperKit).FullName!, () => Environment = null);
+    static AS_SniperKit() => ClassWideState.Register(typeof(AS_SniperKit), () => Environment = null);
 }

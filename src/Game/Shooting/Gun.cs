@@ -20,7 +20,7 @@ public class Gun : MonoBehaviour
     /// <summary>True while the scope is up; shared by every gun.</summary>
     public static bool Zooming;
 
-    static Gun() => ClassWideState.Register(typeof(Gun).FullName!, () => Zooming = false);
+    static Gun() => ClassWideState.Register(typeof(Gun), () => Zooming = false);
 
     public bool Active = true;
     public Prefab? Bullets;

@@ -7,6 +7,9 @@ public static class Colors
 {
     public static int Brightness(Rgba32 c) => c.R + c.G + c.B;
 
+    /// <summary>Near white, as the interface's text is drawn.</summary>
+    public static bool White(Rgba32 c) => c.R > 200 && c.G > 200 && c.B > 200;
+
     public static float Distance(Rgba32 a, Rgba32 b) => Vector3.Distance(Rgb(a), Rgb(b));
 
     /// <summary>Distance from <paramref name="c"/> to the nearest colour on the blend from a to b.</summary>

@@ -19,7 +19,7 @@ public class GamePlayWindowTests
         }
     }
 
-    private static bool White(Rgba32 c) => c.R > 200 && c.G > 200 && c.B > 200;
+    private static bool White(Rgba32 c) => Colors.White(c);
 
     private static bool Black(Rgba32 c) => Colors.Brightness(c) < 30;
 

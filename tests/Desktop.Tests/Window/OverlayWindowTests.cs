@@ -19,8 +19,16 @@ public class OverlayWindowTests
     // A key sent while the game still loads its scene is lost with the loading screen's frame.
     private const int StartUpMs = 2500;
 
+    // Read before the first frame: from then on the briefing card covers the in-game panel until a click.
     private static readonly Lazy<Rect> PauseButton = new(() => SceneProbe.Read(GamePlayScene.Name,
-        () => SceneProbe.Find("PauseButton").GetComponent<RectTransform>()!.GetScreenRect()));
+        () => SceneProbe.Find("PauseButton").GetComponent<RectTransform>()!.GetScreenRect(), frames: 0));
+
+    // The level's briefing card waits for a click: while it shows, no click has reached the game.
+    private static bool Briefing(Screenshot shot)
+    {
+        Rect t = GamePlayLayout.BriefingTargetRect;
+        return shot.Count((int)t.x, (int)t.y, (int)t.width, (int)t.height, Colors.White) > 80;
+    }
 
     private static bool AdColour(Rgba32 c) => Colors.Distance(c, OverlayLook.AdBackground) < 20;
 
@@ -37,7 +45,7 @@ public class OverlayWindowTests
     }
 
     [DrivenFact]
-    public void An_interstitial_takes_the_click_meant_for_the_pause_button_and_gives_the_game_back_when_closed()
+    public void An_interstitial_takes_the_click_meant_for_the_level_and_gives_the_game_back_when_closed()
     {
         string services = Path.Combine(Path.GetTempPath(), $"sniperhunt-services-{Guid.NewGuid():N}.json");
         File.WriteAllText(services, $$"""{ "admob": { "interstitial": { "loadDelay": 0, "adLength": {{AdLength}} } } }""");
@@ -61,10 +69,12 @@ public class OverlayWindowTests
             Assert.False(AdUp(back), "the ad did not close");
             Assert.True(back.Count(400, 140, 480, 60, c => Colors.Dominant(c, 2, 15)) > 480 * 60 * 0.9, "the hunting view did not come back");
 
-            // The same click now reaches the game: it pauses, so the earlier one was really held back.
+            Assert.True(Briefing(back), "the click behind the ad reached the level's briefing card");
+
+            // The same click now reaches the game: it starts the level, so the earlier one was really held back.
             Click(game, pause.x + pause.width / 2, pause.y + pause.height / 2);
-            Screenshot paused = game.CaptureUntil(shot => Difference(back, shot) > 20);
-            Assert.True(Difference(back, paused) > 20, $"the pause click after the ad changed nothing ({Difference(back, paused):F1})");
+            Screenshot started = game.CaptureUntil(shot => !Briefing(shot));
+            Assert.False(Briefing(started), "the click after the ad did not reach the level");
         }
         finally
         {

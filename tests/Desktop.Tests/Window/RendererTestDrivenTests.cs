@@ -8,7 +8,7 @@ namespace SniperHunt.Desktop.Tests.Window;
 /// <summary>The pointer of the real window reaching the UI: hover and press looks, a click on a button, a drag of a slider.</summary>
 public class RendererTestDrivenTests
 {
-    private static bool White(Rgba32 c) => c.R > 200 && c.G > 200 && c.B > 200;
+    private static bool White(Rgba32 c) => Colors.White(c);
 
     [DrivenFact]
     public void The_pointer_lights_the_button_a_click_runs_it_and_a_drag_moves_the_slider()

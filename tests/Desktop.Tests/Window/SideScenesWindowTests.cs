@@ -13,7 +13,7 @@ public class SideScenesWindowTests
     private static readonly Lazy<Screenshot> Demo = new(() => ScreenshotRun.Take(DemoScene.Name, 90));
     private static readonly Lazy<Screenshot> Showcase = new(() => ScreenshotRun.Take(ParticlesScene.Name, 30));
 
-    private static bool White(Rgba32 c) => c.R > 200 && c.G > 200 && c.B > 200;
+    private static bool White(Rgba32 c) => Colors.White(c);
 
     [DisplayFact]
     public void The_demo_shows_sky_over_green_hills()

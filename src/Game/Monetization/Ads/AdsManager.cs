@@ -28,7 +28,7 @@ public sealed partial class AdsManager : MonoBehaviour
     /// <summary>Invoked once by the second network's adapter when its SDK has started.</summary>
     public static OnAdnetworkInit? OnApplovinInitSuccess;
 
-    static AdsManager() => ClassWideState.Register(nameof(AdsManager), ResetClassWide);
+    static AdsManager() => ClassWideState.Register(typeof(AdsManager), ResetClassWide);
 
     /// <summary>The one live manager, or null (a destroyed manager counts as none).</summary>
     public static AdsManager? Instance => instance.IsAlive() ? instance : null;

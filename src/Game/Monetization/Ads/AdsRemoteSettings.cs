@@ -27,7 +27,7 @@ public sealed class AdsRemoteSettings
 
     static AdsRemoteSettings? m_Instance;
 
-    static AdsRemoteSettings() => ClassWideState.Register(nameof(AdsRemoteSettings), () => m_Instance = null);
+    static AdsRemoteSettings() => ClassWideState.Register(typeof(AdsRemoteSettings), () => m_Instance = null);
 
     /// <summary>The loaded settings; loaded from the asset and the stored text on first use.</summary>
     public static AdsRemoteSettings Instance

@@ -21,7 +21,7 @@ public sealed class ThreadDispatcher : MonoBehaviour
     static bool isInitialized;
     static int exceptionCount;
 
-    static ThreadDispatcher() => ClassWideState.Register(nameof(ThreadDispatcher), Reset);
+    static ThreadDispatcher() => ClassWideState.Register(typeof(ThreadDispatcher), Reset);
 
     /// <summary>True while a dispatcher object exists and has not been disabled.</summary>
     public static bool IsInitialized => isInitialized;

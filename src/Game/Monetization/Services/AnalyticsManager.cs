@@ -22,7 +22,7 @@ public static class AnalyticsManager
 
     static readonly StringBuilder stringBuilder = new();
 
-    static AnalyticsManager() => ClassWideState.Register(nameof(AnalyticsManager), () => PlacementName = null);
+    static AnalyticsManager() => ClassWideState.Register(typeof(AnalyticsManager), () => PlacementName = null);
 
     /// <summary>The placement of the latest show request; the reports carry it.</summary>
     public static string? PlacementName;

@@ -25,7 +25,7 @@ public static class ConsentManager
 
     static volatile bool isFetching;
 
-    static ConsentManager() => ClassWideState.Register(nameof(ConsentManager), () => isFetching = false);
+    static ConsentManager() => ClassWideState.Register(typeof(ConsentManager), () => isFetching = false);
 
     /// <summary>True from the start of a gathering until its completion callback has run.</summary>
     public static bool IsFetching => isFetching;

@@ -17,7 +17,7 @@ public sealed class FirebaseManager : MonoBehaviour
     static FirebaseManager? instance;
     static volatile bool hasInitialized;
 
-    static FirebaseManager() => ClassWideState.Register(nameof(FirebaseManager), () =>
+    static FirebaseManager() => ClassWideState.Register(typeof(FirebaseManager), () =>
     {
         instance = null;
         hasInitialized = false;

@@ -22,7 +22,7 @@ public static class LongLivedObjects
 
     static GameObject? made;
 
-    static LongLivedObjects() => ClassWideState.Register(nameof(LongLivedObjects), Reset);
+    static LongLivedObjects() => ClassWideState.Register(typeof(LongLivedObjects), Reset);
 
     static void Reset()
     {
