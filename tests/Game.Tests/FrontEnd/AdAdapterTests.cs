@@ -3,6 +3,7 @@ using SniperHunt.Engine.Input;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services;
 using SniperHunt.Engine.Services.Overlay;
+using SniperHunt.Engine.UI;
 using SniperHunt.Hunt;
 using SniperHunt.Monetization.Ads;
 using SniperHunt.Monetization.Services;
@@ -99,6 +100,18 @@ public sealed class AdAdapterTests : IDisposable
         world.Input.Press(KeyCode.F10);
         world.Step();
         Assert.False(panel.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("DEMOSCENEButton", "Demo")]
+    [InlineData("PARTICLESButton", "Particles")]
+    public void The_test_panel_leads_into_the_side_scenes(string button, string scene)
+    {
+        StartMenu();
+        world.Input.Press(KeyCode.F10);
+        world.Step();
+        world.Click(GameObject.Find(button)!.GetComponent<Button>()!);
+        Assert.True(world.RunUntilScene(scene, 5f), $"{button} did not open {scene}");
     }
 
     [Fact]

@@ -6,7 +6,7 @@ using SniperHunt.Scenes.Ui;
 
 namespace SniperHunt.Scenes.LongLived;
 
-/// <summary>The developer's test ad panel: a strip of buttons on the right, over every scene, shown with F10.</summary>
+/// <summary>The developer's test ad panel: a strip of buttons on the right, over every scene, shown with F10; its last two open the side scenes.</summary>
 internal static class TestAdsPanelBuilder
 {
     /// <summary>Above every canvas of the game, the popup included.</summary>
@@ -18,9 +18,10 @@ internal static class TestAdsPanelBuilder
     {
         var canvas = UiPanels.Canvas("TestAdsCanvas", SortingOrder);
         canvas.transform.SetParent(parent, false);
-        var panel = UiFactory.Element("TestAdsPanel", canvas.transform, UiFactory.TopRight, new Vector2(-12f, -12f), new Vector2(Width, 570f));
+        var panel = UiFactory.Element("TestAdsPanel", canvas.transform, UiFactory.TopRight, new Vector2(-12f, -12f), new Vector2(Width, 650f));
         UiFactory.Panel(panel, UiStyle.PanelStrong).raycastTarget = true;
         var ads = panel.gameObject.AddComponent<TestAds>();
+        var scenes = panel.gameObject.AddComponent<SideSceneLinks>();
         UiFactory.Label("Title", panel.transform, UiFactory.TopCentre, new Vector2(0f, -8f), new Vector2(Width, 30f), "TEST ADS  (F10)",
             UiStyle.Body, TextAnchor.MiddleCenter, UiStyle.Accent, FontStyle.Bold);
         ads.RewardCounter = UiFactory.Label("RewardCounter", panel.transform, UiFactory.TopCentre, new Vector2(0f, -38f), new Vector2(Width, 26f),
@@ -40,6 +41,8 @@ internal static class TestAdsPanelBuilder
             ("MREC DESTROY", ads.MrecDestroy),
             ("APP OPEN", ads.ShowAppOpen),
             ("PRIVACY POLICY", ads.ShowPrivacyPolicy),
+            ("DEMO SCENE", scenes.OpenDemo),
+            ("PARTICLES", scenes.OpenParticles),
         ];
         foreach (var (caption, click) in rows)
         {
