@@ -7,7 +7,7 @@ using SniperHunt.Engine.UI;
 namespace SniperHunt.FrontEnd;
 
 /// <summary>
-/// The gun shop: one rifle shown at a time with its model, name, price and spec bars; buying takes
+/// The gun shop: one rifle shown at a time with its model, name, price and stat bars; buying takes
 /// the price from the coin balance and unlocks the rifle for good. The rifle shown last is saved
 /// as the player's rifle.
 /// </summary>

@@ -13,7 +13,7 @@ public class AnimatorTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    /// <summary>Like the gun shop's spec bars: one state per gun sets a fill amount over half a second.</summary>
+    /// <summary>Like the gun shop's stat bars: one state per gun sets a fill amount over half a second.</summary>
     sealed class Bars
     {
         public float fill;

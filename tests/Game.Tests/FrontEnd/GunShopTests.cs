@@ -5,7 +5,7 @@ using SniperHunt.Scenes.Menu;
 
 namespace SniperHunt.Tests.FrontEnd;
 
-/// <summary>The gun shop of the real menu: unlocking, buying, the purchase message, the spec bars and the rifle taken into the hunt.</summary>
+/// <summary>The gun shop of the real menu: unlocking, buying, the purchase message, the stat bars and the rifle taken into the hunt.</summary>
 public sealed class GunShopTests : IDisposable
 {
     readonly AppWorld world = new();

@@ -9,7 +9,7 @@ using SniperHunt.Scenes.Weapons;
 
 namespace SniperHunt.Scenes.Menu;
 
-/// <summary>The gun shop panel: rifle tabs, name, price, spec bars, balance, buy or select, free coins and the purchase message.</summary>
+/// <summary>The gun shop panel: rifle tabs, name, price, stat bars, balance, buy or select, free coins and the purchase message.</summary>
 internal static class ShopPanelBuilder
 {
     public sealed record Parts(GameObject Panel, GunSelection Shop, Button Buy, Button Select, Button Back, Button FreeCoins,

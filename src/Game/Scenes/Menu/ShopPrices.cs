@@ -10,7 +10,7 @@ public static class ShopPrices
 {
     public static readonly int[] Prices = { 0, 150, 400 };
 
-    // The spec bars' full marks: the strongest round, the deepest scope, the fastest round, the quickest follow-up.
+    // The stat bars' full marks: the strongest round, the deepest scope, the fastest round, the quickest follow-up.
     const float MaxDamage = 200f;
     const float MaxMagnification = 20f;
     const float FastestRound = 1000f;
