@@ -1,13 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using SniperHunt.Controls;
-using SniperHunt.Engine;
-using SniperHunt.Engine.Hosting;
-using SniperHunt.Engine.Input;
-using SniperHunt.Engine.Platform;
 using SniperHunt.Hunt;
 using SniperHunt.Scenes.GamePlay;
 using SniperHunt.Shooting;
-using Random = SniperHunt.Engine.Platform.Random;
 
 namespace SniperHunt.Bench;
 
@@ -21,46 +16,29 @@ public class GamePlayBenchmarks
 {
     const float Frame = 1f / 60f;
 
-    HeadlessHost host = null!;
-    ScriptedInput input = null!;
-    IDisposable randomScope = null!;
-    IDisposable storeScope = null!;
-    string folder = "";
+    SceneHarness harness = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "sniperhunt-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        storeScope = PlayerPrefs.UseStore(new SettingsStore(Path.Combine(folder, "settings.json")));
-        randomScope = Random.UseSource(new RandomSource(11));
-        host = new HeadlessHost();
-        input = ScriptedInput.Install(host.Runtime);
+        harness = new SceneHarness(11);
         GameManager.RabbitKilled = 0;
         FPSInputController.Fire = false;
         Gun.Zooming = false;
-        host.Runtime.Scenes.Register(GamePlayScene.Name, _ => GamePlayScene.Build());
-        host.Runtime.Scenes.LoadNow(GamePlayScene.Name);
+        harness.Load(GamePlayScene.Name, GamePlayScene.Build);
         // Into steady play: rabbits on their paths, the rifle raised.
-        host.Steps(180, Frame);
+        harness.Host.Steps(180, Frame);
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        randomScope.Dispose();
-        storeScope.Dispose();
-        try { Directory.Delete(folder, recursive: true); }
-        catch (DirectoryNotFoundException) { }
-    }
+    public void Cleanup() => harness.Dispose();
 
     /// <summary>The hunter looks around the valley; nothing is fired.</summary>
     [Benchmark]
     public void GamePlayFrame()
     {
-        input.SetAxis("Mouse X", 0.02f);
-        host.Step(Frame);
+        harness.Input.SetAxis("Mouse X", 0.02f);
+        harness.Host.Step(Frame);
         // A level that runs out shows its result; a benchmark frame should stay a playing frame.
         if (GameManager.Timer < 2f) GameManager.Timer = 30f;
     }
@@ -69,10 +47,10 @@ public class GamePlayBenchmarks
     [Benchmark]
     public void GamePlayFrameFiring()
     {
-        input.Hold("Fire1");
-        input.SetAxis("Mouse X", 0.05f);
-        input.SetAxis("Mouse Y", MathF.Sin(frame++ * 0.05f) * 0.05f);
-        host.Step(Frame);
+        harness.Input.Hold("Fire1");
+        harness.Input.SetAxis("Mouse X", 0.05f);
+        harness.Input.SetAxis("Mouse Y", MathF.Sin(frame++ * 0.05f) * 0.05f);
+        harness.Host.Step(Frame);
         if (GameManager.Timer < 2f) GameManager.Timer = 30f;
     }
 

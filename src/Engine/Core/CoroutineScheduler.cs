@@ -54,7 +54,7 @@ internal sealed class CoroutineScheduler
                 CoroutineState.WaitKind.ScaledTime => t.time >= co.resumeAt,
                 CoroutineState.WaitKind.RealTime => t.realtimeSinceStartup >= co.resumeAt,
                 CoroutineState.WaitKind.Custom => !CheckWaiting(co),
-                CoroutineState.WaitKind.Coroutine => co.awaited!.IsFinished,
+                CoroutineState.WaitKind.Coroutine => co.awaited.IsFinished,
                 _ => false,
             };
             if (ready) Advance(co);

@@ -12,7 +12,7 @@ internal sealed class CoroutineState
     internal WaitKind wait;
     internal float resumeAt;
     internal CustomYieldInstruction? custom;
-    internal Coroutine? awaited;
+    internal Coroutine awaited;
     internal int yieldFrame;
     internal bool finished;
     /// <summary>Bumped on every reuse, so the handles of earlier sequences report finished.</summary>
@@ -34,7 +34,7 @@ internal sealed class CoroutineState
         finished = true;
         stack.Clear();
         custom = null;
-        awaited = null;
+        awaited = default;
     }
 
     /// <summary>Makes the state ready for another sequence; the earlier handles stay finished.</summary>

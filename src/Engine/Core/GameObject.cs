@@ -186,4 +186,14 @@ public sealed class GameObject : EngineObject
 
     /// <summary>Every active object with this tag, in creation order.</summary>
     public static GameObject[] FindGameObjectsWithTag(string tag) => Runtime.Current.FindAllWithTag(tag);
+
+    /// <summary>
+    /// Fills results (cleared first) with every active object with this tag, in creation order, and
+    /// returns how many; the same answer as the array form without allocating, for per-frame callers.
+    /// </summary>
+    public static int FindGameObjectsWithTag(string tag, List<GameObject> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        return Runtime.Current.FindAllWithTag(tag, results);
+    }
 }

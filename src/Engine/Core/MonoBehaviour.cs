@@ -61,7 +61,7 @@ public abstract class MonoBehaviour : Behaviour
 
     public void StopCoroutine(Coroutine? routine)
     {
-        if (routine != null) runtime.Coroutines.Stop(this, routine);
+        if (routine.HasValue) runtime.Coroutines.Stop(this, routine.Value);
     }
 
     public void StopCoroutine(IEnumerator routine) => runtime.Coroutines.Stop(this, routine);

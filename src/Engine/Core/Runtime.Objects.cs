@@ -306,9 +306,19 @@ public sealed partial class Runtime
     internal GameObject[] FindAllWithTag(string tag)
     {
         var result = new List<GameObject>();
-        foreach (var go in objects)
-            if (Findable(go, false) && go.tag == tag) result.Add(go);
+        FindAllWithTag(tag, result);
         return result.ToArray();
+    }
+
+    internal int FindAllWithTag(string tag, List<GameObject> results)
+    {
+        results.Clear();
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (Findable(go, false) && go.tag == tag) results.Add(go);
+        }
+        return results.Count;
     }
 
     internal T? FindObjectOfType<T>(bool includeInactive) where T : Component

@@ -25,6 +25,7 @@ public class EnemySpawner : MonoBehaviour
     float timetemp;
     int indexSpawn;
     readonly List<GameObject> spawnList = new();
+    readonly List<GameObject> players = new();
     int ObjectsNumber;
     bool missingReported;
 
@@ -96,11 +97,14 @@ public class EnemySpawner : MonoBehaviour
 
     bool PlayerNear()
     {
-        var players = GameObject.FindGameObjectsWithTag(PlayerTag);
+        int count = GameObject.FindGameObjectsWithTag(PlayerTag, players);
         var here = transform.position;
         float reach = transform.localScale.X;
-        for (int i = 0; i < players.Length; i++)
-            if (Vector3.Distance(here, players[i].transform.position) < reach) return true;
-        return false;
+        bool near = false;
+        for (int i = 0; i < count && !near; i++)
+            near = Vector3.Distance(here, players[i].transform.position) < reach;
+        // Holding on to last frame's players would keep removed ones from being collected.
+        players.Clear();
+        return near;
     }
 }

@@ -24,7 +24,10 @@ public class RabbitAI : MonoBehaviour
     public bool BulletHit;
     public int index;
     public float animTime;
+    // The death switch keeps the name the rest of the game knows it by.
+#pragma warning disable IDE1006
     int Togele;
+#pragma warning restore IDE1006
     public AudioClip deathSound = null!;
     public Animation anim = null!;
 

@@ -66,7 +66,10 @@ public class Gun : MonoBehaviour
     /// <summary>0 ready, 1 cooling down after a bolt-action shot, 2 working the bolt, 3 reload wanted, 4 reloading.</summary>
     public int gunState { get; private set; }
 
+    // Named like its public partner MouseSensitive, as the game has always called it.
+#pragma warning disable IDE1006
     float MouseSensitiveZoom = 0.5f;
+#pragma warning restore IDE1006
     bool boltout;
     float timefire;
     AudioSource? audiosource;

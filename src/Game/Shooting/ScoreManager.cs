@@ -25,6 +25,12 @@ public class ScoreManager : MonoBehaviour
     bool showdistance;
     float timeTemp;
 
+    // The texts drawn every frame, rebuilt only when their number changes.
+    string? scoreText;
+    int scoreTextOf;
+    string? bestText;
+    int bestTextOf;
+
     protected override void Start()
     {
         Score = 0;
@@ -56,16 +62,37 @@ public class ScoreManager : MonoBehaviour
         label.fontSize = ScoreFontSize;
         label.normal.textColor = Color.Black;
         label.alignment = TextAnchor.MiddleLeft;
-        GUI.Label(new Rect(20, 20, 300, 40), "SCORE " + Score);
+        GUI.Label(new Rect(20, 20, 300, 40), ScoreText());
 
         label.fontSize = BestFontSize;
-        GUI.Label(new Rect(20, 60, 300, 40), "BEST " + Whole(BestDistance) + " M.");
+        GUI.Label(new Rect(20, 60, 300, 40), BestText());
 
         if (!showdistance) return;
         label.fontSize = ScoreFontSize;
         label.alignment = TextAnchor.MiddleCenter;
         var banner = new Rect(Screen.width / 2 - 150, Screen.height / 2 - 50, 300, 100);
         GUI.Label(banner, Whole(lastestDistance) + " M.\n+" + scorePlus);
+    }
+
+    string ScoreText()
+    {
+        if (scoreText == null || scoreTextOf != Score)
+        {
+            scoreTextOf = Score;
+            scoreText = "SCORE " + Score;
+        }
+        return scoreText;
+    }
+
+    string BestText()
+    {
+        int best = Whole(BestDistance);
+        if (bestText == null || bestTextOf != best)
+        {
+            bestTextOf = best;
+            bestText = "BEST " + best + " M.";
+        }
+        return bestText;
     }
 
     static int Whole(float value) => (int)MathF.Floor(value);

@@ -55,4 +55,21 @@ public sealed class Screenshot
         }
         return count;
     }
+
+    /// <summary>Mean difference per pixel of the three colour channels against another shot, over every second pixel of the region.</summary>
+    public double MeanDifference(Screenshot other, int x, int y, int width, int height)
+    {
+        long sum = 0;
+        int count = 0;
+        for (int j = y; j < y + height; j += 2)
+        {
+            for (int i = x; i < x + width; i += 2)
+            {
+                Rgba32 p = this[i, j], q = other[i, j];
+                sum += Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B);
+                count++;
+            }
+        }
+        return sum / (double)count;
+    }
 }

@@ -66,43 +66,43 @@ public class FrontEndWindowTests
 
             Screenshot policy = game.CaptureUntil(shot => Shows(shot, Accept.Value, Primary), 15);
             Assert.True(Shows(policy, Accept.Value, Primary), "no privacy policy with its accept button");
-            Click(game, Accept.Value);
+            WindowClicks.ClickAt(game, Accept.Value);
 
             Screenshot menu = game.CaptureUntil(shot => Shows(shot, Play.Value, Primary), 20);
             Assert.True(Shows(menu, Play.Value, Primary), "the menu did not come after the bar");
             Assert.False(Shows(menu, Accept.Value, Primary), "the policy is still up over the menu");
 
-            Click(game, GunShop.Value);
+            WindowClicks.ClickAt(game, GunShop.Value);
             Screenshot shop = game.CaptureUntil(shot => Shows(shot, Back.Value, Rgb(UiStyle.ButtonFace)) && !Shows(shot, Play.Value, Primary));
             Assert.False(Shows(shop, Play.Value, Primary), "the gun shop did not open");
 
-            Click(game, SecondGun.Value);
+            WindowClicks.ClickAt(game, SecondGun.Value);
             Screenshot locked = game.CaptureUntil(shot => Shows(shot, Buy.Value, Primary));
             Assert.True(Shows(locked, Buy.Value, Primary), "the second rifle shows no buy button");
-            Click(game, Buy.Value);
+            WindowClicks.ClickAt(game, Buy.Value);
             Screenshot refused = game.CaptureUntil(shot => Shows(shot, MessageOk.Value, Primary));
             Assert.True(Shows(refused, MessageOk.Value, Primary), "buying with no coins was not refused");
-            Click(game, MessageOk.Value);
+            WindowClicks.ClickAt(game, MessageOk.Value);
             Screenshot dismissed = game.CaptureUntil(shot => !Shows(shot, MessageOk.Value, Primary));
             Assert.False(Shows(dismissed, MessageOk.Value, Primary), "the message stayed");
 
-            Click(game, Back.Value);
+            WindowClicks.ClickAt(game, Back.Value);
             Screenshot again = game.CaptureUntil(shot => Shows(shot, Play.Value, Primary));
             Assert.True(Shows(again, Play.Value, Primary), "back did not return to the menu");
 
-            Click(game, Play.Value);
+            WindowClicks.ClickAt(game, Play.Value);
             Screenshot ad = game.CaptureUntil(AdUp, 20);
             Assert.True(AdUp(ad), "no interstitial when the hunt starts");
             OverlayRect close = OverlayLayout.ChoiceRect(new OverlayItem(OverlayKind.Interstitial, "", "", OverlayPosition.Centered, 0, 0, [OverlayChoice.Close]), 0, Width, Height);
             Thread.Sleep(2500);
-            Click(game, close.X + close.Width / 2, close.Y + close.Height / 2);
+            WindowClicks.ClickAt(game, close.X + close.Width / 2, close.Y + close.Height / 2);
             Screenshot hunting = game.CaptureUntil(Hunting, 20);
             Assert.True(Hunting(hunting), "the hunt did not come after the ad");
 
             game.Display.Xdo("key", "Escape");
             Screenshot paused = game.CaptureUntil(shot => Shows(shot, PauseMenu.Value, Rgb(UiStyle.ButtonDanger)));
             Assert.True(Shows(paused, PauseMenu.Value, Rgb(UiStyle.ButtonDanger)), "Escape did not pause the hunt");
-            Click(game, PauseMenu.Value);
+            WindowClicks.ClickAt(game, PauseMenu.Value);
             Screenshot back = game.CaptureUntil(shot => Shows(shot, Play.Value, Primary), 20);
             Assert.True(Shows(back, Play.Value, Primary), "MAIN MENU did not return to the menu");
         }
@@ -111,16 +111,5 @@ public class FrontEndWindowTests
             try { Directory.Delete(home, recursive: true); }
             catch (IOException) { }
         }
-    }
-
-    private static void Click(GameSession game, Rect r) => Click(game, r.x + r.width / 2, r.y + r.height / 2);
-
-    private static void Click(GameSession game, float x, float y)
-    {
-        game.Display.Xdo("mousemove", ((int)x).ToString(), ((int)y).ToString());
-        Thread.Sleep(100);
-        game.Display.Xdo("mousedown", "1");
-        Thread.Sleep(120);
-        game.Display.Xdo("mouseup", "1");
     }
 }

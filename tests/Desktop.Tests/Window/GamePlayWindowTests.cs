@@ -46,7 +46,7 @@ public class GamePlayWindowTests
         game.Display.Xdo("mousemove", "640", "360");
         Thread.Sleep(1500);
         // The level opens with its briefing; a click starts the hunt.
-        Click(game, "1");
+        WindowClicks.Press(game);
         Thread.Sleep(500);
         Screenshot start = game.Capture();
         Thread.Sleep(300);
@@ -64,7 +64,7 @@ public class GamePlayWindowTests
         Assert.True(Turned(turned), $"the view did not turn: the world changed by {Difference(still, turned):F1} after the mouse moved, {drift:F1} without");
 
         Assert.False(Black(turned[150, 360]) && Black(turned[1130, 300]), "the sides are black before the scope is up");
-        Click(game, "3");
+        WindowClicks.Press(game, "3");
         static bool Scoped(Screenshot shot) => Black(shot[150, 360]) && Black(shot[1130, 300]);
         Screenshot scoped = game.CaptureUntil(Scoped);
         Assert.True(Scoped(scoped), $"no scope overlay: the sides are {scoped[150, 360]} and {scoped[1130, 300]}");
@@ -72,7 +72,7 @@ public class GamePlayWindowTests
         Thread.Sleep(500);
         scoped = game.Capture();
 
-        Click(game, "1");
+        WindowClicks.Press(game);
         Screenshot fired = game.CaptureUntil(shot => RoundsChange(scoped, shot) > 20);
         Assert.True(RoundsChange(scoped, fired) > 20, $"the rounds readout did not change after the left button ({RoundsChange(scoped, fired)} pixels)");
 
@@ -96,7 +96,7 @@ public class GamePlayWindowTests
         // Only a window on screen can take the focus.
         game.Display.Xdo("windowfocus", "--sync", window);
         Assert.True(Cursor(visible: true), "the cursor is hidden over the briefing card");
-        Click(game, "1");
+        WindowClicks.Press(game);
         Assert.True(Cursor(visible: false), "the cursor still shows while the hunter aims");
 
         game.Display.Xdo("key", "Escape");
@@ -110,7 +110,7 @@ public class GamePlayWindowTests
         // The focus goes to the desktop; clicks over the unfocused window, then one that comes with the focus back.
         game.Display.Xdo("windowfocus", XDisplayProbe.RootWindow(game.Display.Name));
         Thread.Sleep(500);
-        Click(game, "1");
+        WindowClicks.Press(game);
         Thread.Sleep(300);
         game.Display.Xdo("mousedown", "1");
         game.Display.Xdo("windowfocus", "--sync", window);
@@ -148,26 +148,6 @@ public class GamePlayWindowTests
         return changed;
     }
 
-    // A press the game can see lasts more than a frame; xdotool's own click is shorter.
-    private static void Click(GameSession game, string button)
-    {
-        game.Display.Xdo("mousedown", button);
-        Thread.Sleep(120);
-        game.Display.Xdo("mouseup", button);
-    }
-
     /// <summary>Mean channel difference over the world between the interface's panels.</summary>
-    private static double Difference(Screenshot a, Screenshot b)
-    {
-        long sum = 0;
-        int count = 0;
-        for (int y = 120; y < 440; y += 2)
-            for (int x = 320; x < 960; x += 2)
-            {
-                Rgba32 p = a[x, y], q = b[x, y];
-                sum += Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B);
-                count++;
-            }
-        return sum / (double)count;
-    }
+    private static double Difference(Screenshot a, Screenshot b) => a.MeanDifference(b, 320, 120, 640, 320);
 }

@@ -58,13 +58,13 @@ public class OverlayWindowTests
             Assert.False(CloseReady(ad), "the close button is there at once");
 
             Rect pause = PauseButton.Value;
-            Click(game, pause.x + pause.width / 2, pause.y + pause.height / 2);
+            WindowClicks.ClickAt(game, pause);
             Thread.Sleep(400);
             Assert.True(AdUp(game.Capture()), "the click behind the ad closed it");
 
             Screenshot ready = game.CaptureUntil(CloseReady, AdLength + 10);
             Assert.True(CloseReady(ready), "the close button never came");
-            Click(game, CloseButton.X + CloseButton.Width / 2, CloseButton.Y + CloseButton.Height / 2);
+            WindowClicks.ClickAt(game, CloseButton.X + CloseButton.Width / 2, CloseButton.Y + CloseButton.Height / 2);
             Screenshot back = game.CaptureUntil(shot => !AdUp(shot));
             Assert.False(AdUp(back), "the ad did not close");
             Assert.True(back.Count(400, 140, 480, 60, c => Colors.Dominant(c, 2, 15)) > 480 * 60 * 0.9, "the hunting view did not come back");
@@ -72,7 +72,7 @@ public class OverlayWindowTests
             Assert.True(Briefing(back), "the click behind the ad reached the level's briefing card");
 
             // The same click now reaches the game: it starts the level, so the earlier one was really held back.
-            Click(game, pause.x + pause.width / 2, pause.y + pause.height / 2);
+            WindowClicks.ClickAt(game, pause);
             Screenshot started = game.CaptureUntil(shot => !Briefing(shot));
             Assert.False(Briefing(started), "the click after the ad did not reach the level");
         }
@@ -118,29 +118,5 @@ public class OverlayWindowTests
             if (line.Contains("\"service\":\"network\",\"kind\":\"" + kind + "\""))
                 count++;
         return count;
-    }
-
-    private static void Click(GameSession game, float x, float y)
-    {
-        game.Display.Xdo("mousemove", ((int)x).ToString(), ((int)y).ToString());
-        Thread.Sleep(100);
-        game.Display.Xdo("mousedown", "1");
-        Thread.Sleep(120);
-        game.Display.Xdo("mouseup", "1");
-    }
-
-    /// <summary>Mean channel difference over the middle of the screen.</summary>
-    private static double Difference(Screenshot a, Screenshot b)
-    {
-        long sum = 0;
-        int count = 0;
-        for (int y = 200; y < 520; y += 2)
-            for (int x = 320; x < 960; x += 2)
-            {
-                Rgba32 p = a[x, y], q = b[x, y];
-                sum += Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B);
-                count++;
-            }
-        return sum / (double)count;
     }
 }

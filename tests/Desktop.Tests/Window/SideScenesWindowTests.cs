@@ -64,11 +64,7 @@ public class SideScenesWindowTests
         int before = NameWhite(first);
 
         var next = ButtonPixel(ParticlesScene.Next);
-        game.Display.Xdo("mousemove", $"{next.x}", $"{next.y}");
-        Thread.Sleep(300);
-        game.Display.Xdo("mousedown", "1");
-        Thread.Sleep(150);
-        game.Display.Xdo("mouseup", "1");
+        WindowClicks.ClickAt(game, next.x, next.y, settleMs: 300, holdMs: 150);
         // "Dust and scorch" becomes "Grit", a much shorter word.
         Screenshot after = game.CaptureUntil(shot => NameWhite(shot) < before - 200);
 

@@ -106,6 +106,38 @@ public class ObjectTests : IDisposable
     }
 
     [Fact]
+    public void Find_by_tag_into_a_list_gives_the_same_objects_as_the_array_and_replaces_what_the_list_held()
+    {
+        var a = new GameObject("A") { tag = "Rabbit" };
+        new GameObject("Fox") { tag = "Fox" };
+        new GameObject("Hidden") { tag = "Rabbit", hideFlags = HideFlags.HideAndDontSave };
+        var off = new GameObject("Off") { tag = "Rabbit" };
+        off.SetActive(false);
+        var parent = new GameObject("Parent");
+        var child = new GameObject("Child") { tag = "Rabbit" };
+        child.transform.SetParent(parent.transform);
+        var gone = new GameObject("Gone") { tag = "Rabbit" };
+        EngineObject.DestroyImmediate(gone);
+        var b = new GameObject("B") { tag = "Rabbit" };
+        var results = new List<GameObject> { off, gone };
+
+        Assert.Equal(3, GameObject.FindGameObjectsWithTag("Rabbit", results));
+        Assert.Equal(new[] { a, child, b }, results);
+        Assert.Equal(GameObject.FindGameObjectsWithTag("Rabbit"), results);
+
+        parent.SetActive(false);
+        host.Runtime.BeginBuild();
+        new GameObject("Unwoken") { tag = "Rabbit" };
+        Assert.Equal(2, GameObject.FindGameObjectsWithTag("Rabbit", results));
+        Assert.Equal(new[] { a, b }, results);
+        Assert.Equal(GameObject.FindGameObjectsWithTag("Rabbit"), results);
+        host.Runtime.EndBuild();
+
+        Assert.Equal(0, GameObject.FindGameObjectsWithTag("Deer", results));
+        Assert.Empty(results);
+    }
+
+    [Fact]
     public void Find_follows_a_path_of_names()
     {
         var root = new GameObject("Player");

@@ -27,7 +27,7 @@ public class PooledSequenceTests : IDisposable
     [InlineData(Ending.OwnerDisabled)]
     public void An_ended_sequence_never_resumes_and_its_handle_never_touches_the_next_one(Ending ending)
     {
-        var first = ticker.StartCoroutine(nameof(Ticker.Tick), "a")!;
+        var first = ticker.StartCoroutine(nameof(Ticker.Tick), "a")!.Value;
         host.Step();
         End(first, ending);
         host.Steps(3);
@@ -36,7 +36,7 @@ public class PooledSequenceTests : IDisposable
         ticker.enabled = true;
 
         // Started after the first ended, so it runs in the first one's pooled state.
-        var second = ticker.StartCoroutine(nameof(Ticker.Tick), "b")!;
+        var second = ticker.StartCoroutine(nameof(Ticker.Tick), "b")!.Value;
         ticker.StopCoroutine(first);
         host.Steps(5);
 

@@ -43,6 +43,21 @@ public class MaxStandInTests
         Assert.Empty(f.Overlay.Visible());
     }
 
+    public static TheoryData<MaxPosition> Positions => new(Enum.GetValues<MaxPosition>());
+
+    // The network's numbering is handed to the overlay as it is, so the two lists must not drift apart.
+    [Theory]
+    [MemberData(nameof(Positions))]
+    public void Every_network_position_shows_the_view_at_the_overlay_position_of_that_name(MaxPosition position)
+    {
+        using var f = new StandInFixture();
+        f.Set.Max.MRec.Create("m", position);
+        f.Set.Max.MRec.Show("m");
+        f.Advance(1);
+
+        Assert.Equal(position.ToString(), f.Single(OverlayKind.Mrec).Position.ToString());
+    }
+
     [Fact]
     public void An_unknown_position_is_logged_and_goes_to_the_bottom_centre()
     {

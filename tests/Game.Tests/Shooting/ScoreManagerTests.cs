@@ -87,6 +87,7 @@ public sealed class ScoreManagerTests : IDisposable
         host.RunFor(2.5f, Frame);
         Assert.Equal("600 M.\n+1220", Drawn[2].text);
         Assert.Equal("BEST 600 M.", Drawn[1].text);
+        Assert.Equal("SCORE 1480", Drawn[0].text);
         host.RunFor(0.75f, Frame);
         Assert.Equal(2, Drawn.Count);
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.Rendering;
 using SniperHunt.Scenes.Animals;
-using static SniperHunt.Scenes.Demo.EnemyParts;
 
 namespace SniperHunt.Scenes.Demo;
 
@@ -32,42 +31,34 @@ public static class BoarModel
         Speed = 3f,
     };
 
-    static BodyPart[] Parts()
+    static BodyPart[] Parts() => FourLeggedBody.Parts("Boar", new FourLeggedMeshes(Body, Head, Leg, Tail),
+        bodyHeight: 0.66f, head: new Vector3(0f, 0.7f, 0.66f), hip: new Vector3(0.2f, 0.46f, 0.42f), backLegs: -0.45f,
+        tail: new Vector3(0f, 0.82f, -0.7f), tailTilt: 20f);
+
+    static void Body(MeshBuilder b)
     {
-        var body = ModelBuilder.Mesh("BoarBody", b =>
-        {
-            ModelBuilder.Blob(b, new Vector3(0.74f, 0.7f, 1.4f), Vector3.Zero, Bristle, 8, 6);
-            // The hump over the shoulders and the mane along the back.
-            ModelBuilder.Blob(b, new Vector3(0.6f, 0.4f, 0.7f), new Vector3(0f, 0.22f, 0.3f), DarkBristle, 7, 4);
-            ModelBuilder.Box(b, new Vector3(0.08f, 0.1f, 0.9f), new Vector3(0f, 0.38f, 0.05f), DarkBristle);
-        });
-        var head = ModelBuilder.Mesh("BoarHead", b =>
-        {
-            ModelBuilder.Blob(b, new Vector3(0.5f, 0.5f, 0.62f), new Vector3(0f, -0.02f, 0.2f), DarkBristle, 7, 5);
-            ModelBuilder.Blob(b, new Vector3(0.26f, 0.24f, 0.3f), new Vector3(0f, -0.12f, 0.5f), Bristle, 6, 4);
-            ModelBuilder.Box(b, new Vector3(0.2f, 0.18f, 0.05f), new Vector3(0f, -0.13f, 0.66f), Snout);
-            ModelBuilder.Box(b, new Vector3(0.04f, 0.14f, 0.04f), new Vector3(-0.12f, -0.12f, 0.56f), Tusk);
-            ModelBuilder.Box(b, new Vector3(0.04f, 0.14f, 0.04f), new Vector3(0.12f, -0.12f, 0.56f), Tusk);
-            ModelBuilder.Blob(b, new Vector3(0.12f, 0.22f, 0.06f), new Vector3(-0.17f, 0.24f, 0.05f), DarkBristle, 5, 3);
-            ModelBuilder.Blob(b, new Vector3(0.12f, 0.22f, 0.06f), new Vector3(0.17f, 0.24f, 0.05f), DarkBristle, 5, 3);
-            ModelBuilder.Blob(b, new Vector3(0.06f, 0.06f, 0.06f), new Vector3(-0.15f, 0.06f, 0.36f), Eye, 5, 3);
-            ModelBuilder.Blob(b, new Vector3(0.06f, 0.06f, 0.06f), new Vector3(0.15f, 0.06f, 0.36f), Eye, 5, 3);
-        });
-        var leg = ModelBuilder.Mesh("BoarLeg", b =>
-        {
-            ModelBuilder.Box(b, new Vector3(0.15f, 0.4f, 0.17f), new Vector3(0f, -0.2f, 0f), Bristle);
-            ModelBuilder.Box(b, new Vector3(0.16f, 0.08f, 0.18f), new Vector3(0f, -0.42f, 0.01f), Hoof);
-        });
-        var tail = ModelBuilder.Mesh("BoarTail", b => ModelBuilder.Box(b, new Vector3(0.05f, 0.25f, 0.05f), new Vector3(0f, -0.12f, 0f), DarkBristle));
-        return
-        [
-            new(Body, "", new Vector3(0f, 0.66f, 0f), Vector3.Zero, body),
-            new(Head, "", new Vector3(0f, 0.7f, 0.66f), Vector3.Zero, head),
-            new(LegFL, "", new Vector3(-0.2f, 0.46f, 0.42f), Vector3.Zero, leg),
-            new(LegFR, "", new Vector3(0.2f, 0.46f, 0.42f), Vector3.Zero, leg),
-            new(LegBL, "", new Vector3(-0.2f, 0.46f, -0.45f), Vector3.Zero, leg),
-            new(LegBR, "", new Vector3(0.2f, 0.46f, -0.45f), Vector3.Zero, leg),
-            new(Tail, "", new Vector3(0f, 0.82f, -0.7f), new Vector3(20f, 0f, 0f), tail),
-        ];
+        ModelBuilder.Blob(b, new Vector3(0.74f, 0.7f, 1.4f), Vector3.Zero, Bristle, 8, 6);
+        // The hump over the shoulders and the mane along the back.
+        ModelBuilder.Blob(b, new Vector3(0.6f, 0.4f, 0.7f), new Vector3(0f, 0.22f, 0.3f), DarkBristle, 7, 4);
+        ModelBuilder.Box(b, new Vector3(0.08f, 0.1f, 0.9f), new Vector3(0f, 0.38f, 0.05f), DarkBristle);
     }
+
+    static void Head(MeshBuilder b)
+    {
+        ModelBuilder.Blob(b, new Vector3(0.5f, 0.5f, 0.62f), new Vector3(0f, -0.02f, 0.2f), DarkBristle, 7, 5);
+        ModelBuilder.Blob(b, new Vector3(0.26f, 0.24f, 0.3f), new Vector3(0f, -0.12f, 0.5f), Bristle, 6, 4);
+        ModelBuilder.Box(b, new Vector3(0.2f, 0.18f, 0.05f), new Vector3(0f, -0.13f, 0.66f), Snout);
+        ModelBuilder.Box(b, new Vector3(0.04f, 0.14f, 0.04f), new Vector3(-0.12f, -0.12f, 0.56f), Tusk);
+        ModelBuilder.Box(b, new Vector3(0.04f, 0.14f, 0.04f), new Vector3(0.12f, -0.12f, 0.56f), Tusk);
+        FourLeggedBody.Pair(b, new Vector3(0.12f, 0.22f, 0.06f), new Vector3(0.17f, 0.24f, 0.05f), DarkBristle, 5, 3);
+        FourLeggedBody.Pair(b, new Vector3(0.06f, 0.06f, 0.06f), new Vector3(0.15f, 0.06f, 0.36f), Eye, 5, 3);
+    }
+
+    static void Leg(MeshBuilder b)
+    {
+        ModelBuilder.Box(b, new Vector3(0.15f, 0.4f, 0.17f), new Vector3(0f, -0.2f, 0f), Bristle);
+        ModelBuilder.Box(b, new Vector3(0.16f, 0.08f, 0.18f), new Vector3(0f, -0.42f, 0.01f), Hoof);
+    }
+
+    static void Tail(MeshBuilder b) => ModelBuilder.Box(b, new Vector3(0.05f, 0.25f, 0.05f), new Vector3(0f, -0.12f, 0f), DarkBristle);
 }

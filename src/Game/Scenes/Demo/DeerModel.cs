@@ -2,7 +2,6 @@ using System.Numerics;
 using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.Rendering;
 using SniperHunt.Scenes.Animals;
-using static SniperHunt.Scenes.Demo.EnemyParts;
 
 namespace SniperHunt.Scenes.Demo;
 
@@ -32,50 +31,43 @@ public static class DeerModel
         Speed = 3f,
     };
 
-    static BodyPart[] Parts()
+    static BodyPart[] Parts() => FourLeggedBody.Parts("Deer", new FourLeggedMeshes(Body, Head, Leg, Tail),
+        bodyHeight: 1.2f, head: new Vector3(0f, 1.3f, 0.66f), hip: new Vector3(0.17f, 0.91f, 0.55f), backLegs: -0.55f,
+        tail: new Vector3(0f, 1.38f, -0.8f), tailTilt: 15f);
+
+    static void Body(MeshBuilder b)
     {
-        var body = ModelBuilder.Mesh("DeerBody", b =>
-        {
-            ModelBuilder.Blob(b, new Vector3(0.64f, 0.72f, 1.6f), Vector3.Zero, Coat, 8, 6);
-            ModelBuilder.Blob(b, new Vector3(0.5f, 0.36f, 1.1f), new Vector3(0f, -0.2f, 0.05f), Pale, 7, 4);
-            ModelBuilder.Blob(b, new Vector3(0.46f, 0.44f, 0.2f), new Vector3(0f, 0.04f, -0.74f), Pale, 6, 4);
-        });
-        var head = ModelBuilder.Mesh("DeerHead", b =>
-        {
-            // The pivot sits at the root of the neck, so a grazing head bows the whole neck.
-            b.Add(PrimitiveMeshes.Sphere(7, 5, false), new Vector3(0f, 0.32f, 0.12f), Quat.Euler(-25f, 0f, 0f), new Vector3(0.28f, 0.8f, 0.34f), DarkCoat);
-            ModelBuilder.Blob(b, new Vector3(0.28f, 0.28f, 0.5f), new Vector3(0f, 0.66f, 0.34f), Coat, 7, 5);
-            ModelBuilder.Blob(b, new Vector3(0.12f, 0.1f, 0.1f), new Vector3(0f, 0.62f, 0.6f), Dark, 5, 3);
-            ModelBuilder.Blob(b, new Vector3(0.05f, 0.05f, 0.05f), new Vector3(-0.13f, 0.72f, 0.42f), Dark, 5, 3);
-            ModelBuilder.Blob(b, new Vector3(0.05f, 0.05f, 0.05f), new Vector3(0.13f, 0.72f, 0.42f), Dark, 5, 3);
-            b.Add(PrimitiveMeshes.Sphere(5, 3, false), new Vector3(-0.17f, 0.82f, 0.22f), Quat.Euler(0f, 0f, 50f), new Vector3(0.08f, 0.22f, 0.05f), DarkCoat);
-            b.Add(PrimitiveMeshes.Sphere(5, 3, false), new Vector3(0.17f, 0.82f, 0.22f), Quat.Euler(0f, 0f, -50f), new Vector3(0.08f, 0.22f, 0.05f), DarkCoat);
-            foreach (float side in (float[])[-1f, 1f])
-            {
-                // A main beam swept back and out with three tines off it.
-                var beam = new Vector3(0.16f * side, 1.05f, 0.18f);
-                b.Add(PrimitiveMeshes.Cube(), beam, Quat.Euler(-20f, 0f, -28f * side), new Vector3(0.05f, 0.5f, 0.05f), Antler);
-                b.Add(PrimitiveMeshes.Cube(), beam + new Vector3(0.04f * side, -0.1f, 0.1f), Quat.Euler(55f, 0f, -10f * side), new Vector3(0.04f, 0.22f, 0.04f), Antler);
-                b.Add(PrimitiveMeshes.Cube(), beam + new Vector3(0.1f * side, 0.1f, 0.06f), Quat.Euler(40f, 0f, -40f * side), new Vector3(0.04f, 0.2f, 0.04f), Antler);
-                b.Add(PrimitiveMeshes.Cube(), beam + new Vector3(0.14f * side, 0.24f, -0.02f), Quat.Euler(10f, 0f, -15f * side), new Vector3(0.04f, 0.18f, 0.04f), Antler);
-            }
-        });
-        var leg = ModelBuilder.Mesh("DeerLeg", b =>
-        {
-            ModelBuilder.Box(b, new Vector3(0.14f, 0.42f, 0.18f), new Vector3(0f, -0.2f, 0f), Coat);
-            ModelBuilder.Box(b, new Vector3(0.08f, 0.48f, 0.09f), new Vector3(0f, -0.62f, 0f), DarkCoat);
-            ModelBuilder.Box(b, new Vector3(0.1f, 0.06f, 0.12f), new Vector3(0f, -0.88f, 0.01f), Hoof);
-        });
-        var tail = ModelBuilder.Mesh("DeerTail", b => ModelBuilder.Blob(b, new Vector3(0.12f, 0.2f, 0.08f), new Vector3(0f, -0.08f, 0f), Pale, 5, 3));
-        return
-        [
-            new(Body, "", new Vector3(0f, 1.2f, 0f), Vector3.Zero, body),
-            new(Head, "", new Vector3(0f, 1.3f, 0.66f), Vector3.Zero, head),
-            new(LegFL, "", new Vector3(-0.17f, 0.91f, 0.55f), Vector3.Zero, leg),
-            new(LegFR, "", new Vector3(0.17f, 0.91f, 0.55f), Vector3.Zero, leg),
-            new(LegBL, "", new Vector3(-0.17f, 0.91f, -0.55f), Vector3.Zero, leg),
-            new(LegBR, "", new Vector3(0.17f, 0.91f, -0.55f), Vector3.Zero, leg),
-            new(Tail, "", new Vector3(0f, 1.38f, -0.8f), new Vector3(15f, 0f, 0f), tail),
-        ];
+        ModelBuilder.Blob(b, new Vector3(0.64f, 0.72f, 1.6f), Vector3.Zero, Coat, 8, 6);
+        ModelBuilder.Blob(b, new Vector3(0.5f, 0.36f, 1.1f), new Vector3(0f, -0.2f, 0.05f), Pale, 7, 4);
+        ModelBuilder.Blob(b, new Vector3(0.46f, 0.44f, 0.2f), new Vector3(0f, 0.04f, -0.74f), Pale, 6, 4);
     }
+
+    static void Head(MeshBuilder b)
+    {
+        // The pivot sits at the root of the neck, so a grazing head bows the whole neck.
+        b.Add(PrimitiveMeshes.Sphere(7, 5, false), new Vector3(0f, 0.32f, 0.12f), Quat.Euler(-25f, 0f, 0f), new Vector3(0.28f, 0.8f, 0.34f), DarkCoat);
+        ModelBuilder.Blob(b, new Vector3(0.28f, 0.28f, 0.5f), new Vector3(0f, 0.66f, 0.34f), Coat, 7, 5);
+        ModelBuilder.Blob(b, new Vector3(0.12f, 0.1f, 0.1f), new Vector3(0f, 0.62f, 0.6f), Dark, 5, 3);
+        FourLeggedBody.Pair(b, new Vector3(0.05f, 0.05f, 0.05f), new Vector3(0.13f, 0.72f, 0.42f), Dark, 5, 3);
+        b.Add(PrimitiveMeshes.Sphere(5, 3, false), new Vector3(-0.17f, 0.82f, 0.22f), Quat.Euler(0f, 0f, 50f), new Vector3(0.08f, 0.22f, 0.05f), DarkCoat);
+        b.Add(PrimitiveMeshes.Sphere(5, 3, false), new Vector3(0.17f, 0.82f, 0.22f), Quat.Euler(0f, 0f, -50f), new Vector3(0.08f, 0.22f, 0.05f), DarkCoat);
+        foreach (float side in (float[])[-1f, 1f])
+        {
+            // A main beam swept back and out with three tines off it.
+            var beam = new Vector3(0.16f * side, 1.05f, 0.18f);
+            b.Add(PrimitiveMeshes.Cube(), beam, Quat.Euler(-20f, 0f, -28f * side), new Vector3(0.05f, 0.5f, 0.05f), Antler);
+            b.Add(PrimitiveMeshes.Cube(), beam + new Vector3(0.04f * side, -0.1f, 0.1f), Quat.Euler(55f, 0f, -10f * side), new Vector3(0.04f, 0.22f, 0.04f), Antler);
+            b.Add(PrimitiveMeshes.Cube(), beam + new Vector3(0.1f * side, 0.1f, 0.06f), Quat.Euler(40f, 0f, -40f * side), new Vector3(0.04f, 0.2f, 0.04f), Antler);
+            b.Add(PrimitiveMeshes.Cube(), beam + new Vector3(0.14f * side, 0.24f, -0.02f), Quat.Euler(10f, 0f, -15f * side), new Vector3(0.04f, 0.18f, 0.04f), Antler);
+        }
+    }
+
+    static void Leg(MeshBuilder b)
+    {
+        ModelBuilder.Box(b, new Vector3(0.14f, 0.42f, 0.18f), new Vector3(0f, -0.2f, 0f), Coat);
+        ModelBuilder.Box(b, new Vector3(0.08f, 0.48f, 0.09f), new Vector3(0f, -0.62f, 0f), DarkCoat);
+        ModelBuilder.Box(b, new Vector3(0.1f, 0.06f, 0.12f), new Vector3(0f, -0.88f, 0.01f), Hoof);
+    }
+
+    static void Tail(MeshBuilder b) => ModelBuilder.Blob(b, new Vector3(0.12f, 0.2f, 0.08f), new Vector3(0f, -0.08f, 0f), Pale, 5, 3);
 }
