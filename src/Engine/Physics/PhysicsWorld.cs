@@ -324,9 +324,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (c.ownsBody && c.jitterBody != null)
         {
             var body = c.jitterBody;
-            body.Position = t.position.ToJ();
-            body.Orientation = t.rotation.ToJ();
-            foreach (var s in c.shapes) simulation.DynamicTree.Update(s);
+            Teleport(body, t.position, t.rotation);
             foreach (var other in body.Connections)
             {
                 if (other.Tag is Rigidbody rb) rb.Wake();
@@ -338,6 +336,19 @@ public sealed partial class PhysicsWorld : EngineSystem
             RelativePose(c, c.attached, out var offset, out var rotation);
             if (!Near(offset, c.bodyOffset) || MathF.Abs(Quaternion.Dot(rotation, c.bodyRotation)) < 0.999999f) QueueRebuild(c);
         }
+    }
+
+    /// <summary>
+    /// Places a body at a pose with at most one update of its shapes in the simulation's tree: each of
+    /// Jitter's pose setters reinserts every shape, so the orientation goes in raw when both change.
+    /// </summary>
+    internal static void Teleport(RigidBody body, Vector3 position, Quaternion rotation)
+    {
+        bool moved = body.Position.ToNumerics() != position;
+        bool turned = body.Orientation.ToNumerics() != rotation;
+        if (moved && turned) body.Data.Orientation = rotation.ToJ();
+        if (moved) body.Position = position.ToJ();
+        else if (turned) body.Orientation = rotation.ToJ();
     }
 
     static void RelativePose(Collider c, Rigidbody rb, out Vector3 offset, out Quaternion rotation)

@@ -278,8 +278,7 @@ public sealed class Rigidbody : Component
     internal void PushPose()
     {
         if (body == null) return;
-        body.Position = cachedTransform!.position.ToJ();
-        body.Orientation = cachedTransform.rotation.ToJ();
+        PhysicsWorld.Teleport(body, cachedTransform!.position, cachedTransform.rotation);
         syncedVersion = cachedTransform.version;
         Wake();
     }
