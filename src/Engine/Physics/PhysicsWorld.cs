@@ -28,6 +28,9 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal readonly LayerNameTable layerNames = new();
     readonly List<Collider> pending = new();
     readonly List<Rigidbody> massPending = new();
+    // Kinematic bodies whose synced pose waits outside the simulation: they only matter to Jitter where
+    // a dynamic body or a character sweep could meet them, so most never pay for its tree updates.
+    readonly List<Rigidbody> deferred = new();
     Vector3 gravityValue = new(0f, -9.81f, 0f);
     bool disposed;
 
@@ -93,6 +96,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         SyncTransforms();
         foreach (var rb in bodies) rb.ApplyForces(step, gravityValue);
         RequestTerrainContacts(step);
+        PushDeferredNearDynamic(step);
         simulation.Step(step, false);
         stepCount++;
         foreach (var rb in bodies)
@@ -115,7 +119,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (disposed) return;
         ProcessPending();
         foreach (var rb in bodies)
-            if (rb.cachedTransform!.version != rb.syncedVersion) rb.PushPose();
+            if (rb.cachedTransform!.version != rb.syncedVersion) SyncPose(rb);
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -123,6 +127,81 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
         ProcessPending();
     }
+
+    void SyncPose(Rigidbody rb)
+    {
+        if (!rb.isKinematic || rb.body == null)
+        {
+            rb.PushPose();
+            return;
+        }
+        if (rb.deferredIndex < 0)
+        {
+            rb.deferredIndex = deferred.Count;
+            deferred.Add(rb);
+        }
+        rb.DeferPose();
+    }
+
+    /// <summary>Gives the simulation the deferred poses of kinematic bodies that any dynamic body with shapes could reach this step.</summary>
+    void PushDeferredNearDynamic(float step)
+    {
+        if (deferred.Count == 0) return;
+        foreach (var rb in bodies)
+        {
+            if (rb.body == null || rb.isKinematic || rb.body.Shapes.Count == 0 || rb.colliders.Count == 0) continue;
+            var b = rb.colliders[0].worldBounds;
+            for (int i = 1; i < rb.colliders.Count; i++) b.Encapsulate(rb.colliders[i].worldBounds);
+            var reach = Vector3.Abs(rb.body.Velocity.ToNumerics()) * step * 2f + new Vector3(0.3f);
+            PushDeferred(b.min - reach, b.max + reach);
+            if (deferred.Count == 0) return;
+        }
+    }
+
+    /// <summary>Gives the simulation the deferred poses of kinematic bodies that are, or were, inside a world box.</summary>
+    void PushDeferred(Vector3 min, Vector3 max)
+    {
+        for (int i = deferred.Count - 1; i >= 0; i--)
+        {
+            var rb = deferred[i];
+            if (Touches(rb, min, max)) PushDeferred(rb);
+        }
+    }
+
+    internal void PushDeferred(Rigidbody rb)
+    {
+        Undefer(rb);
+        rb.PushDeferredPose();
+    }
+
+    internal void Undefer(Rigidbody rb)
+    {
+        int i = rb.deferredIndex;
+        if (i < 0) return;
+        var last = deferred[^1];
+        deferred[i] = last;
+        last.deferredIndex = i;
+        deferred.RemoveAt(deferred.Count - 1);
+        rb.deferredIndex = -1;
+    }
+
+    // Where the body is now for the queries, or where the simulation still has it.
+    static bool Touches(Rigidbody rb, Vector3 min, Vector3 max)
+    {
+        foreach (var c in rb.colliders)
+        {
+            if (Overlaps(c.worldBounds.min, c.worldBounds.max, min, max)) return true;
+            foreach (var s in c.shapes)
+            {
+                var box = s.WorldBoundingBox;
+                if (Overlaps(box.Min.ToNumerics(), box.Max.ToNumerics(), min, max)) return true;
+            }
+        }
+        return false;
+    }
+
+    static bool Overlaps(Vector3 aMin, Vector3 aMax, Vector3 bMin, Vector3 bMax) =>
+        aMin.X <= bMax.X && aMax.X >= bMin.X && aMin.Y <= bMax.Y && aMax.Y >= bMin.Y && aMin.Z <= bMax.Z && aMax.Z >= bMin.Z;
 
     void RequestTerrainContacts(float step)
     {
@@ -139,8 +218,14 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
     }
 
-    /// <summary>Makes the terrain triangles under a world box available to the simulation.</summary>
-    internal void RequireTerrain(Vector3 min, Vector3 max)
+    /// <summary>Makes the terrain triangles and the kinematic bodies' latest synced poses under a world box available to the simulation.</summary>
+    internal void RequireRegion(Vector3 min, Vector3 max)
+    {
+        if (deferred.Count > 0) PushDeferred(min, max);
+        RequireTerrain(min, max);
+    }
+
+    void RequireTerrain(Vector3 min, Vector3 max)
     {
         foreach (var t in terrainColliders) t.contacts?.Require(min, max, stepCount);
     }
@@ -179,6 +264,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal void Unregister(Rigidbody rb)
     {
         rb.registered = false;
+        Undefer(rb);
         bodies.Remove(rb);
         foreach (var c in rb.colliders)
         {
