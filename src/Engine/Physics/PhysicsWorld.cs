@@ -399,6 +399,8 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         var t = c.cachedTransform!;
         c.syncedVersion = t.version;
+        // A collider without a body that moves once tends to keep moving (a flying bird): pad it as one.
+        if (c.attached == null) c.seenMoving = true;
         c.UpdateGeometry();
         UpdateProxy(c);
         if (c.shapes.Count == 0) return;
@@ -492,12 +494,13 @@ public sealed partial class PhysicsWorld : EngineSystem
         var p = c.proxy;
         if (p == null || !p.InTree || p.Holds(c.worldBounds)) return;
         float margin = Margin(c);
-        p.Fit(c.worldBounds, margin);
+        bool lead = Moves(c) || c.seenMoving;
+        p.Fit(c.worldBounds, margin, lead);
         queryTree.Update(p);
         var m = c.movingProxy;
         if (m != null && m.InTree)
         {
-            m.Fit(c.worldBounds, margin);
+            m.Fit(c.worldBounds, margin, lead);
             movingTree.Update(m);
         }
         if (c.staticIndex >= 0) staticTree.Moved();
@@ -523,5 +526,5 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     static bool Moves(Collider c) => c.attached != null || c is CharacterController;
 
-    static float Margin(Collider c) => Moves(c) ? MovingMargin : StaticMargin;
+    static float Margin(Collider c) => Moves(c) || c.seenMoving ? MovingMargin : StaticMargin;
 }
