@@ -293,7 +293,7 @@ public sealed class CharacterController : Collider
         var reach = new Vector3(radiusValue + Gap, half + radiusValue + Gap, radiusValue + Gap);
         var min = Vector3.Min(from, from + motion) - reach;
         var max = Vector3.Max(from, from + motion) + reach;
-        world!.RequireTerrain(min, max);
+        world!.RequireRegion(min, max);
         sweepFilter ??= NotSelfNorTriangle;
         generalFilter ??= NotSelf;
         var tree = world.simulation.DynamicTree;
@@ -413,7 +413,7 @@ public sealed class CharacterController : Collider
         var reach = new Vector3(radiusValue + Gap, half + radiusValue + Gap, radiusValue + Gap);
         for (int iteration = 0; iteration < 4; iteration++)
         {
-            world.RequireTerrain(pos - reach, pos + reach);
+            world.RequireRegion(pos - reach, pos + reach);
             nearby.Clear();
             var sink = new ProxyList { Items = nearby };
             var box = new JBoundingBox((pos - reach).ToJ(), (pos + reach).ToJ());

@@ -33,6 +33,8 @@ public abstract class Collider : Component
     // Its entry among the moving colliders' query tree, or its place in the static tree (-1: none).
     internal ColliderProxy? movingProxy;
     internal int staticIndex = -1;
+    // Moved by its transform at least once while it had no body (set by the world, never cleared).
+    internal bool seenMoving;
     internal Bounds worldBounds;
     internal Vector3 bodyOffset;
     internal Quaternion bodyRotation = Quaternion.Identity;

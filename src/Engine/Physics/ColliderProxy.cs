@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 using SniperHunt.Engine.Mathematics;
@@ -9,8 +10,14 @@ internal sealed class ColliderProxy : IDynamicTreeProxy, IRayCastable
 {
     public readonly Collider Collider;
     readonly PhysicsWorld world;
+    // Lead given to a moving box ahead of its travel, at most this far, so a walking animal is refitted
+    // every few dozen frames rather than every other one.
+    const float MaxLead = 2f;
+
     JBoundingBox box;
     Bounds padded;
+    Vector3 lastCentre;
+    bool fitted;
 
     public ColliderProxy(Collider collider, PhysicsWorld world)
     {
@@ -34,10 +41,20 @@ internal sealed class ColliderProxy : IDynamicTreeProxy, IRayCastable
         return padded.Contains(tight.min) && padded.Contains(tight.max);
     }
 
-    public void Fit(Bounds tight, float margin)
+    /// <summary>Pads the bounds by margin; with lead, stretches them ahead by twice the travel since the last fit.</summary>
+    public void Fit(Bounds tight, float margin, bool lead = false)
     {
         padded = tight;
         padded.Expand(margin * 2f);
+        if (lead && fitted)
+        {
+            var ahead = (tight.center - lastCentre) * 2f;
+            float length = ahead.Length();
+            if (length > MaxLead) ahead *= MaxLead / length;
+            padded.SetMinMax(padded.min + Vector3.Min(ahead, Vector3.Zero), padded.max + Vector3.Max(ahead, Vector3.Zero));
+        }
+        lastCentre = tight.center;
+        fitted = true;
         box = padded.ToJ();
     }
 

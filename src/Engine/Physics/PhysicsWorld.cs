@@ -28,6 +28,9 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal readonly LayerNameTable layerNames = new();
     readonly List<Collider> pending = new();
     readonly List<Rigidbody> massPending = new();
+    // Kinematic bodies whose synced pose waits outside the simulation: they only matter to Jitter where
+    // a dynamic body or a character sweep could meet them, so most never pay for its tree updates.
+    readonly List<Rigidbody> deferred = new();
     Vector3 gravityValue = new(0f, -9.81f, 0f);
     bool disposed;
 
@@ -93,6 +96,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         SyncTransforms();
         foreach (var rb in bodies) rb.ApplyForces(step, gravityValue);
         RequestTerrainContacts(step);
+        PushDeferredNearDynamic(step);
         simulation.Step(step, false);
         stepCount++;
         foreach (var rb in bodies)
@@ -115,7 +119,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (disposed) return;
         ProcessPending();
         foreach (var rb in bodies)
-            if (rb.cachedTransform!.version != rb.syncedVersion) rb.PushPose();
+            if (rb.cachedTransform!.version != rb.syncedVersion) SyncPose(rb);
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -123,6 +127,81 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
         ProcessPending();
     }
+
+    void SyncPose(Rigidbody rb)
+    {
+        if (!rb.isKinematic || rb.body == null)
+        {
+            rb.PushPose();
+            return;
+        }
+        if (rb.deferredIndex < 0)
+        {
+            rb.deferredIndex = deferred.Count;
+            deferred.Add(rb);
+        }
+        rb.DeferPose();
+    }
+
+    /// <summary>Gives the simulation the deferred poses of kinematic bodies that any dynamic body with shapes could reach this step.</summary>
+    void PushDeferredNearDynamic(float step)
+    {
+        if (deferred.Count == 0) return;
+        foreach (var rb in bodies)
+        {
+            if (rb.body == null || rb.isKinematic || rb.body.Shapes.Count == 0 || rb.colliders.Count == 0) continue;
+            var b = rb.colliders[0].worldBounds;
+            for (int i = 1; i < rb.colliders.Count; i++) b.Encapsulate(rb.colliders[i].worldBounds);
+            var reach = Vector3.Abs(rb.body.Velocity.ToNumerics()) * step * 2f + new Vector3(0.3f);
+            PushDeferred(b.min - reach, b.max + reach);
+            if (deferred.Count == 0) return;
+        }
+    }
+
+    /// <summary>Gives the simulation the deferred poses of kinematic bodies that are, or were, inside a world box.</summary>
+    void PushDeferred(Vector3 min, Vector3 max)
+    {
+        for (int i = deferred.Count - 1; i >= 0; i--)
+        {
+            var rb = deferred[i];
+            if (Touches(rb, min, max)) PushDeferred(rb);
+        }
+    }
+
+    internal void PushDeferred(Rigidbody rb)
+    {
+        Undefer(rb);
+        rb.PushDeferredPose();
+    }
+
+    internal void Undefer(Rigidbody rb)
+    {
+        int i = rb.deferredIndex;
+        if (i < 0) return;
+        var last = deferred[^1];
+        deferred[i] = last;
+        last.deferredIndex = i;
+        deferred.RemoveAt(deferred.Count - 1);
+        rb.deferredIndex = -1;
+    }
+
+    // Where the body is now for the queries, or where the simulation still has it.
+    static bool Touches(Rigidbody rb, Vector3 min, Vector3 max)
+    {
+        foreach (var c in rb.colliders)
+        {
+            if (Overlaps(c.worldBounds.min, c.worldBounds.max, min, max)) return true;
+            foreach (var s in c.shapes)
+            {
+                var box = s.WorldBoundingBox;
+                if (Overlaps(box.Min.ToNumerics(), box.Max.ToNumerics(), min, max)) return true;
+            }
+        }
+        return false;
+    }
+
+    static bool Overlaps(Vector3 aMin, Vector3 aMax, Vector3 bMin, Vector3 bMax) =>
+        aMin.X <= bMax.X && aMax.X >= bMin.X && aMin.Y <= bMax.Y && aMax.Y >= bMin.Y && aMin.Z <= bMax.Z && aMax.Z >= bMin.Z;
 
     void RequestTerrainContacts(float step)
     {
@@ -139,8 +218,14 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
     }
 
-    /// <summary>Makes the terrain triangles under a world box available to the simulation.</summary>
-    internal void RequireTerrain(Vector3 min, Vector3 max)
+    /// <summary>Makes the terrain triangles and the kinematic bodies' latest synced poses under a world box available to the simulation.</summary>
+    internal void RequireRegion(Vector3 min, Vector3 max)
+    {
+        if (deferred.Count > 0) PushDeferred(min, max);
+        RequireTerrain(min, max);
+    }
+
+    void RequireTerrain(Vector3 min, Vector3 max)
     {
         foreach (var t in terrainColliders) t.contacts?.Require(min, max, stepCount);
     }
@@ -179,6 +264,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal void Unregister(Rigidbody rb)
     {
         rb.registered = false;
+        Undefer(rb);
         bodies.Remove(rb);
         foreach (var c in rb.colliders)
         {
@@ -313,6 +399,8 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         var t = c.cachedTransform!;
         c.syncedVersion = t.version;
+        // A collider without a body that moves once tends to keep moving (a flying bird): pad it as one.
+        if (c.attached == null) c.seenMoving = true;
         c.UpdateGeometry();
         UpdateProxy(c);
         if (c.shapes.Count == 0) return;
@@ -324,9 +412,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (c.ownsBody && c.jitterBody != null)
         {
             var body = c.jitterBody;
-            body.Position = t.position.ToJ();
-            body.Orientation = t.rotation.ToJ();
-            foreach (var s in c.shapes) simulation.DynamicTree.Update(s);
+            Teleport(body, t.position, t.rotation);
             foreach (var other in body.Connections)
             {
                 if (other.Tag is Rigidbody rb) rb.Wake();
@@ -338,6 +424,19 @@ public sealed partial class PhysicsWorld : EngineSystem
             RelativePose(c, c.attached, out var offset, out var rotation);
             if (!Near(offset, c.bodyOffset) || MathF.Abs(Quaternion.Dot(rotation, c.bodyRotation)) < 0.999999f) QueueRebuild(c);
         }
+    }
+
+    /// <summary>
+    /// Places a body at a pose with at most one update of its shapes in the simulation's tree: each of
+    /// Jitter's pose setters reinserts every shape, so the orientation goes in raw when both change.
+    /// </summary>
+    internal static void Teleport(RigidBody body, Vector3 position, Quaternion rotation)
+    {
+        bool moved = body.Position.ToNumerics() != position;
+        bool turned = body.Orientation.ToNumerics() != rotation;
+        if (moved && turned) body.Data.Orientation = rotation.ToJ();
+        if (moved) body.Position = position.ToJ();
+        else if (turned) body.Orientation = rotation.ToJ();
     }
 
     static void RelativePose(Collider c, Rigidbody rb, out Vector3 offset, out Quaternion rotation)
@@ -395,12 +494,13 @@ public sealed partial class PhysicsWorld : EngineSystem
         var p = c.proxy;
         if (p == null || !p.InTree || p.Holds(c.worldBounds)) return;
         float margin = Margin(c);
-        p.Fit(c.worldBounds, margin);
+        bool lead = Moves(c) || c.seenMoving;
+        p.Fit(c.worldBounds, margin, lead);
         queryTree.Update(p);
         var m = c.movingProxy;
         if (m != null && m.InTree)
         {
-            m.Fit(c.worldBounds, margin);
+            m.Fit(c.worldBounds, margin, lead);
             movingTree.Update(m);
         }
         if (c.staticIndex >= 0) staticTree.Moved();
@@ -426,5 +526,5 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     static bool Moves(Collider c) => c.attached != null || c is CharacterController;
 
-    static float Margin(Collider c) => Moves(c) ? MovingMargin : StaticMargin;
+    static float Margin(Collider c) => Moves(c) || c.seenMoving ? MovingMargin : StaticMargin;
 }

@@ -29,6 +29,10 @@ public sealed class Rigidbody : Component
     internal Vector3 force, torque;
     // Jitter2 applies a wake-up at the start of its next step, after our forces went in; remember it.
     bool wakePending;
+    // A kinematic pose taken at a sync that the simulation has not been given yet (see PhysicsWorld.DeferPose).
+    internal int deferredIndex = -1;
+    internal Vector3 deferredPosition;
+    internal Quaternion deferredRotation;
 
     /// <summary>Linear drag: each step velocity is multiplied by 1 / (1 + drag * step).</summary>
     public float drag;
@@ -54,6 +58,7 @@ public sealed class Rigidbody : Component
         set
         {
             if (kinematicValue == value) return;
+            if (deferredIndex >= 0) world!.PushDeferred(this);
             kinematicValue = value;
             if (body == null) return;
             ApplyMotionType();
@@ -278,9 +283,27 @@ public sealed class Rigidbody : Component
     internal void PushPose()
     {
         if (body == null) return;
-        body.Position = cachedTransform!.position.ToJ();
-        body.Orientation = cachedTransform.rotation.ToJ();
+        if (deferredIndex >= 0) world!.Undefer(this);
+        PhysicsWorld.Teleport(body, cachedTransform!.position, cachedTransform.rotation);
         syncedVersion = cachedTransform.version;
+        Wake();
+    }
+
+    /// <summary>Takes the transform's pose as synced but keeps it from the simulation until something may touch the body.</summary>
+    internal void DeferPose()
+    {
+        var t = cachedTransform!;
+        deferredPosition = t.position;
+        deferredRotation = t.rotation;
+        syncedVersion = t.version;
+        Wake();
+    }
+
+    /// <summary>Gives the simulation the pose taken by <see cref="DeferPose"/>.</summary>
+    internal void PushDeferredPose()
+    {
+        if (body == null) return;
+        PhysicsWorld.Teleport(body, deferredPosition, deferredRotation);
         Wake();
     }
 
