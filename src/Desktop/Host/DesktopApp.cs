@@ -13,6 +13,8 @@ using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services;
 using SniperHunt.Engine.Services.Overlay;
 using SniperHunt.Scenes;
+using SniperHunt.Scenes.GamePlay;
+using SniperHunt.Scenes.Landscape;
 
 namespace SniperHunt.Desktop.Host;
 
@@ -24,6 +26,7 @@ public static class DesktopApp
 
     public static int Run(string[] args)
     {
+        var steps = new StartupSteps();
         LaunchParseResult parsed = LaunchOptionsParser.Parse(args, GameScenes.Names);
         if (!parsed.Succeeded)
         {
@@ -39,6 +42,10 @@ public static class DesktopApp
         }
         // The sounds take longer to make than the window takes to open: make them meanwhile.
         SoundWarmUp.Start();
+        GroundSamples.Prepare(GamePlayScene.GroundSeed);
+        // Reading the services' files needs no window either.
+        Task<ServiceSet> servicesOpening = Task.Run(() => ServiceSet.OpenDefault(options.ServicesFile));
+        steps.Mark("options and warm-up start");
 
         DisplaySettings settings = DisplaySettings.Default with
         {
@@ -50,13 +57,16 @@ public static class DesktopApp
         if (!DesktopWindow.TryOpen(settings, out string windowError))
         {
             Console.Error.WriteLine($"SniperHunt: {windowError}");
+            CloseUnused(servicesOpening);
             return ExitCodes.Failure;
         }
+        steps.Mark("window and GL context");
 
         try
         {
             using DesktopAudio audio = DesktopAudio.Open();
-            return RunLoop(options, audio);
+            steps.Mark("audio device");
+            return RunLoop(options, audio, servicesOpening, steps);
         }
         catch (Exception e) when (e is FileNotFoundException or InvalidOperationException)
         {
@@ -69,18 +79,22 @@ public static class DesktopApp
         }
     }
 
-    private static int RunLoop(LaunchOptions options, DesktopAudio audio)
+    private static int RunLoop(LaunchOptions options, DesktopAudio audio, Task<ServiceSet> servicesOpening, StartupSteps steps)
     {
         using FontSet fonts = FontSet.Load("DejaVuSans.ttf", 20, 36, 64);
         using FontSet bold = FontSet.Load("DejaVuSans-Bold.ttf", 20, 36, 64);
+        steps.Mark("fonts");
         var painter = new UiPainter(fonts, bold);
         var overlayPainter = new OverlayPainter(painter);
         LoadingScreen.Show(painter);
-        TimeSpan loadingShown = StartupClock.SinceProcessStart();
+        steps.Mark("loading screen");
+        TimeSpan loadingShown = steps.Last;
         using var renderer = new EngineRenderer(painter);
+        steps.Mark("renderer and shaders");
         using var sound = new RaylibAudioBackend(audio.IsReady);
-        using ServiceSet services = ServiceSet.OpenDefault(options.ServicesFile);
+        using ServiceSet services = servicesOpening.GetAwaiter().GetResult();
         OutsideServices.Install(services);
+        steps.Mark("services");
         // Declared last, so it goes first: its objects stop their sounds while the backend still exists.
         using var runtime = new Runtime(new RealClock());
         var input = new RaylibInput();
@@ -91,7 +105,9 @@ public static class DesktopApp
         runtime.AddSystem(renderer);
         GameScenes.Register(runtime.Scenes);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        steps.Mark("runtime and systems");
         runtime.Scenes.LoadNow(options.Scene ?? GameScenes.First);
+        steps.Mark("scene build");
         AdMobBannerView? testBanner = options.TestAd is { } testAd ? TestAdStarter.Start(services, testAd) : null;
 
         var frameTimes = new FrameStats(BenchFrames);
@@ -150,7 +166,8 @@ public static class DesktopApp
             previous = now;
             if (frame == 0)
             {
-                firstFrame = StartupClock.SinceProcessStart();
+                steps.Mark("first frame");
+                firstFrame = steps.Last;
                 allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 renderer.ResetAllocationCounter();
             }
@@ -162,6 +179,8 @@ public static class DesktopApp
         if (options.Bench)
         {
             PrintBench(frameTimes, loadingShown, firstFrame, renderer, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            foreach (string line in steps.Report())
+                Console.WriteLine(line);
             Console.WriteLine($"bench: {overlayPainter.LastCount} stand-in overlays drawn in the last frame, median {overlayTimes.Median():F3} ms to queue their drawing");
             if (bannerBench is not null)
                 Console.WriteLine(bannerBench.Report());
@@ -174,6 +193,18 @@ public static class DesktopApp
             return ExitCodes.Failure;
         }
         return ExitCodes.Ok;
+    }
+
+    private static void CloseUnused(Task<ServiceSet> servicesOpening)
+    {
+        try
+        {
+            servicesOpening.GetAwaiter().GetResult().Dispose();
+        }
+        catch (Exception e) when (e is FileNotFoundException or InvalidOperationException)
+        {
+            // The window error already said why the game did not start.
+        }
     }
 
     private static void PrintBench(FrameStats frames, TimeSpan loadingShown, TimeSpan firstFrame, EngineRenderer renderer, long allocatedAfterFirstFrame)
