@@ -1,3 +1,4 @@
+using SniperHunt.Scenes.Animals;
 using SniperHunt.Scenes.GamePlay;
 using SniperHunt.Scenes.Weapons;
 
@@ -18,6 +19,7 @@ public static class SoundWarmUp
         () => _ = GameSounds.Click,
         () => { _ = WeaponSounds.BoltStart; _ = WeaponSounds.BoltEnd; },
         () => { _ = WeaponSounds.ReloadStart; _ = WeaponSounds.ReloadEnd; },
+        () => { _ = CreatureSounds.RabbitCry; _ = CreatureSounds.EagleCry; _ = CreatureSounds.HitFlesh; },
         () => { foreach (var rifle in RifleCatalog.All) _ = WeaponSounds.Shot(rifle); },
     };
 
