@@ -23,6 +23,8 @@ public static class DesktopApp
 {
     private const int BenchFrames = 600;
     private const int DefaultFrameRate = 60;
+    private const string LoadingStep = "loading screen";
+    private const string FirstFrameStep = "first frame";
 
     public static int Run(string[] args)
     {
@@ -87,8 +89,7 @@ public static class DesktopApp
         var painter = new UiPainter(fonts, bold);
         var overlayPainter = new OverlayPainter(painter);
         LoadingScreen.Show(painter);
-        steps.Mark("loading screen");
-        TimeSpan loadingShown = steps.Last;
+        steps.Mark(LoadingStep);
         using var renderer = new EngineRenderer(painter);
         steps.Mark("renderer and shaders");
         using var sound = new RaylibAudioBackend(audio.IsReady);
@@ -119,7 +120,6 @@ public static class DesktopApp
         var focus = new FocusWatch();
         var fullscreen = new FullscreenFollower();
         int frameRate = int.MinValue;
-        TimeSpan firstFrame = TimeSpan.Zero;
         string? screenshotError = null;
         long previous = Stopwatch.GetTimestamp(), allocatedBefore = 0;
         long started = previous;
@@ -166,8 +166,7 @@ public static class DesktopApp
             previous = now;
             if (frame == 0)
             {
-                steps.Mark("first frame");
-                firstFrame = steps.Last;
+                steps.Mark(FirstFrameStep);
                 allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 renderer.ResetAllocationCounter();
             }
@@ -178,7 +177,7 @@ public static class DesktopApp
         GC.KeepAlive(testBanner);
         if (options.Bench)
         {
-            PrintBench(frameTimes, loadingShown, firstFrame, renderer, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            PrintBench(frameTimes, steps.SinceProcessStart(LoadingStep), steps.SinceProcessStart(FirstFrameStep), renderer, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             foreach (string line in steps.Report())
                 Console.WriteLine(line);
             Console.WriteLine($"bench: {overlayPainter.LastCount} stand-in overlays drawn in the last frame, median {overlayTimes.Median():F3} ms to queue their drawing");
