@@ -15,6 +15,7 @@ using SniperHunt.Engine.Services.Overlay;
 using SniperHunt.Scenes;
 using SniperHunt.Scenes.GamePlay;
 using SniperHunt.Scenes.Landscape;
+using SniperHunt.Scenes.Splash;
 
 namespace SniperHunt.Desktop.Host;
 
@@ -42,10 +43,12 @@ public static class DesktopApp
             Console.WriteLine(LaunchOptionsParser.Usage);
             return ExitCodes.Ok;
         }
-        // The sounds take longer to make than the window takes to open: make them meanwhile.
-        SoundWarmUp.Start();
-        GroundSamples.Prepare(GamePlayScene.GroundSeed);
-        // Reading the services' files needs no window either.
+        // The services' files, the sounds and the ground need no window: they are made on workers while it
+        // opens. The splash needs only the services, and the sounds' work would slow the window down, so
+        // the rest waits for its first frame.
+        bool warmUpFirst = (options.Scene ?? GameScenes.First) != SplashScene.Name;
+        if (warmUpFirst)
+            StartWarmUp();
         Task<ServiceSet> servicesOpening = Task.Run(() => ServiceSet.OpenDefault(options.ServicesFile));
         steps.Mark("options and warm-up start");
 
@@ -68,7 +71,7 @@ public static class DesktopApp
         {
             using DesktopAudio audio = DesktopAudio.Open();
             steps.Mark("audio device");
-            return RunLoop(options, audio, servicesOpening, steps);
+            return RunLoop(options, audio, servicesOpening, steps, warmUpFirst);
         }
         catch (Exception e) when (e is FileNotFoundException or InvalidOperationException)
         {
@@ -81,7 +84,7 @@ public static class DesktopApp
         }
     }
 
-    private static int RunLoop(LaunchOptions options, DesktopAudio audio, Task<ServiceSet> servicesOpening, StartupSteps steps)
+    private static int RunLoop(LaunchOptions options, DesktopAudio audio, Task<ServiceSet> servicesOpening, StartupSteps steps, bool warmedUp)
     {
         using FontSet fonts = FontSet.Load("DejaVuSans.ttf", 20, 36, 64);
         using FontSet bold = FontSet.Load("DejaVuSans-Bold.ttf", 20, 36, 64);
@@ -167,6 +170,8 @@ public static class DesktopApp
             if (frame == 0)
             {
                 steps.Mark(FirstFrameStep);
+                if (!warmedUp)
+                    StartWarmUp();
                 allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 renderer.ResetAllocationCounter();
             }
@@ -192,6 +197,13 @@ public static class DesktopApp
             return ExitCodes.Failure;
         }
         return ExitCodes.Ok;
+    }
+
+    // Even starting the warm-up is left to a worker: the first touch of the sounds loads and compiles code.
+    private static void StartWarmUp()
+    {
+        Task.Run(SoundWarmUp.Start);
+        Task.Run(() => GroundSamples.For(GamePlayScene.GroundSeed));
     }
 
     private static void CloseUnused(Task<ServiceSet> servicesOpening)

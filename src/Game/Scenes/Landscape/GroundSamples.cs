@@ -6,8 +6,8 @@ namespace SniperHunt.Scenes.Landscape;
 
 /// <summary>
 /// The hunting ground's height and colour samples for a seed, worked out once per process: they are
-/// the slowest part of building a level and the same every time. <see cref="Prepare"/> starts them
-/// on a worker at launch; whoever asks first for a seed still being worked out waits for it.
+/// the slowest part of building a level and the same every time. The host asks for them on a worker
+/// at launch; whoever asks for a seed still being worked out waits for it.
 /// </summary>
 public static class GroundSamples
 {
@@ -17,9 +17,6 @@ public static class GroundSamples
 
     /// <summary>Heights (0..1 of the highest ground, [z, x]) and the vertex colours of one ground; shared, never to be changed.</summary>
     public sealed record Samples(float[,] Heights, Color[] Colors);
-
-    /// <summary>Starts working out the samples of <paramref name="seed"/> on a worker thread.</summary>
-    public static void Prepare(int seed) => Task.Run(() => For(seed));
 
     /// <summary>The samples of <paramref name="seed"/>, made now if nobody has made them yet.</summary>
     public static Samples For(int seed) => made.GetOrAdd(seed, s => new Lazy<Samples>(() => Make(s))).Value;
