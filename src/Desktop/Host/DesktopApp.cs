@@ -13,6 +13,9 @@ using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services;
 using SniperHunt.Engine.Services.Overlay;
 using SniperHunt.Scenes;
+using SniperHunt.Scenes.GamePlay;
+using SniperHunt.Scenes.Landscape;
+using SniperHunt.Scenes.Splash;
 
 namespace SniperHunt.Desktop.Host;
 
@@ -21,9 +24,12 @@ public static class DesktopApp
 {
     private const int BenchFrames = 600;
     private const int DefaultFrameRate = 60;
+    private const string LoadingStep = "loading screen";
+    private const string FirstFrameStep = "first frame";
 
     public static int Run(string[] args)
     {
+        var steps = new StartupSteps();
         LaunchParseResult parsed = LaunchOptionsParser.Parse(args, GameScenes.Names);
         if (!parsed.Succeeded)
         {
@@ -37,8 +43,14 @@ public static class DesktopApp
             Console.WriteLine(LaunchOptionsParser.Usage);
             return ExitCodes.Ok;
         }
-        // The sounds take longer to make than the window takes to open: make them meanwhile.
-        SoundWarmUp.Start();
+        // The services' files, the sounds and the ground need no window: they are made on workers while it
+        // opens. The splash needs only the services, and the sounds' work would slow the window down, so
+        // the rest waits for its first frame.
+        bool warmUpFirst = (options.Scene ?? GameScenes.First) != SplashScene.Name;
+        if (warmUpFirst)
+            StartWarmUp();
+        Task<ServiceSet> servicesOpening = Task.Run(() => ServiceSet.OpenDefault(options.ServicesFile));
+        steps.Mark("options and warm-up start");
 
         DisplaySettings settings = DisplaySettings.Default with
         {
@@ -50,13 +62,16 @@ public static class DesktopApp
         if (!DesktopWindow.TryOpen(settings, out string windowError))
         {
             Console.Error.WriteLine($"SniperHunt: {windowError}");
+            CloseUnused(servicesOpening);
             return ExitCodes.Failure;
         }
+        steps.Mark("window and GL context");
 
         try
         {
             using DesktopAudio audio = DesktopAudio.Open();
-            return RunLoop(options, audio);
+            steps.Mark("audio device");
+            return RunLoop(options, audio, servicesOpening, steps, warmUpFirst);
         }
         catch (Exception e) when (e is FileNotFoundException or InvalidOperationException)
         {
@@ -69,18 +84,21 @@ public static class DesktopApp
         }
     }
 
-    private static int RunLoop(LaunchOptions options, DesktopAudio audio)
+    private static int RunLoop(LaunchOptions options, DesktopAudio audio, Task<ServiceSet> servicesOpening, StartupSteps steps, bool warmedUp)
     {
         using FontSet fonts = FontSet.Load("DejaVuSans.ttf", 20, 36, 64);
         using FontSet bold = FontSet.Load("DejaVuSans-Bold.ttf", 20, 36, 64);
+        steps.Mark("fonts");
         var painter = new UiPainter(fonts, bold);
         var overlayPainter = new OverlayPainter(painter);
         LoadingScreen.Show(painter);
-        TimeSpan loadingShown = StartupClock.SinceProcessStart();
+        steps.Mark(LoadingStep);
         using var renderer = new EngineRenderer(painter);
+        steps.Mark("renderer and shaders");
         using var sound = new RaylibAudioBackend(audio.IsReady);
-        using ServiceSet services = ServiceSet.OpenDefault(options.ServicesFile);
+        using ServiceSet services = servicesOpening.GetAwaiter().GetResult();
         OutsideServices.Install(services);
+        steps.Mark("services");
         // Declared last, so it goes first: its objects stop their sounds while the backend still exists.
         using var runtime = new Runtime(new RealClock());
         var input = new RaylibInput();
@@ -91,7 +109,9 @@ public static class DesktopApp
         runtime.AddSystem(renderer);
         GameScenes.Register(runtime.Scenes);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        steps.Mark("runtime and systems");
         runtime.Scenes.LoadNow(options.Scene ?? GameScenes.First);
+        steps.Mark("scene build");
         AdMobBannerView? testBanner = options.TestAd is { } testAd ? TestAdStarter.Start(services, testAd) : null;
 
         var frameTimes = new FrameStats(BenchFrames);
@@ -103,7 +123,6 @@ public static class DesktopApp
         var focus = new FocusWatch();
         var fullscreen = new FullscreenFollower();
         int frameRate = int.MinValue;
-        TimeSpan firstFrame = TimeSpan.Zero;
         string? screenshotError = null;
         long previous = Stopwatch.GetTimestamp(), allocatedBefore = 0;
         long started = previous;
@@ -150,7 +169,9 @@ public static class DesktopApp
             previous = now;
             if (frame == 0)
             {
-                firstFrame = StartupClock.SinceProcessStart();
+                steps.Mark(FirstFrameStep);
+                if (!warmedUp)
+                    StartWarmUp();
                 allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 renderer.ResetAllocationCounter();
             }
@@ -161,7 +182,9 @@ public static class DesktopApp
         GC.KeepAlive(testBanner);
         if (options.Bench)
         {
-            PrintBench(frameTimes, loadingShown, firstFrame, renderer, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            PrintBench(frameTimes, steps.SinceProcessStart(LoadingStep), steps.SinceProcessStart(FirstFrameStep), renderer, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            foreach (string line in steps.Report())
+                Console.WriteLine(line);
             Console.WriteLine($"bench: {overlayPainter.LastCount} stand-in overlays drawn in the last frame, median {overlayTimes.Median():F3} ms to queue their drawing");
             if (bannerBench is not null)
                 Console.WriteLine(bannerBench.Report());
@@ -174,6 +197,25 @@ public static class DesktopApp
             return ExitCodes.Failure;
         }
         return ExitCodes.Ok;
+    }
+
+    // Even starting the warm-up is left to a worker: the first touch of the sounds loads and compiles code.
+    private static void StartWarmUp()
+    {
+        Task.Run(SoundWarmUp.Start);
+        Task.Run(() => GroundSamples.For(GamePlayScene.GroundSeed));
+    }
+
+    private static void CloseUnused(Task<ServiceSet> servicesOpening)
+    {
+        try
+        {
+            servicesOpening.GetAwaiter().GetResult().Dispose();
+        }
+        catch (Exception e) when (e is FileNotFoundException or InvalidOperationException)
+        {
+            // The window error already said why the game did not start.
+        }
     }
 
     private static void PrintBench(FrameStats frames, TimeSpan loadingShown, TimeSpan firstFrame, EngineRenderer renderer, long allocatedAfterFirstFrame)

@@ -55,7 +55,9 @@ public sealed partial class AudioSynth
 
         // The notes are made side by side and mixed in the one fixed order, so the sum is the same to the bit.
         var rendered = new float[notes.Count][];
-        Parallel.For(0, notes.Count, i => rendered[i] = notes[i].render());
+        // One core is left over: the loop is made while the game starts, whose window must not wait for it.
+        var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+        Parallel.For(0, notes.Count, workers, i => rendered[i] = notes[i].render());
         for (int i = 0; i < notes.Count; i++) Mix(loop, rendered[i], Samples(notes[i].at), 1f, circular: true);
 
         // A slow swell, one rise and fall per bar, so it joins up at the seam too.

@@ -1,3 +1,4 @@
+using SniperHunt.Scenes.Animals;
 using SniperHunt.Scenes.GamePlay;
 using SniperHunt.Scenes.Weapons;
 
@@ -10,19 +11,29 @@ namespace SniperHunt.Scenes;
 /// </summary>
 public static class SoundWarmUp
 {
-    static readonly Action[] Makers =
+    // Two workers, not one per sound: more would take the cores the window's own start-up needs. The
+    // music takes as long as all the rest together, so it has a worker to itself.
+    static readonly Action[][] Lanes =
     {
-        () => _ = GameSounds.Music,
-        () => _ = GameSounds.Win,
-        () => _ = GameSounds.Fail,
-        () => _ = GameSounds.Click,
-        () => { _ = WeaponSounds.BoltStart; _ = WeaponSounds.BoltEnd; },
-        () => { _ = WeaponSounds.ReloadStart; _ = WeaponSounds.ReloadEnd; },
-        () => { foreach (var rifle in RifleCatalog.All) _ = WeaponSounds.Shot(rifle); },
+        new Action[] { () => _ = GameSounds.Music },
+        new Action[]
+        {
+            () => _ = GameSounds.Click,
+            () => _ = GameSounds.Win,
+            () => _ = GameSounds.Fail,
+            () => { _ = WeaponSounds.BoltStart; _ = WeaponSounds.BoltEnd; },
+            () => { _ = WeaponSounds.ReloadStart; _ = WeaponSounds.ReloadEnd; },
+            () => { foreach (var rifle in RifleCatalog.All) _ = WeaponSounds.Shot(rifle); },
+            () => { _ = CreatureSounds.RabbitCry; _ = CreatureSounds.EagleCry; _ = CreatureSounds.HitFlesh; },
+        },
     };
 
     public static void Start()
     {
-        foreach (var make in Makers) Task.Run(make);
+        foreach (var lane in Lanes)
+            Task.Run(() =>
+            {
+                foreach (var make in lane) make();
+            });
     }
 }

@@ -26,7 +26,7 @@ public sealed class EagleKit
     readonly BodyPart[] parts;
     readonly AnimationClip[] clips;
 
-    public EagleKit(AudioSynth synth)
+    public EagleKit()
     {
         parts = Parts();
         clips =
@@ -34,8 +34,8 @@ public sealed class EagleKit
             ClipMaker.Cycle(BirdFlock.FlapClip, WrapMode.Loop, 0.7f, 8, parts, Flap),
             ClipMaker.Cycle(BirdFlock.GlideClip, WrapMode.Loop, 2f, 8, parts, Glide),
         ];
-        Call = synth.EagleCry();
-        HitLook = new AnimalHitLook(synth);
+        Call = CreatureSounds.EagleCry;
+        HitLook = new AnimalHitLook(CreatureSounds.HitFlesh);
         DeadBody = new Prefab("EagleDead", BuildDead);
         Live = new Prefab("Eagle", BuildLive);
     }

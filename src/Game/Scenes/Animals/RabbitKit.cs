@@ -29,12 +29,12 @@ public sealed class RabbitKit
     readonly BodyPart[] parts;
     readonly AnimationClip[] clips;
 
-    public RabbitKit(AudioSynth synth)
+    public RabbitKit()
     {
         parts = RabbitModel.Parts();
         clips = RabbitClips.Create(parts);
-        DeathCry = synth.RabbitCry();
-        HitLook = new AnimalHitLook(synth);
+        DeathCry = CreatureSounds.RabbitCry;
+        HitLook = new AnimalHitLook(CreatureSounds.HitFlesh);
         DeadBodies =
         [
             DeadBody(0, side: 1f, headOff: false),

@@ -108,9 +108,8 @@ public class Wildlife : MonoBehaviour
 
     void Stock()
     {
-        var synth = new AudioSynth();
-        rabbitKit = new RabbitKit(synth);
-        eagleKit = new EagleKit(synth);
+        rabbitKit = new RabbitKit();
+        eagleKit = new EagleKit();
         var points = ground!.WayPoints;
         for (int i = 0; i < rabbitCount; i++)
         {

@@ -23,7 +23,7 @@ public static class HuntingGround
     public static HuntingGroundLayout Build(int seed)
     {
         var shape = new GroundShape(seed);
-        var terrain = BuildTerrain(shape);
+        var terrain = BuildTerrain(seed);
 
         var rise = GroundShape.RiseCentre;
         // Heights come from the terrain itself, so nothing floats between its samples.
@@ -60,21 +60,13 @@ public static class HuntingGround
 
     static Vector3 OnGround(Terrain terrain, Vector3 p) => new(p.X, terrain.SampleHeight(p), p.Z);
 
-    static Terrain BuildTerrain(GroundShape shape)
+    static Terrain BuildTerrain(int seed)
     {
         var data = new TerrainData(Resolution, new Vector3(GroundShape.Size, GroundShape.MaxHeight, GroundShape.Size));
-        var heights = new float[Resolution, Resolution];
-        var colors = new Color[Resolution * Resolution];
-        float step = GroundShape.Size / (Resolution - 1);
-        for (int z = 0; z < Resolution; z++)
-            for (int x = 0; x < Resolution; x++)
-            {
-                float wx = -GroundShape.HalfSize + x * step, wz = -GroundShape.HalfSize + z * step;
-                heights[z, x] = shape.Height(wx, wz) / GroundShape.MaxHeight;
-                colors[z * Resolution + x] = GroundPalette.At(shape, wx, wz);
-            }
-        data.SetHeights(0, 0, heights);
-        data.vertexColors = colors;
+        var samples = GroundSamples.For(seed);
+        data.SetHeights(0, 0, samples.Heights);
+        // A copy: the samples outlive this level.
+        data.vertexColors = (Color[])samples.Colors.Clone();
 
         var go = new GameObject("Terrain") { tag = SceneTag };
         go.transform.position = new Vector3(-GroundShape.HalfSize, 0f, -GroundShape.HalfSize);
