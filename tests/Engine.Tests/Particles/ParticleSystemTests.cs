@@ -448,12 +448,18 @@ public class ParticleSystemTests : IDisposable
         ps.main.duration = 1f;
         host.Steps(300, 1f / 60f); // warm up: the pool has grown to what the system needs
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Steps(120, 1f / 60f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // A per-frame allocation shows in every window; a one-off of the runtime in a busy parallel run in one only.
+        var windows = new List<long>();
+        for (int i = 0; i < 3; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Steps(120, 1f / 60f);
+            windows.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            if (windows[^1] == 0) break;
+        }
 
         Assert.True(ps.particleCount > 100);
-        Assert.Equal(0, allocated);
+        Assert.True(windows[^1] == 0, $"bytes allocated per window of 120 frames: {string.Join(", ", windows)}");
     }
 
     [Fact]
