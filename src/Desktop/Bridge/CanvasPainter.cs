@@ -17,12 +17,44 @@ namespace SniperHunt.Desktop.Bridge;
 public sealed class CanvasPainter(UiPainter painter, UiTextures textures) : IDisposable
 {
     private readonly List<Graphic> graphics = new();
+    private bool veiled;
 
-    public void Draw(UISystem ui)
+    /// <summary>Gathers the frame's graphics back to front; before the 3D views, so they can carry a veil.</summary>
+    public void Collect(UISystem ui)
     {
+        graphics.Clear();
         ui.CollectGraphics(graphics);
-        foreach (Graphic graphic in graphics)
+        veiled = false;
+    }
+
+    /// <summary>
+    /// When the back-most graphic is a plain translucent colour over the whole screen, hands it to the
+    /// world as a veil and leaves it out of <see cref="Draw"/>: the picture is the same, one pass cheaper.
+    /// </summary>
+    public ScreenVeil TakeVeil(float screenWidth, float screenHeight)
+    {
+        if (graphics.Count == 0 || graphics[0] is not EngineImage image || image.texture != null || image.type == ImageType.Filled)
+            return ScreenVeil.None;
+        // A full-screen button (the "click anywhere" kind) keeps its hover and press looks.
+        Selectable? control = image.gameObject.GetComponent<Selectable>();
+        if (control is Slider)
+            return ScreenVeil.None;
+        EngineRect r = image.rectTransform.GetScreenRect();
+        if (r.x > 0f || r.y > 0f || r.x + r.width < screenWidth || r.y + r.height < screenHeight)
+            return ScreenVeil.None;
+        Rgba32 tint = ControlLooks.Tint(EngineMeshes.ToRgba(image.color), control);
+        if (tint.A is 0 or 255)
+            return ScreenVeil.None;
+        veiled = true;
+        return new ScreenVeil(tint);
+    }
+
+    /// <summary>Draws what <see cref="Collect"/> gathered, less a graphic taken as the veil.</summary>
+    public void Draw()
+    {
+        for (int i = veiled ? 1 : 0; i < graphics.Count; i++)
         {
+            Graphic graphic = graphics[i];
             Rectangle box = ToRectangle(graphic.rectTransform.GetScreenRect());
             if (box.Width <= 0f || box.Height <= 0f)
                 continue;
@@ -37,6 +69,7 @@ public sealed class CanvasPainter(UiPainter painter, UiTextures textures) : IDis
             }
         }
         graphics.Clear();
+        veiled = false;
     }
 
     private void DrawImage(EngineImage image, Rectangle box)

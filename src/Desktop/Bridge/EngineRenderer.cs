@@ -95,17 +95,36 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
         terrain.Update(Terrain.activeTerrain);
 
         ReadOnlySpan<EngineCamera> cameras = world.CamerasInDrawOrder;
+        UISystem? ui = runtime.FindSystem<UISystem>();
+        if (ui != null)
+        {
+            canvases.Collect(ui);
+            if (CoversScreen(cameras))
+                environment = environment with { Veil = canvases.TakeVeil(Screen.width, Screen.height) };
+        }
         if (cameras.Length == 0)
             Raylib.ClearBackground(NoCameraColor.ToRaylib());
         foreach (EngineCamera camera in cameras)
             DrawCamera(world, camera);
 
-        if (runtime.FindSystem<UISystem>() is { } ui)
-            canvases.Draw(ui);
+        if (ui != null)
+            canvases.Draw();
         if (runtime.FindSystem<ImmediateGuiSystem>() is { } gui)
             this.gui.Draw(gui.Commands);
 
         meshes.EndFrame();
+    }
+
+    // Only a first view that clears the whole screen lets a veil reach every pixel.
+    private static bool CoversScreen(ReadOnlySpan<EngineCamera> cameras)
+    {
+        if (cameras.Length == 0)
+            return false;
+        ViewSetup first = SceneViews.ViewOf(cameras[0]);
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        PixelRect area = first.PixelViewport(width, height);
+        return first.Clear is ClearMode.Skybox or ClearMode.SolidColor
+            && area.X <= 0 && area.Y <= 0 && area.Width >= width && area.Height >= height;
     }
 
     private void DrawCamera(RenderWorld world, EngineCamera camera)

@@ -8,6 +8,9 @@ public sealed class BillboardDrawer : IDisposable
 {
     private readonly Texture2D softDot;
 
+    /// <summary>The view's full-screen veil, laid over every colour drawn here.</summary>
+    public ScreenVeil Veil { get; set; }
+
     public BillboardDrawer()
     {
         Image image = Raylib.GenImageGradientRadial(32, 32, 0f, Color.White, Color.Blank);
@@ -27,7 +30,8 @@ public sealed class BillboardDrawer : IDisposable
         foreach (Particle p in particles)
         {
             Vector3 r = right * (p.Size * 0.5f), u = up * (p.Size * 0.5f);
-            Rlgl.Color4ub(p.Color.R, p.Color.G, p.Color.B, p.Color.A);
+            Rgba32 color = Veil.Over(p.Color);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
             Corner(p.Position - r + u, 0f, 0f);
             Corner(p.Position - r - u, 0f, 1f);
             Corner(p.Position + r - u, 1f, 1f);
@@ -45,6 +49,7 @@ public sealed class BillboardDrawer : IDisposable
             return;
         BeginTransparent();
         Rlgl.Begin(DrawMode.Triangles);
+        color = Veil.Over(color);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 0; i + 1 < points.Length; i++)
         {
@@ -80,7 +85,7 @@ public sealed class BillboardDrawer : IDisposable
             float ta = i / last, tb = (i + 1) / last;
             Vector3 sa = side * (0.5f * (startWidth + (endWidth - startWidth) * ta));
             Vector3 sb = side * (0.5f * (startWidth + (endWidth - startWidth) * tb));
-            Rgba32 ca = startColor.Lerp(endColor, ta), cb = startColor.Lerp(endColor, tb);
+            Rgba32 ca = Veil.Over(startColor.Lerp(endColor, ta)), cb = Veil.Over(startColor.Lerp(endColor, tb));
             Colored(a - sa, ca); Colored(a + sa, ca); Colored(b + sb, cb);
             Colored(a - sa, ca); Colored(b + sb, cb); Colored(b - sb, cb);
         }

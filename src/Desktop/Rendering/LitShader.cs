@@ -10,7 +10,7 @@ namespace SniperHunt.Desktop.Rendering;
 public sealed class LitShader : IDisposable
 {
     private Material material;
-    private readonly int towardSun, sunColor, ambientSky, ambientGround, cameraPosition, fogColor, fogParams;
+    private readonly int towardSun, sunColor, ambientSky, ambientGround, cameraPosition, fogColor, fogParams, screenVeil;
 
     public LitShader()
     {
@@ -22,6 +22,7 @@ public sealed class LitShader : IDisposable
         cameraPosition = ShaderLoader.Location(shader, "cameraPosition");
         fogColor = ShaderLoader.Location(shader, "fogColor");
         fogParams = ShaderLoader.Location(shader, "fogParams");
+        screenVeil = ShaderLoader.Location(shader, "screenVeil");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
@@ -43,6 +44,7 @@ public sealed class LitShader : IDisposable
         SetVec3(shader, fogColor, fog.Color.ToVector3());
         Raylib.SetShaderValue(shader, fogParams, new Vector4(fog.ShaderMode, fog.Start, fog.End, fog.Density),
             ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, screenVeil, environment.Veil.ToShader(), ShaderUniformDataType.Vec4);
         DrawCalls = 0;
     }
 

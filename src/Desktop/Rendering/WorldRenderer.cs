@@ -51,10 +51,10 @@ public sealed class WorldRenderer : IDisposable
         switch (view.Clear)
         {
             case ClearMode.Skybox:
-                Raylib.ClearBackground(environment.Sky.Horizon.ToRaylib());
+                Raylib.ClearBackground(environment.Veil.Over(environment.Sky.Horizon).ToRaylib());
                 break;
             case ClearMode.SolidColor:
-                Raylib.ClearBackground(view.ClearColor.ToRaylib());
+                Raylib.ClearBackground(environment.Veil.Over(view.ClearColor).ToRaylib());
                 break;
             case ClearMode.DepthOnly:
                 ClearDepthOnly();
@@ -64,6 +64,7 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.SetClipPlanes(view.NearClip, view.FarClip);
         BeginProjection(view, aspect);
         this.environment = environment;
+        billboards.Veil = environment.Veil;
         lit.SetFrame(environment, view.Position);
     }
 

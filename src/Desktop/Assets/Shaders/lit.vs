@@ -17,6 +17,7 @@ uniform vec3 ambientGround;
 uniform vec3 cameraPosition;
 uniform vec3 fogColor;
 uniform vec4 fogParams;      // mode (0 off, 1 linear, 2 exp, 3 exp squared), start, end, density
+uniform vec4 screenVeil;     // rgb and amount of a panel over the whole view; linear, so per vertex is exact
 
 out vec4 shadedColor;
 
@@ -43,6 +44,6 @@ void main()
     vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
     vec3 lit = tinted.rgb * (ambient + sunColor * diffuse);
     float fog = fogAmount(length(worldPosition - cameraPosition));
-    shadedColor = vec4(mix(lit, fogColor, fog), tinted.a);
+    shadedColor = vec4(mix(mix(lit, fogColor, fog), screenVeil.rgb, screenVeil.a), tinted.a);
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }
