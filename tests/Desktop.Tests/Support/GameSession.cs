@@ -9,6 +9,7 @@ namespace SniperHunt.Desktop.Tests.Support;
 public sealed class GameSession : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan KeyRetry = TimeSpan.FromSeconds(3);
 
     private readonly Process game;
     private readonly string folder;
@@ -116,14 +117,24 @@ public sealed class GameSession : IDisposable
         string path = Path.Combine(folder, $"shot-{++shots}.png");
         Display.Xdo("key", "F12");
         var clock = Stopwatch.StartNew();
+        var sinceKey = Stopwatch.StartNew();
         while (!File.Exists(path))
         {
             if (game.HasExited)
                 throw new InvalidOperationException($"the game exited with {game.ExitCode}: {stderr.Result}");
             if (clock.Elapsed > Patience)
                 throw new TimeoutException($"no screenshot {path} after F12");
+            // A key that arrives while the game is still opening its window or loading its scene is lost.
+            if (sinceKey.Elapsed > KeyRetry)
+            {
+                Display.Xdo("key", "F12");
+                sinceKey.Restart();
+            }
             Thread.Sleep(50);
         }
+        // A repeated key that was only late writes one more picture: the next capture waits for the one after it.
+        while (File.Exists(Path.Combine(folder, $"shot-{shots + 1}.png")))
+            shots++;
         return Screenshot.Load(path);
     }
 
