@@ -11,6 +11,9 @@ public sealed class GameSession : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan KeyRetry = TimeSpan.FromSeconds(3);
 
+    // Starts killed by a signal are tried again, on a fresh display each time.
+    private const int StartTries = 3;
+
     private readonly Process game;
     private readonly string folder;
     private readonly Task<string> stderr;
@@ -27,7 +30,7 @@ public sealed class GameSession : IDisposable
     public VirtualDisplay Display { get; }
 
     /// <summary>
-    /// Starts the game and waits for its window. A start killed by a signal is tried once more on a fresh display:
+    /// Starts the game and waits for its window. A start killed by a signal is tried again on a fresh display, up to three starts in all:
     /// the native GL stack can crash while it connects to a display server under load, which says nothing of the game.
     /// </summary>
     public static GameSession Start(params string[] args) => Start(new Dictionary<string, string>(), args);
@@ -35,19 +38,17 @@ public sealed class GameSession : IDisposable
     /// <summary>As <see cref="Start(string[])"/>, with environment variables of the game's own (a fresh settings folder, say).</summary>
     public static GameSession Start(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
-        GameSession first = Launch(environment, args);
-        if (WaitOrDispose(first) is not int crash)
-            return first;
-        string firstError = first.stderr.Result;
-        first.Dispose();
-        GameSession second = Launch(environment, args);
-        if (WaitOrDispose(second) is int again)
+        var crashes = new List<string>();
+        while (true)
         {
-            string error = second.stderr.Result;
-            second.Dispose();
-            throw new InvalidOperationException($"the game exited with {again}: {error}\n(first try: exit {crash}: {firstError})");
+            GameSession session = Launch(environment, args);
+            if (WaitOrDispose(session) is not int crash)
+                return session;
+            crashes.Add($"exit {crash}: {session.stderr.Result}");
+            session.Dispose();
+            if (crashes.Count == StartTries)
+                throw new InvalidOperationException($"the game was killed by a signal at each of {StartTries} starts: {string.Join("; ", crashes)}");
         }
-        return second;
     }
 
     private static int? WaitOrDispose(GameSession session)
