@@ -35,13 +35,13 @@ public sealed class LitShader : IDisposable
     {
         Shader shader = material.Shader;
         SunLight sun = environment.Sun;
-        SetVec3(shader, towardSun, Handedness.ToRaylib(sun.TowardSun));
-        SetVec3(shader, sunColor, sun.Color.ToVector3() * sun.Intensity);
-        SetVec3(shader, ambientSky, environment.AmbientSky.ToVector3());
-        SetVec3(shader, ambientGround, environment.AmbientGround.ToVector3());
-        SetVec3(shader, this.cameraPosition, Handedness.ToRaylib(cameraPosition));
+        ShaderLoader.SetVec3(shader, towardSun, Handedness.ToRaylib(sun.TowardSun));
+        ShaderLoader.SetVec3(shader, sunColor, sun.Color.ToVector3() * sun.Intensity);
+        ShaderLoader.SetVec3(shader, ambientSky, environment.AmbientSky.ToVector3());
+        ShaderLoader.SetVec3(shader, ambientGround, environment.AmbientGround.ToVector3());
+        ShaderLoader.SetVec3(shader, this.cameraPosition, Handedness.ToRaylib(cameraPosition));
         FogSettings fog = environment.Fog;
-        SetVec3(shader, fogColor, fog.Color.ToVector3());
+        ShaderLoader.SetVec3(shader, fogColor, fog.Color.ToVector3());
         Raylib.SetShaderValue(shader, fogParams, new Vector4(fog.ShaderMode, fog.Start, fog.End, fog.Density),
             ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, screenVeil, environment.Veil.ToShader(), ShaderUniformDataType.Vec4);
@@ -57,7 +57,4 @@ public sealed class LitShader : IDisposable
     }
 
     public void Dispose() => Raylib.UnloadMaterial(material);
-
-    private static void SetVec3(Shader shader, int location, Vector3 value) =>
-        Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);
 }

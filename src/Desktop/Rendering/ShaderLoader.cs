@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace SniperHunt.Desktop.Rendering;
@@ -23,4 +24,7 @@ public static class ShaderLoader
             throw new InvalidOperationException($"shader has no uniform '{uniform}'");
         return location;
     }
+
+    public static void SetVec3(Shader shader, int location, Vector3 value) =>
+        Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);
 }

@@ -33,13 +33,13 @@ public sealed class SkyRenderer : IDisposable
         SkySettings sky = environment.Sky;
         // Every sky colour is a blend of these, so veiling each veils the sky.
         ScreenVeil veil = environment.Veil;
-        SetVec3(shader, top, veil.Over(sky.Top.ToVector3()));
-        SetVec3(shader, horizon, veil.Over(sky.Horizon.ToVector3()));
-        SetVec3(shader, ground, veil.Over(sky.Ground.ToVector3()));
-        SetVec3(shader, fogColor, veil.Over(environment.Fog.Mode is null ? sky.Horizon.ToVector3() : environment.Fog.Color.ToVector3()));
+        ShaderLoader.SetVec3(shader, top, veil.Over(sky.Top.ToVector3()));
+        ShaderLoader.SetVec3(shader, horizon, veil.Over(sky.Horizon.ToVector3()));
+        ShaderLoader.SetVec3(shader, ground, veil.Over(sky.Ground.ToVector3()));
+        ShaderLoader.SetVec3(shader, fogColor, veil.Over(environment.Fog.Mode is null ? sky.Horizon.ToVector3() : environment.Fog.Color.ToVector3()));
         Raylib.SetShaderValue(shader, horizonFog, sky.HorizonFog, ShaderUniformDataType.Float);
-        SetVec3(shader, towardSun, Handedness.ToRaylib(environment.Sun.TowardSun));
-        SetVec3(shader, sunColor, veil.OverAdded(environment.Sun.Color.ToVector3()));
+        ShaderLoader.SetVec3(shader, towardSun, Handedness.ToRaylib(environment.Sun.TowardSun));
+        ShaderLoader.SetVec3(shader, sunColor, veil.OverAdded(environment.Sun.Color.ToVector3()));
         float discCos = sky.SunDiscSize > 0f ? MathF.Cos(sky.SunDiscSize * MathF.PI / 180f) : 1f;
         Raylib.SetShaderValue(shader, sunDiscCos, discCos, ShaderUniformDataType.Float);
 
@@ -58,9 +58,6 @@ public sealed class SkyRenderer : IDisposable
         box.Dispose();
         Raylib.UnloadMaterial(material);
     }
-
-    private static void SetVec3(Shader shader, int location, Vector3 value) =>
-        Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);
 
     private static MeshData UnitBox()
     {
