@@ -50,6 +50,8 @@ public sealed class UiTextures : IDisposable
             uploaded = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
+        // Filtering across a repeating edge bleeds the far side in: a picture cut into tiles would show its seams.
+        Raylib.SetTextureWrap(uploaded, TextureWrap.Clamp);
         entries.Add(texture, new Entry { Texture = uploaded, Version = texture.version });
         return uploaded;
     }

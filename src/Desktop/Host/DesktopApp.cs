@@ -120,6 +120,7 @@ public static class DesktopApp
         var overlayTimes = new FrameStats(BenchFrames);
         OverlayBench? bannerBench = options.Bench && testBanner is not null ? new OverlayBench(testBanner, BenchFrames) : null;
         var frameLog = new FrameLog();
+        var threadTimes = new ThreadTimes();
         var focus = new FocusWatch();
         var fullscreen = new FullscreenFollower();
         int frameRate = int.MinValue;
@@ -174,6 +175,8 @@ public static class DesktopApp
                     StartWarmUp();
                 allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 renderer.ResetAllocationCounter();
+                if (options.Bench)
+                    threadTimes.Start();
             }
             if (last)
                 break;
@@ -190,6 +193,8 @@ public static class DesktopApp
                 Console.WriteLine(bannerBench.Report());
             foreach (string line in frameLog.Report())
                 Console.WriteLine(line);
+            if (threadTimes.Report(frameLog.Count - 1) is string times)
+                Console.WriteLine(times);
         }
         if (screenshotError is not null)
         {

@@ -113,6 +113,12 @@ public static class GamePlayScene
             k.manager = manager;
             k.briefing = briefing;
         });
+        managerObject.AddComponent<ScopeViewport>(v =>
+        {
+            v.view = player.MainCamera;
+            v.scope = hud.Scope;
+            v.window = hud.Scope.transform.Find(ScopeOverlayBuilder.WindowName)?.GetComponent<Engine.UI.RectTransform>();
+        });
         managerObject.AddComponent<ScopeReadout>(r =>
         {
             r.eye = player.MainCamera.transform;

@@ -11,6 +11,9 @@ internal static class ScopeOverlayBuilder
 {
     public sealed record Parts(GameObject Scope, Text Wind, Text Range);
 
+    /// <summary>The clear square the world shows through, a child of the scope overlay.</summary>
+    public const string WindowName = "Window";
+
     // Readouts sit on the black beside the window, clear of the view.
     const float ReadoutX = Half + 110f;
 
@@ -18,7 +21,9 @@ internal static class ScopeOverlayBuilder
     const float Window = 720f;
     const float Half = Window / 2f;
 
-    static readonly Lazy<Texture2D> Mask = new(() => UiArt.ScopeMask());
+    // The mask in squares: only those on the rim are blended pictures, runs of black ones are single panels.
+    const int MaskPixels = 512, MaskCells = 16;
+    static readonly Lazy<ScopeMaskCell?[,]> MaskCellsArt = new(() => UiArt.ScopeMaskCells(MaskPixels, MaskCells));
 
     public static Parts Build(Transform parent)
     {
@@ -26,7 +31,8 @@ internal static class ScopeOverlayBuilder
         var t = scope.transform;
         var black = new Color(0f, 0f, 0f, 1f);
 
-        UiFactory.Picture("Mask", t, UiFactory.Centre, Vector2.Zero, new Vector2(Window, Window), Mask.Value, Color.White);
+        UiFactory.Element(WindowName, t, UiFactory.Centre, Vector2.Zero, new Vector2(Window, Window));
+        Mask(t, black);
         Bar("Left", t, new Vector2(0f, 0f), new Vector2(0.5f, 1f), new Vector2(-Half, 0f), new Vector2(0f, 0.5f), black);
         Bar("Right", t, new Vector2(0.5f, 0f), new Vector2(1f, 1f), new Vector2(-Half, 0f), new Vector2(1f, 0.5f), black);
         Bar("Top", t, new Vector2(0f, 0.5f), new Vector2(1f, 1f), new Vector2(0f, -Half), new Vector2(0.5f, 1f), black);
@@ -54,6 +60,34 @@ internal static class ScopeOverlayBuilder
 
         scope.SetActive(false);
         return new Parts(scope, wind, range);
+    }
+
+    static void Mask(Transform parent, Color black)
+    {
+        ScopeMaskCell?[,] cells = MaskCellsArt.Value;
+        const float Cell = Window / MaskCells;
+        for (int row = 0; row < MaskCells; row++)
+        {
+            float y = -Half + (row + 0.5f) * Cell;
+            int run = 0;
+            for (int column = 0; column <= MaskCells; column++)
+            {
+                ScopeMaskCell? cell = column < MaskCells ? cells[column, row] : null;
+                if (cell is { Black: true })
+                {
+                    run++;
+                    continue;
+                }
+                if (run > 0)
+                {
+                    float left = -Half + (column - run) * Cell;
+                    UiFactory.Panel($"Mask{column - run}x{row}", parent, UiFactory.Centre, new Vector2(left + run * Cell / 2f, y), new Vector2(run * Cell, Cell), black);
+                    run = 0;
+                }
+                if (cell?.Rim is { } rim)
+                    UiFactory.Picture($"Mask{column}x{row}", parent, UiFactory.Centre, new Vector2(-Half + (column + 0.5f) * Cell, y), new Vector2(Cell, Cell), rim, Color.White);
+            }
+        }
     }
 
     static Text Readout(Transform parent, string name, float x, string caption)

@@ -24,22 +24,69 @@ internal static class UiArt
     public static Texture2D ScopeMask(int size = 512)
     {
         var texture = new Texture2D(size, size) { name = "ScopeMask" };
-        float centre = (size - 1) * 0.5f;
-        float radius = size * 0.5f - 2f;
-        float rim = size * 0.035f;
         for (int y = 0; y < size; y++)
         {
             for (int x = 0; x < size; x++)
-            {
-                float d = Vector2.Distance(new Vector2(x, y), new Vector2(centre, centre));
-                // Clear inside, a soft dark rim, opaque black outside.
-                float alpha = Mathf.Clamp01((d - (radius - rim)) / rim);
-                alpha = alpha * alpha * (3f - 2f * alpha);
-                texture.SetPixel(x, y, new Color(0f, 0f, 0f, alpha));
-            }
+                texture.SetPixel(x, y, new Color(0f, 0f, 0f, ScopeMaskAlpha(x, y, size)));
         }
         texture.Apply();
         return texture;
+    }
+
+    /// <summary>
+    /// <see cref="ScopeMask"/> cut into cells x cells squares, row 0 at the bottom: null where a square is
+    /// clear, a black one, or a picture of its part of the rim. Only the rim needs blending, so the scope
+    /// over the whole screen height costs a fraction of one big picture on a software renderer.
+    /// </summary>
+    public static ScopeMaskCell?[,] ScopeMaskCells(int size, int cells)
+    {
+        if (cells < 1 || size % cells != 0)
+            throw new ArgumentException($"{cells} cells must divide the mask's {size} pixels");
+        int side = size / cells;
+        var result = new ScopeMaskCell?[cells, cells];
+        for (int row = 0; row < cells; row++)
+        {
+            for (int column = 0; column < cells; column++)
+            {
+                float least = 1f, most = 0f;
+                for (int y = 0; y < side; y++)
+                {
+                    for (int x = 0; x < side; x++)
+                    {
+                        float alpha = ScopeMaskAlpha(column * side + x, row * side + y, size);
+                        least = MathF.Min(least, alpha);
+                        most = MathF.Max(most, alpha);
+                    }
+                }
+                if (most <= 0f)
+                    continue;
+                result[column, row] = least >= 1f ? new ScopeMaskCell(true, null) : new ScopeMaskCell(false, RimPicture(column, row, side, size));
+            }
+        }
+        return result;
+    }
+
+    static Texture2D RimPicture(int column, int row, int side, int size)
+    {
+        var texture = new Texture2D(side, side) { name = $"ScopeMask{column}x{row}" };
+        for (int y = 0; y < side; y++)
+        {
+            for (int x = 0; x < side; x++)
+                texture.SetPixel(x, y, new Color(0f, 0f, 0f, ScopeMaskAlpha(column * side + x, row * side + y, size)));
+        }
+        texture.Apply();
+        return texture;
+    }
+
+    // Clear inside, a soft dark rim, opaque black outside.
+    static float ScopeMaskAlpha(int x, int y, int size)
+    {
+        float centre = (size - 1) * 0.5f;
+        float radius = size * 0.5f - 2f;
+        float rim = size * 0.035f;
+        float d = Vector2.Distance(new Vector2(x, y), new Vector2(centre, centre));
+        float alpha = Mathf.Clamp01((d - (radius - rim)) / rim);
+        return alpha * alpha * (3f - 2f * alpha);
     }
 
     /// <summary>Four short strokes round a gap and a dot, outlined dark so they read on sky and grass alike.</summary>

@@ -1,7 +1,10 @@
 using System.Numerics;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Input;
+using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.Physics;
+using SniperHunt.Engine.Platform;
+using SniperHunt.Engine.Rendering;
 using SniperHunt.Scenes.GamePlay;
 using SniperHunt.Scenes.Weapons;
 using SniperHunt.Shooting;
@@ -44,6 +47,42 @@ public sealed class RifleHandlingTests : IDisposable
         level.Hud.ZoomSlider.value = 0f;
         world.Host.Steps(2);
         Assert.Equal(0, gun.IndexZoom);
+    }
+
+    [Fact]
+    public void With_the_scope_up_the_world_camera_draws_only_the_scopes_square_and_the_whole_screen_once_it_is_down()
+    {
+        Camera view = level.Player.MainCamera;
+        Assert.Equal(new Rect(0f, 0f, 1f, 1f), view.rect);
+
+        world.Input.Press("Fire2");
+        world.Host.Steps(30);
+        Assert.True(level.Hud.Scope.activeSelf);
+        // The window is as tall as the screen and square in pixels.
+        float width = (float)Screen.height / Screen.width;
+        Assert.Equal((1f - width) / 2f, view.rect.x, 3);
+        Assert.Equal(width, view.rect.width, 3);
+        Assert.Equal(0f, view.rect.y, 3);
+        Assert.Equal(1f, view.rect.height, 3);
+
+        world.Input.Press("Fire2");
+        world.Host.Steps(30);
+        Assert.False(level.Hud.Scope.activeSelf);
+        Assert.Equal(new Rect(0f, 0f, 1f, 1f), view.rect);
+    }
+
+    [Theory]
+    [InlineData(420f, 0f, 1080f, 1080f, 1920, 1080, 0.21875f, 0f, 0.5625f, 1f)]
+    [InlineData(-100f, 0f, 1080f, 1080f, 800, 1080, 0f, 0f, 1f, 1f)]
+    [InlineData(0f, 270f, 960f, 540f, 1920, 1080, 0f, 0.25f, 0.5f, 0.5f)]
+    public void A_screen_rectangle_becomes_a_camera_rect_from_the_bottom_left_kept_on_the_screen(
+        float x, float y, float w, float h, int screenWidth, int screenHeight, float rx, float ry, float rw, float rh)
+    {
+        Rect r = ScopeViewport.Normalised(new Rect(x, y, w, h), screenWidth, screenHeight);
+        Assert.Equal(rx, r.x, 4);
+        Assert.Equal(ry, r.y, 4);
+        Assert.Equal(rw, r.width, 4);
+        Assert.Equal(rh, r.height, 4);
     }
 
     [Fact]
