@@ -66,7 +66,7 @@ public sealed class ThreadTimes
 
     // Fields 14 and 15 of a task's stat are user and system time in clock ticks; the name in
     // brackets before them may hold spaces, so counting starts after its closing bracket.
-    internal static double CpuSeconds(string stat)
+    public static double CpuSeconds(string stat)
     {
         string[] fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
         const double TicksPerSecond = 100.0;
