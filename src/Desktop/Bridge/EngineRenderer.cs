@@ -130,7 +130,16 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
     private void DrawCamera(RenderWorld world, EngineCamera camera)
     {
         ViewSetup view = SceneViews.ViewOf(camera);
-        this.world.BeginView(view, environment);
+        PixelRect? depthArea = null;
+        if (view.Clear == ClearMode.DepthOnly)
+        {
+            CoveredArea area = AreaDrawnBy(world, view);
+            // A camera over another with nothing of its own in sight has nothing to clear or draw.
+            if (area.IsEmpty)
+                return;
+            depthArea = area.ToPixels();
+        }
+        this.world.BeginView(view, environment, depthArea);
         // A zoomed view sees far tiles large, so they keep their detail longer.
         float lodScale = MathF.Tan(view.FieldOfView * 0.5f * MathF.PI / 180f) / MathF.Tan(30f * MathF.PI / 180f);
         terrain.Draw(this.world, lodScale);
@@ -150,6 +159,43 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
         DrawLines(world, view);
         DrawParticles(world, view);
         this.world.EndView();
+    }
+
+    // Everything the view will draw, as spheres: the mesh renderers, lines, trails and particles on its
+    // layers; the ground or a static batch on one of them covers the whole view.
+    private CoveredArea AreaDrawnBy(RenderWorld world, in ViewSetup view)
+    {
+        PixelRect viewport = view.PixelViewport(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var area = new CoveredArea(view, viewport);
+        var whole = new BoundingSphere(view.Position, float.PositiveInfinity);
+        if (terrain.DrawnBy(view) || staticGeometry.HasLayerIn(view))
+        {
+            area.Add(whole);
+            return area;
+        }
+        foreach (MeshRenderer r in world.MeshRenderers)
+        {
+            if (view.DrawsLayer(r.gameObject.layer) && r.sharedMesh is { } mesh && meshes.Get(mesh) is { } gpu)
+                area.AddBox(gpu.Box.Min, gpu.Box.Max, r.localToWorldMatrix);
+        }
+        foreach (LineRenderer line in world.LineRenderers)
+        {
+            if (line.isActiveAndEnabled && view.DrawsLayer(line.gameObject.layer))
+                area.Add(whole);
+        }
+        foreach (TrailRenderer trail in world.TrailRenderers)
+        {
+            if (trail.isActiveAndEnabled && view.DrawsLayer(trail.gameObject.layer))
+                area.Add(whole);
+        }
+        foreach (ParticleSystem system in world.ParticleSystems)
+        {
+            if (system.particleCount == 0 || !view.DrawsLayer(system.gameObject.layer))
+                continue;
+            foreach (ref readonly Engine.Particles.Particle p in system.particles)
+                area.Add(new BoundingSphere(p.position, p.size));
+        }
+        return area;
     }
 
     /// <summary>Draws the opaque or the see-through mesh renderers; true when some of the other kind were skipped.</summary>

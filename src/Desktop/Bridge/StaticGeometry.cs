@@ -67,5 +67,8 @@ public sealed class StaticGeometry : IDisposable
 
     public void Draw(WorldRenderer renderer) => world?.Draw(renderer);
 
+    /// <summary>Whether some batch is on a layer the view draws.</summary>
+    public bool HasLayerIn(in ViewSetup view) => Current && world != null && world.HasLayerIn(view);
+
     public void Dispose() => world?.Dispose();
 }

@@ -43,6 +43,9 @@ public sealed class TerrainView : IDisposable
         renderer = new TerrainRenderer(field, tileCells, lod, skirtDepth: 0.02f * data.size.Y + 0.5f, layer: terrain.gameObject.layer);
     }
 
+    /// <summary>Whether the view would draw the ground.</summary>
+    public bool DrawnBy(in ViewSetup view) => renderer != null && view.DrawsLayer(renderer.Layer);
+
     public void Draw(WorldRenderer renderer, float lodScale)
     {
         if (this.renderer != null && renderer.View.DrawsLayer(this.renderer.Layer))

@@ -9,14 +9,18 @@ public sealed class GpuMesh : IDisposable
     private Mesh mesh;
     private bool disposed;
 
-    private GpuMesh(Mesh mesh, BoundingSphere bounds, int triangleCount)
+    private GpuMesh(Mesh mesh, BoundingSphere bounds, (Vector3 Min, Vector3 Max) box, int triangleCount)
     {
         this.mesh = mesh;
         Bounds = bounds;
+        Box = box;
         TriangleCount = triangleCount;
     }
 
     public BoundingSphere Bounds { get; }
+
+    /// <summary>The smallest box round the local positions, left-handed.</summary>
+    public (Vector3 Min, Vector3 Max) Box { get; }
     public int TriangleCount { get; }
     internal ref readonly Mesh Mesh => ref mesh;
 
@@ -35,7 +39,7 @@ public sealed class GpuMesh : IDisposable
             new Span<Rgba32>(mesh.Colors, data.VertexCount),
             new Span<ushort>(mesh.Indices, data.Indices.Length));
         Raylib.UploadMesh(ref mesh, false);
-        return new GpuMesh(mesh, data.ComputeBounds(), data.TriangleCount);
+        return new GpuMesh(mesh, data.ComputeBounds(), data.ComputeBox(), data.TriangleCount);
     }
 
     public void Dispose()

@@ -38,17 +38,26 @@ public sealed class MeshData
     public int VertexCount => Positions.Length;
     public int TriangleCount => Indices.Length / 3;
 
-    /// <summary>A sphere around all positions (centre of the box, radius to the farthest point).</summary>
-    public BoundingSphere ComputeBounds()
+    /// <summary>The smallest axis-aligned box round all positions; a point at the origin when there are none.</summary>
+    public (Vector3 Min, Vector3 Max) ComputeBox()
     {
         if (Positions.Length == 0)
-            return new BoundingSphere(Vector3.Zero, 0f);
+            return (Vector3.Zero, Vector3.Zero);
         Vector3 min = Positions[0], max = Positions[0];
         foreach (Vector3 p in Positions)
         {
             min = Vector3.Min(min, p);
             max = Vector3.Max(max, p);
         }
+        return (min, max);
+    }
+
+    /// <summary>A sphere around all positions (centre of the box, radius to the farthest point).</summary>
+    public BoundingSphere ComputeBounds()
+    {
+        if (Positions.Length == 0)
+            return new BoundingSphere(Vector3.Zero, 0f);
+        (Vector3 min, Vector3 max) = ComputeBox();
         Vector3 centre = (min + max) * 0.5f;
         float radiusSquared = 0f;
         foreach (Vector3 p in Positions)

@@ -21,6 +21,16 @@ public sealed class StaticWorld : IDisposable
 
     public int BatchCount => meshes.Length;
 
+    public bool HasLayerIn(in ViewSetup view)
+    {
+        foreach (int layer in layers)
+        {
+            if (view.DrawsLayer(layer))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Draws the batches inside the view's frustum and culling mask.</summary>
     public void Draw(WorldRenderer renderer)
     {

@@ -32,7 +32,9 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>The camera position of the current view, left-handed.</summary>
     public Vector3 ViewPosition => view.Position;
 
-    public void BeginView(in ViewSetup view, in WorldEnvironment environment)
+    /// <param name="depthArea">For a view that clears depth only: the pixels its drawing can reach, so the clear is
+    /// kept to them (a full-screen clear is a pass of its own on a software renderer); null clears the whole view.</param>
+    public void BeginView(in ViewSetup view, in WorldEnvironment environment, PixelRect? depthArea = null)
     {
         if (inView)
             throw new InvalidOperationException("BeginView called twice without EndView");
@@ -57,7 +59,7 @@ public sealed class WorldRenderer : IDisposable
                 Raylib.ClearBackground(environment.Veil.Over(view.ClearColor).ToRaylib());
                 break;
             case ClearMode.DepthOnly:
-                ClearDepthOnly();
+                ClearDepthOnly(depthArea ?? viewport);
                 break;
         }
 
@@ -181,12 +183,19 @@ public sealed class WorldRenderer : IDisposable
         view.FieldOfView,
         CameraProjection.Perspective);
 
-    // glClear honours the colour mask, so this keeps the earlier views' colours.
-    private static void ClearDepthOnly()
+    // glClear honours the colour mask, so this keeps the earlier views' colours, and the scissor, so it
+    // stays inside the area; the view's own scissor, if it has one, is put back after.
+    private void ClearDepthOnly(PixelRect area)
     {
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(area.X, area.Y, area.Width, area.Height);
         Rlgl.ColorMask(false, false, false, false);
         Rlgl.ClearScreenBuffers();
         Rlgl.ColorMask(true, true, true, true);
+        if (partial)
+            Rlgl.Scissor(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        else
+            Rlgl.DisableScissorTest();
     }
 }
