@@ -18,8 +18,11 @@ public sealed class FirstScene
 
     private FirstScene(Task<Runtime> building) => this.building = building;
 
-    /// <summary>How long the build took on its worker.</summary>
+    /// <summary>How long the build took on its worker, the wait for the services included.</summary>
     public TimeSpan BuildTime { get; private set; }
+
+    /// <summary>How long the build waited for the services to open.</summary>
+    public TimeSpan ServicesWait { get; private set; }
 
     /// <summary>Starts building the named scene at the given screen size, once the services are open.</summary>
     public static FirstScene Start(string sceneName, Task<ServiceSet> servicesOpening, int width, int height)
@@ -60,6 +63,7 @@ public sealed class FirstScene
     {
         long started = Stopwatch.GetTimestamp();
         OutsideServices.Install(servicesOpening.GetAwaiter().GetResult());
+        ServicesWait = Stopwatch.GetElapsedTime(started);
         var runtime = new Runtime(new RealClock());
         try
         {
