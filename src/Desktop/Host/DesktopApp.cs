@@ -26,6 +26,7 @@ public static class DesktopApp
     private const int DefaultFrameRate = 60;
     private const string LoadingStep = "loading screen";
     private const string FirstFrameStep = "first frame";
+    private static readonly int[] FontSizes = { 20, 36, 64 };
 
     public static int Run(string[] args)
     {
@@ -44,8 +45,10 @@ public static class DesktopApp
             return ExitCodes.Ok;
         }
         GlDriverPreload.Start();
-        // The GL driver, the services' files, the first scene, the sounds and the ground need no window: they are
-        // made on workers while it opens. The splash needs only the services, and the sounds' work would slow
+        Task<FontAtlases> regularFont = Task.Run(() => FontAtlases.Rasterise("DejaVuSans.ttf", FontSizes));
+        Task<FontAtlases> boldFont = Task.Run(() => FontAtlases.Rasterise("DejaVuSans-Bold.ttf", FontSizes));
+        // The GL driver, the fonts' atlases, the services' files, the first scene, the sounds and the ground need no
+        // window: they are made on workers while it opens. The splash needs only the services, and the sounds' work would slow
         // the window down, so the rest waits for its first frame.
         bool warmUpFirst = (options.Scene ?? GameScenes.First) != SplashScene.Name;
         if (warmUpFirst)
@@ -81,7 +84,7 @@ public static class DesktopApp
         {
             using DesktopAudio audio = DesktopAudio.Open();
             steps.Mark("audio device");
-            return RunLoop(options, audio, servicesOpening, firstScene, steps, warmUpFirst);
+            return RunLoop(options, audio, (regularFont, boldFont), servicesOpening, firstScene, steps, warmUpFirst);
         }
         catch (Exception e) when (e is FileNotFoundException or InvalidOperationException)
         {
@@ -95,10 +98,11 @@ public static class DesktopApp
         }
     }
 
-    private static int RunLoop(LaunchOptions options, DesktopAudio audio, Task<ServiceSet> servicesOpening, FirstScene firstScene, StartupSteps steps, bool warmedUp)
+    private static int RunLoop(LaunchOptions options, DesktopAudio audio, (Task<FontAtlases> Regular, Task<FontAtlases> Bold) fontAtlases,
+        Task<ServiceSet> servicesOpening, FirstScene firstScene, StartupSteps steps, bool warmedUp)
     {
-        using FontSet fonts = FontSet.Load("DejaVuSans.ttf", 20, 36, 64);
-        using FontSet bold = FontSet.Load("DejaVuSans-Bold.ttf", 20, 36, 64);
+        using FontSet fonts = FontSet.Load(fontAtlases.Regular.GetAwaiter().GetResult());
+        using FontSet bold = FontSet.Load(fontAtlases.Bold.GetAwaiter().GetResult());
         steps.Mark("fonts");
         var painter = new UiPainter(fonts, bold);
         var overlayPainter = new OverlayPainter(painter);
