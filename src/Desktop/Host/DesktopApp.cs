@@ -198,7 +198,9 @@ public static class DesktopApp
             PrintBench(frameTimes, steps.SinceProcessStart(LoadingStep), steps.SinceProcessStart(FirstFrameStep), renderer, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             foreach (string line in steps.Report())
                 Console.WriteLine(line);
-            Console.WriteLine($"bench: start-up step beside the window, on a worker: scene build {firstScene.BuildTime.TotalMilliseconds:F0} ms, {firstScene.ServicesWait.TotalMilliseconds:F0} of them waiting for the services");
+            // Not a step of the main thread: the first scene is built on a worker while the window opens.
+            Console.WriteLine($"bench: start-up step (worker) first scene, services wait included: {firstScene.BuildTime.TotalMilliseconds:F0} ms");
+            Console.WriteLine($"bench: start-up step (worker) its wait for the services: {firstScene.ServicesWait.TotalMilliseconds:F0} ms");
             Console.WriteLine($"bench: {overlayPainter.LastCount} stand-in overlays drawn in the last frame, median {overlayTimes.Median():F3} ms to queue their drawing");
             if (bannerBench is not null)
                 Console.WriteLine(bannerBench.Report());
