@@ -44,12 +44,12 @@ public static class DesktopApp
             Console.WriteLine(LaunchOptionsParser.Usage);
             return ExitCodes.Ok;
         }
+        // The GL driver, the fonts' atlases, the services' files, the first scene, the sounds and the ground need
+        // no window: they are made on workers while it opens. The splash needs neither sounds nor ground, and the
+        // sounds' work would slow the window down, so those two wait for its first frame.
         GlDriverPreload.Start();
         Task<FontAtlases> regularFont = Task.Run(() => FontAtlases.Rasterise("DejaVuSans.ttf", FontSizes));
         Task<FontAtlases> boldFont = Task.Run(() => FontAtlases.Rasterise("DejaVuSans-Bold.ttf", FontSizes));
-        // The GL driver, the fonts' atlases, the services' files, the first scene, the sounds and the ground need no
-        // window: they are made on workers while it opens. The splash needs only the services, and the sounds' work would slow
-        // the window down, so the rest waits for its first frame.
         bool warmUpFirst = (options.Scene ?? GameScenes.First) != SplashScene.Name;
         if (warmUpFirst)
             StartWarmUp();
