@@ -26,6 +26,7 @@ public static class DesktopApp
     private const int DefaultFrameRate = 60;
     private const string LoadingStep = "loading screen";
     private const string FirstFrameStep = "first frame";
+    private static readonly int[] FontSizes = { 20, 36, 64 };
 
     public static int Run(string[] args)
     {
@@ -43,9 +44,12 @@ public static class DesktopApp
             Console.WriteLine(LaunchOptionsParser.Usage);
             return ExitCodes.Ok;
         }
-        // The services' files, the sounds and the ground need no window: they are made on workers while it
-        // opens. The splash needs only the services, and the sounds' work would slow the window down, so
-        // the rest waits for its first frame.
+        // The GL driver, the fonts' atlases, the services' files, the first scene, the sounds and the ground need
+        // no window: they are made on workers while it opens. The splash needs neither sounds nor ground, and the
+        // sounds' work would slow the window down, so those two wait for its first frame.
+        GlDriverPreload.Start();
+        Task<FontAtlases> regularFont = Task.Run(() => FontAtlases.Rasterise("DejaVuSans.ttf", FontSizes));
+        Task<FontAtlases> boldFont = Task.Run(() => FontAtlases.Rasterise("DejaVuSans-Bold.ttf", FontSizes));
         bool warmUpFirst = (options.Scene ?? GameScenes.First) != SplashScene.Name;
         if (warmUpFirst)
             StartWarmUp();
@@ -59,9 +63,18 @@ public static class DesktopApp
             // A capped loop would only measure the cap.
             TargetFps = options.Bench ? 0 : DisplaySettings.Default.TargetFps,
         };
+        if (DesktopWindow.WhyNoWindow() is string noWindow)
+        {
+            Console.Error.WriteLine($"SniperHunt: {noWindow}");
+            CloseUnused(servicesOpening);
+            return ExitCodes.Failure;
+        }
+        steps.Mark("display check");
+        FirstScene firstScene = FirstScene.Start(options.Scene ?? GameScenes.First, servicesOpening, settings.Width, settings.Height);
         if (!DesktopWindow.TryOpen(settings, out string windowError))
         {
             Console.Error.WriteLine($"SniperHunt: {windowError}");
+            firstScene.Discard();
             CloseUnused(servicesOpening);
             return ExitCodes.Failure;
         }
@@ -71,7 +84,7 @@ public static class DesktopApp
         {
             using DesktopAudio audio = DesktopAudio.Open();
             steps.Mark("audio device");
-            return RunLoop(options, audio, servicesOpening, steps, warmUpFirst);
+            return RunLoop(options, audio, (regularFont, boldFont), servicesOpening, firstScene, steps, warmUpFirst);
         }
         catch (Exception e) when (e is FileNotFoundException or InvalidOperationException)
         {
@@ -80,14 +93,16 @@ public static class DesktopApp
         }
         finally
         {
+            firstScene.Discard();
             DesktopWindow.Close();
         }
     }
 
-    private static int RunLoop(LaunchOptions options, DesktopAudio audio, Task<ServiceSet> servicesOpening, StartupSteps steps, bool warmedUp)
+    private static int RunLoop(LaunchOptions options, DesktopAudio audio, (Task<FontAtlases> Regular, Task<FontAtlases> Bold) fontAtlases,
+        Task<ServiceSet> servicesOpening, FirstScene firstScene, StartupSteps steps, bool warmedUp)
     {
-        using FontSet fonts = FontSet.Load("DejaVuSans.ttf", 20, 36, 64);
-        using FontSet bold = FontSet.Load("DejaVuSans-Bold.ttf", 20, 36, 64);
+        using FontSet fonts = FontSet.Load(fontAtlases.Regular.GetAwaiter().GetResult());
+        using FontSet bold = FontSet.Load(fontAtlases.Bold.GetAwaiter().GetResult());
         steps.Mark("fonts");
         var painter = new UiPainter(fonts, bold);
         var overlayPainter = new OverlayPainter(painter);
@@ -97,21 +112,19 @@ public static class DesktopApp
         steps.Mark("renderer and shaders");
         using var sound = new RaylibAudioBackend(audio.IsReady);
         using ServiceSet services = servicesOpening.GetAwaiter().GetResult();
-        OutsideServices.Install(services);
         steps.Mark("services");
         // Declared last, so it goes first: its objects stop their sounds while the backend still exists.
-        using var runtime = new Runtime(new RealClock());
+        using Runtime runtime = firstScene.Take();
+        steps.Mark("scene build (rest of the wait)");
         var input = new RaylibInput();
         InputSystem inputSystem = runtime.GetSystem<InputSystem>();
         // The overlay sees the pointer and keys first, so nothing it takes reaches the game's UI or input.
         inputSystem.source = new OverlayInputGate(input, () => services.Overlay, () => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        // Voices the build started on the silent output move over at their positions.
         runtime.GetSystem<AudioSystem>().Backend = sound;
         runtime.AddSystem(renderer);
-        GameScenes.Register(runtime.Scenes);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         steps.Mark("runtime and systems");
-        runtime.Scenes.LoadNow(options.Scene ?? GameScenes.First);
-        steps.Mark("scene build");
         AdMobBannerView? testBanner = options.TestAd is { } testAd ? TestAdStarter.Start(services, testAd) : null;
 
         var frameTimes = new FrameStats(BenchFrames);
@@ -188,6 +201,9 @@ public static class DesktopApp
             PrintBench(frameTimes, steps.SinceProcessStart(LoadingStep), steps.SinceProcessStart(FirstFrameStep), renderer, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             foreach (string line in steps.Report())
                 Console.WriteLine(line);
+            // Not a step of the main thread: the first scene is built on a worker while the window opens.
+            Console.WriteLine($"bench: start-up step (worker) first scene, services wait included: {firstScene.BuildTime.TotalMilliseconds:F0} ms");
+            Console.WriteLine($"bench: start-up step (worker) its wait for the services: {firstScene.ServicesWait.TotalMilliseconds:F0} ms");
             Console.WriteLine($"bench: {overlayPainter.LastCount} stand-in overlays drawn in the last frame, median {overlayTimes.Median():F3} ms to queue their drawing");
             if (bannerBench is not null)
                 Console.WriteLine(bannerBench.Report());

@@ -5,25 +5,21 @@ namespace SniperHunt.Desktop.Host;
 /// <summary>Opens and closes the one game window.</summary>
 public static class DesktopWindow
 {
-    /// <summary>Opens the window; on failure returns false with one line saying why.</summary>
+    /// <summary>Null when a window can be tried, else one line saying why not.</summary>
+    public static string? WhyNoWindow()
+    {
+        if (!OperatingSystem.IsLinux())
+            return null;
+        // raylib's GLFW build talks to X11 only (Wayland sessions provide it through XWayland).
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+            return "cannot open a window: no display server (DISPLAY is unset)";
+        return X11Probe.WhyNoWindow(display);
+    }
+
+    /// <summary>Opens the window once <see cref="WhyNoWindow"/> said it can be tried; on failure returns false with one line saying why.</summary>
     public static bool TryOpen(DisplaySettings settings, out string error)
     {
-        string? display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (OperatingSystem.IsLinux())
-        {
-            // raylib's GLFW build talks to X11 only (Wayland sessions provide it through XWayland).
-            if (string.IsNullOrEmpty(display))
-            {
-                error = "cannot open a window: no display server (DISPLAY is unset)";
-                return false;
-            }
-            if (X11Probe.WhyNoWindow(display) is string reason)
-            {
-                error = reason;
-                return false;
-            }
-        }
-
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (settings.Msaa)
             flags |= ConfigFlags.Msaa4xHint;
@@ -34,7 +30,7 @@ public static class DesktopWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsWindowReady())
         {
-            error = $"cannot open a {settings.Width}x{settings.Height} window with OpenGL 3.3 on display '{display}'";
+            error = $"cannot open a {settings.Width}x{settings.Height} window with OpenGL 3.3 on display '{Environment.GetEnvironmentVariable("DISPLAY")}'";
             return false;
         }
 

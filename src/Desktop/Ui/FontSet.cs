@@ -1,5 +1,4 @@
 using Raylib_cs;
-using SniperHunt.Desktop.Rendering;
 
 namespace SniperHunt.Desktop.Ui;
 
@@ -9,32 +8,18 @@ namespace SniperHunt.Desktop.Ui;
 /// </summary>
 public sealed class FontSet : IDisposable
 {
-    // Printable ASCII and Latin-1, enough for the game's texts and players' names, and the typographic
-    // dashes, quotes, bullet and ellipsis that texts pasted from elsewhere bring along.
-    private static readonly int[] Codepoints =
-        Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat(Enumerable.Range(0x2010, 0x18)).ToArray();
-
     private readonly Font[] fonts;
 
     private FontSet(Font[] fonts) => this.fonts = fonts;
 
-    public static FontSet Load(string fileName, params int[] sizes)
+    /// <summary>Makes the fonts from atlases rasterised beforehand; the window must be open.</summary>
+    public static FontSet Load(FontAtlases atlases)
     {
-        if (sizes.Length == 0)
-            throw new ArgumentException("at least one size is needed", nameof(sizes));
-        string path = AssetPaths.Font(fileName);
-        var fonts = new Font[sizes.Length];
-        int[] ordered = sizes.Order().ToArray();
-        for (int i = 0; i < ordered.Length; i++)
-        {
-            Font font = Raylib.LoadFontEx(path, ordered[i], Codepoints, Codepoints.Length);
-            if (font.Texture.Id == 0 || font.Texture.Id == Rlgl.GetTextureIdDefault() || font.GlyphCount < Codepoints.Length)
-                throw new InvalidOperationException($"font {path} could not be rasterised at {ordered[i]} px");
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            fonts[i] = font;
-        }
-        return new FontSet(fonts);
+        using (atlases)
+            return new FontSet(atlases.Upload());
     }
+
+    public static FontSet Load(string fileName, params int[] sizes) => Load(FontAtlases.Rasterise(fileName, sizes));
 
     public Font ForSize(float size)
     {

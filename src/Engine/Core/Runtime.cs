@@ -11,7 +11,10 @@ public sealed partial class Runtime : IDisposable
     [ThreadStatic] static Runtime? current;
 
     readonly List<EngineSystem> systems = new();
-    readonly Runtime? previous;
+    // The runtime this one hides on its thread, current again when this one leaves or is disposed.
+    Runtime? previous;
+    // Whether some thread has this as its current runtime; only one may.
+    volatile bool hasThread = true;
 
     /// <summary>The runtime of this thread.</summary>
     public static Runtime Current => current ?? throw new InvalidOperationException("No engine runtime on this thread: create a host first.");
@@ -27,6 +30,32 @@ public sealed partial class Runtime : IDisposable
         Scenes = new SceneRegistry(this);
         previous = current;
         current = this;
+    }
+
+    /// <summary>
+    /// Stops being the calling thread's runtime, so that another thread can <see cref="EnterThread"/> it:
+    /// a host may build its first scene on a worker while its window opens on the main thread.
+    /// </summary>
+    public void LeaveThread()
+    {
+        if (current != this)
+            throw new InvalidOperationException("This runtime is not the current one of this thread.");
+        current = previous;
+        hasThread = false;
+    }
+
+    /// <summary>Becomes the calling thread's runtime, once the thread that ran it has left it.</summary>
+    public void EnterThread()
+    {
+        if (hasThread)
+            throw new InvalidOperationException("This runtime still runs on another thread: leave that one first.");
+        if (current is not null)
+            throw new InvalidOperationException("This thread already has a runtime.");
+        current = this;
+        previous = null;
+        hasThread = true;
+        // The wait between threads is not game time, as building the scene was not.
+        Time.RestartFrameClock();
     }
 
     public GameTime Time { get; }

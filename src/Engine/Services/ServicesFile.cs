@@ -23,6 +23,7 @@ public static class ServicesFile
         // A section that names only some keys keeps the defaults of its own place (MAX's init delay, the rewarded load delay).
         PreferredObjectCreationHandling = JsonObjectCreationHandling.Populate,
         Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
+        TypeInfoResolver = ServicesJsonContext.Default,
     };
 
     /// <summary>services.json beside the settings file of this machine.</summary>
