@@ -31,6 +31,7 @@ public static class DesktopApp
     public static int Run(string[] args)
     {
         var steps = new StartupSteps();
+        NativeHeap.KeepFreedMemory();
         LaunchParseResult parsed = LaunchOptionsParser.Parse(args, GameScenes.Names);
         if (!parsed.Succeeded)
         {
