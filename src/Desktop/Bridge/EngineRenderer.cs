@@ -161,32 +161,21 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
         this.world.EndView();
     }
 
-    // Everything the view will draw, as spheres: the mesh renderers, lines, trails and particles on its
-    // layers; the ground or a static batch on one of them covers the whole view.
+    // Where the view's drawing can land: each mesh renderer's box and each particle on its layers; the
+    // ground, a static batch, a line or a trail on one of them covers the whole view.
     private CoveredArea AreaDrawnBy(RenderWorld world, in ViewSetup view)
     {
         PixelRect viewport = view.PixelViewport(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var area = new CoveredArea(view, viewport);
-        var whole = new BoundingSphere(view.Position, float.PositiveInfinity);
-        if (terrain.DrawnBy(view) || staticGeometry.HasLayerIn(view))
+        if (terrain.DrawnBy(view) || staticGeometry.HasLayerIn(view) || DrawsAnyStrip(world, view))
         {
-            area.Add(whole);
+            area.CoverAll();
             return area;
         }
         foreach (MeshRenderer r in world.MeshRenderers)
         {
             if (view.DrawsLayer(r.gameObject.layer) && r.sharedMesh is { } mesh && meshes.Get(mesh) is { } gpu)
                 area.AddBox(gpu.Box.Min, gpu.Box.Max, r.localToWorldMatrix);
-        }
-        foreach (LineRenderer line in world.LineRenderers)
-        {
-            if (line.isActiveAndEnabled && view.DrawsLayer(line.gameObject.layer))
-                area.Add(whole);
-        }
-        foreach (TrailRenderer trail in world.TrailRenderers)
-        {
-            if (trail.isActiveAndEnabled && view.DrawsLayer(trail.gameObject.layer))
-                area.Add(whole);
         }
         foreach (ParticleSystem system in world.ParticleSystems)
         {
@@ -196,6 +185,21 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
                 area.Add(new BoundingSphere(p.position, p.size));
         }
         return area;
+    }
+
+    private static bool DrawsAnyStrip(RenderWorld world, in ViewSetup view)
+    {
+        foreach (LineRenderer line in world.LineRenderers)
+        {
+            if (line.isActiveAndEnabled && view.DrawsLayer(line.gameObject.layer))
+                return true;
+        }
+        foreach (TrailRenderer trail in world.TrailRenderers)
+        {
+            if (trail.isActiveAndEnabled && view.DrawsLayer(trail.gameObject.layer))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Draws the opaque or the see-through mesh renderers; true when some of the other kind were skipped.</summary>

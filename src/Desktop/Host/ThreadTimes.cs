@@ -15,12 +15,10 @@ public sealed class ThreadTimes
     private Reading start;
     private bool started;
 
-    /// <summary>False where there is no /proc (not Linux): then nothing is reported.</summary>
-    public static bool Available => Directory.Exists(TaskFolder);
-
+    /// <summary>Takes the first reading; where there is no /proc (not Linux) nothing is measured or reported.</summary>
     public void Start()
     {
-        if (!Available)
+        if (!Directory.Exists(TaskFolder))
             return;
         start = Read();
         started = true;

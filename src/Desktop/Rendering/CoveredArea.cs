@@ -38,7 +38,7 @@ public struct CoveredArea
             return;
         if (depth - r <= view.NearClip)
         {
-            Cover(-viewport.Width, -viewport.Height, viewport.Width, viewport.Height);
+            CoverAll();
             return;
         }
         float x = Vector3.Dot(offset, view.Right), y = Vector3.Dot(offset, view.Up);
@@ -65,7 +65,7 @@ public struct CoveredArea
             float depth = Vector3.Dot(offset, view.Forward);
             if (depth <= view.NearClip)
             {
-                Cover(-viewport.Width, -viewport.Height, viewport.Width, viewport.Height);
+                CoverAll();
                 return;
             }
             // A box's picture lies within the pictures of its corners, all in front of the eye.
@@ -73,6 +73,9 @@ public struct CoveredArea
             Cover(x, y, x, y);
         }
     }
+
+    /// <summary>Covers the whole view, for what has no bounds worth working out.</summary>
+    public void CoverAll() => Cover(-viewport.Width, -viewport.Height, viewport.Width, viewport.Height);
 
     /// <summary>The area in whole pixels (origin bottom left), one pixel wider each way, within the viewport.</summary>
     public readonly PixelRect ToPixels()

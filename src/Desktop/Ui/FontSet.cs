@@ -19,8 +19,6 @@ public sealed class FontSet : IDisposable
             return new FontSet(atlases.Upload());
     }
 
-    public static FontSet Load(string fileName, params int[] sizes) => Load(FontAtlases.Rasterise(fileName, sizes));
-
     public Font ForSize(float size)
     {
         foreach (Font font in fonts)

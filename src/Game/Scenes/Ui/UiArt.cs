@@ -43,39 +43,37 @@ internal static class UiArt
         if (cells < 1 || size % cells != 0)
             throw new ArgumentException($"{cells} cells must divide the mask's {size} pixels");
         int side = size / cells;
+        Texture2D whole = ScopeMask(size);
         var result = new ScopeMaskCell?[cells, cells];
         for (int row = 0; row < cells; row++)
         {
             for (int column = 0; column < cells; column++)
-            {
-                float least = 1f, most = 0f;
-                for (int y = 0; y < side; y++)
-                {
-                    for (int x = 0; x < side; x++)
-                    {
-                        float alpha = ScopeMaskAlpha(column * side + x, row * side + y, size);
-                        least = MathF.Min(least, alpha);
-                        most = MathF.Max(most, alpha);
-                    }
-                }
-                if (most <= 0f)
-                    continue;
-                result[column, row] = least >= 1f ? new ScopeMaskCell(true, null) : new ScopeMaskCell(false, RimPicture(column, row, side, size));
-            }
+                result[column, row] = Cut(whole, column, row, side);
         }
         return result;
     }
 
-    static Texture2D RimPicture(int column, int row, int side, int size)
+    // Null for a square clear throughout, black for one opaque throughout, else a picture of its part of the rim.
+    static ScopeMaskCell? Cut(Texture2D whole, int column, int row, int side)
     {
-        var texture = new Texture2D(side, side) { name = $"ScopeMask{column}x{row}" };
+        var picture = new Texture2D(side, side) { name = $"ScopeMask{column}x{row}" };
+        float least = 1f, most = 0f;
         for (int y = 0; y < side; y++)
         {
             for (int x = 0; x < side; x++)
-                texture.SetPixel(x, y, new Color(0f, 0f, 0f, ScopeMaskAlpha(column * side + x, row * side + y, size)));
+            {
+                Color pixel = whole.GetPixel(column * side + x, row * side + y);
+                picture.SetPixel(x, y, pixel);
+                least = MathF.Min(least, pixel.a);
+                most = MathF.Max(most, pixel.a);
+            }
         }
-        texture.Apply();
-        return texture;
+        if (most <= 0f)
+            return null;
+        if (least >= 1f)
+            return new ScopeMaskCell(true, null);
+        picture.Apply();
+        return new ScopeMaskCell(false, picture);
     }
 
     // Clear inside, a soft dark rim, opaque black outside.
