@@ -6,7 +6,7 @@ namespace SniperHunt.Desktop.Input;
 
 /// <summary>
 /// Keyboard and mouse of the window for the engine's input: held keys and buttons, the pointer
-/// (origin bottom left), its movement (y up) and the wheel. Applies the engine's cursor lock and
+/// (origin bottom left; the screen's middle while locked), its movement (y up) and the wheel. Applies the engine's cursor lock and
 /// visibility. The cursor jumps without the mouse moving when the window opens, when the lock
 /// changes and when the pointer comes back into the window; those frames report no movement.
 /// </summary>
@@ -45,7 +45,11 @@ public sealed class RaylibInput : IInputSource
             if (Raylib.IsMouseButtonDown(button))
                 sample.SetKey(code, true);
         }
-        Vector2 position = Raylib.GetMousePosition();
+        // A locked cursor stays at the middle of the screen. raylib still moves a hidden pointer with the
+        // mouse, and clicks meant for the rifle would land on whatever button it drifted onto.
+        Vector2 position = locked
+            ? new Vector2(Raylib.GetScreenWidth() / 2f, Raylib.GetScreenHeight() / 2f)
+            : Raylib.GetMousePosition();
         sample.pointerPosition = new Vector2(position.X, Raylib.GetScreenHeight() - position.Y);
         Vector2 delta = Raylib.GetMouseDelta();
         bool onScreen = locked || Raylib.IsCursorOnScreen();

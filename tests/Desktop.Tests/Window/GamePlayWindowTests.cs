@@ -83,6 +83,30 @@ public class GamePlayWindowTests
     }
 
     [DrivenFact]
+    public void After_a_long_look_to_the_side_a_click_through_the_scope_still_fires()
+    {
+        using GameSession game = GameSession.Start("--scene", GamePlayScene.Name);
+        game.Display.Xdo("mousemove", "640", "360");
+        Thread.Sleep(1500);
+        WindowClicks.Press(game);
+        Thread.Sleep(500);
+        // The hidden pointer's own position would have drifted onto the zoom slider at the right edge.
+        for (int i = 0; i < 3; i++)
+        {
+            game.Display.Xdo("mousemove_relative", "--", "200", "0");
+            Thread.Sleep(300);
+        }
+        WindowClicks.Press(game, "3");
+        Screenshot scoped = game.CaptureUntil(shot => Black(shot[150, 360]) && Black(shot[1130, 300]));
+        Thread.Sleep(800);
+        scoped = game.Capture();
+
+        WindowClicks.Press(game);
+        Screenshot fired = game.CaptureUntil(shot => RoundsChange(scoped, shot) > 20);
+        Assert.True(RoundsChange(scoped, fired) > 20, $"the click did not fire: the rounds readout changed by {RoundsChange(scoped, fired)} pixels");
+    }
+
+    [DrivenFact]
     public void The_cursor_hides_while_aiming_shows_on_the_pause_panel_and_a_focus_change_fires_nothing()
     {
         using GameSession game = GameSession.Start("--scene", GamePlayScene.Name);
