@@ -27,6 +27,8 @@ public static class DesktopWindow
         // raylib's own start-up chatter is hidden; a failure gets our one line instead.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(settings.Width, settings.Height, DisplaySettings.Title);
+        if (OperatingSystem.IsLinux())
+            X11Probe.Release();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsWindowReady())
         {
