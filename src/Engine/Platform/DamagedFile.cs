@@ -13,24 +13,37 @@ internal static class DamagedFile
     /// </summary>
     public static void KeepAside(string path, string what, string problem, string fallback)
     {
+        string? aside = MoveAside(path, out string? failure);
+        Debug.LogError(aside != null
+            ? $"{what} {path} are damaged ({problem}). Kept the file aside as {aside} and started from {fallback}."
+            : $"{what} {path} are damaged ({problem}) and couldn't be kept aside ({failure}). Started from {fallback}.");
+    }
+
+    /// <summary>
+    /// Renames <paramref name="path"/> (a file, or a folder in a file's place) to a new "broken" name that
+    /// never replaces an earlier one. Returns the new name, or null with <paramref name="failure"/> saying why.
+    /// </summary>
+    public static string? MoveAside(string path, out string? failure)
+    {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss.fff'Z'", CultureInfo.InvariantCulture);
         string aside = path + BrokenMarker + stamp;
         for (int n = 2; ; n++)
         {
             try
             {
-                File.Move(path, aside, overwrite: false);
-                Debug.LogError($"{what} {path} are damaged ({problem}). Kept the file aside as {aside} and started from {fallback}.");
-                return;
+                if (Directory.Exists(path)) Directory.Move(path, aside);
+                else File.Move(path, aside, overwrite: false);
+                failure = null;
+                return aside;
             }
-            catch (IOException) when (File.Exists(aside) && n < 1000)
+            catch (IOException) when ((File.Exists(aside) || Directory.Exists(aside)) && n < 1000)
             {
                 aside = path + BrokenMarker + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Debug.LogError($"{what} {path} are damaged ({problem}) and couldn't be kept aside ({e.Message}). Started from {fallback}.");
-                return;
+                failure = e.Message;
+                return null;
             }
         }
     }

@@ -6,23 +6,35 @@ namespace SniperHunt.Engine.Platform;
 /// <summary>
 /// The saved settings: ints, floats and strings by key in one JSON file. Changes stay in memory
 /// until <see cref="Save"/>. A save never leaves a broken or missing file behind, even if the
-/// process dies half way, and a file that can't be read is kept aside rather than lost.
+/// process dies half way, and keeps the file it replaces as the last good copy. A file that can't
+/// be read is kept aside rather than lost, and the last good copy is read in its place.
 /// </summary>
 public sealed class SettingsStore
 {
-    const string TempMarker = ".tmp-";
+    const string TempMarker = WholeFile.TempMarker;
+
+    /// <summary>Added to the settings file's name for its last good copy.</summary>
+    public const string LastGoodSuffix = ".last-good";
 
     readonly object gate = new();
     readonly object saveGate = new();
     readonly Dictionary<string, SettingValue> values;
+    readonly Dictionary<string, string> kept;
+    readonly Dictionary<string, string> keptMembers;
+    readonly HashSet<string> reportedNonsense = new(StringComparer.Ordinal);
+    // The bytes of the file on disk when they are known to read well: the last good copy of the next save.
+    byte[]? goodOnDisk;
     long changes;
     long savedChanges;
 
-    /// <summary>Opens the store kept in <paramref name="path"/>; a missing file is an empty store.</summary>
+    /// <summary>Opens the store kept in <paramref name="path"/>; a missing file (and no last good copy) is an empty store.</summary>
     public SettingsStore(string path)
     {
         Path = System.IO.Path.GetFullPath(path);
-        values = Load();
+        var content = Load();
+        values = content.Values;
+        kept = content.Kept;
+        keptMembers = content.KeptMembers;
     }
 
     /// <summary>Opens the store at the default place for this machine (see <see cref="PlatformPaths"/>).</summary>
@@ -30,6 +42,15 @@ public sealed class SettingsStore
 
     /// <summary>The file behind the store.</summary>
     public string Path { get; }
+
+    /// <summary>The copy of the file as it was before the latest save.</summary>
+    public string LastGoodPath => Path + LastGoodSuffix;
+
+    /// <summary>Whether the store was restored from its last good copy or reset at load; the player is told once.</summary>
+    public SettingsRecovery Recovery { get; private set; }
+
+    /// <summary>Where the damaged file was kept aside at load, if it was.</summary>
+    public string? KeptAsidePath { get; private set; }
 
     /// <summary>True when some change has not been saved yet.</summary>
     public bool HasUnsavedChanges
@@ -49,6 +70,21 @@ public sealed class SettingsStore
     public string GetString(string key, string defaultValue = "") =>
         TryGet(key, SettingKind.String, out var v) ? v.String! : defaultValue;
 
+    /// <summary>
+    /// The int under <paramref name="key"/> when <paramref name="sensible"/> accepts it, else <paramref name="defaultValue"/>
+    /// (a negative coin count, a rifle that doesn't exist). A refused value is reported once and left in the store.
+    /// </summary>
+    public int GetInt(string key, int defaultValue, Predicate<int> sensible) =>
+        TryGet(key, SettingKind.Int, out var v) && Sensible(key, v.Int, sensible, defaultValue) ? v.Int : defaultValue;
+
+    /// <summary>The float under <paramref name="key"/> when <paramref name="sensible"/> accepts it, else <paramref name="defaultValue"/>.</summary>
+    public float GetFloat(string key, float defaultValue, Predicate<float> sensible) =>
+        TryGet(key, SettingKind.Float, out var v) && Sensible(key, v.Float, sensible, defaultValue) ? v.Float : defaultValue;
+
+    /// <summary>The string under <paramref name="key"/> when <paramref name="sensible"/> accepts it, else <paramref name="defaultValue"/>.</summary>
+    public string GetString(string key, string defaultValue, Predicate<string> sensible) =>
+        TryGet(key, SettingKind.String, out var v) && Sensible(key, v.String!, sensible, defaultValue) ? v.String! : defaultValue;
+
     /// <summary>Stores an int, replacing any value of the key.</summary>
     public void SetInt(string key, int value) => Set(key, SettingValue.Of(value));
 
@@ -62,7 +98,7 @@ public sealed class SettingsStore
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (gate) return values.ContainsKey(key);
+        lock (gate) return values.ContainsKey(key) || kept.ContainsKey(key);
     }
 
     /// <summary>The type of the key's value, or null if absent.</summary>
@@ -78,7 +114,7 @@ public sealed class SettingsStore
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
         {
-            if (values.Remove(key)) changes++;
+            if (values.Remove(key) | kept.Remove(key)) changes++;
         }
     }
 
@@ -87,15 +123,17 @@ public sealed class SettingsStore
     {
         lock (gate)
         {
-            if (values.Count == 0) return;
+            if (values.Count == 0 && kept.Count == 0) return;
             values.Clear();
+            kept.Clear();
             changes++;
         }
     }
 
     /// <summary>
-    /// Writes unsaved changes to disk: temp file, flush, rename over the old file, sync the
-    /// folder. A failure is logged and the changes stay unsaved for the next try.
+    /// Writes unsaved changes to disk: the file on disk becomes the last good copy, then temp file,
+    /// flush, rename over the old file, sync the folder. Each file is either whole or as it was.
+    /// A failure is logged and the changes stay unsaved for the next try.
     /// Returns true when the file holds every change.
     /// </summary>
     public bool Save()
@@ -108,32 +146,38 @@ public sealed class SettingsStore
             {
                 if (changes == savedChanges) return true;
                 version = changes;
-                bytes = SettingsFileFormat.Write(values.ToArray());
+                bytes = SettingsFileFormat.Write(values.ToArray(), kept, keptMembers);
             }
 
             string folder = System.IO.Path.GetDirectoryName(Path)!;
-            string temp = Path + TempMarker + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N");
             try
             {
                 Directory.CreateDirectory(folder);
-                using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-                {
-                    stream.Write(bytes);
-                    stream.Flush(flushToDisk: true);
-                }
-                File.Move(temp, Path, overwrite: true);
+                if (goodOnDisk != null) WholeFile.Write(LastGoodPath, goodOnDisk);
+                WholeFile.Write(Path, bytes);
                 DirectorySync.Flush(folder);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                TryDelete(temp);
                 Debug.LogError($"Couldn't save settings to {Path}: {e.Message}. The changes are kept in memory and saved at the next try.");
                 return false;
             }
 
+            goodOnDisk = bytes;
             lock (gate) savedChanges = version;
             return true;
         }
+    }
+
+    bool Sensible<T>(string key, T value, Predicate<T> sensible, T defaultValue)
+    {
+        if (sensible(value)) return true;
+        bool first;
+        lock (gate) first = reportedNonsense.Add(key);
+        if (first)
+            Debug.LogWarning(string.Create(CultureInfo.InvariantCulture,
+                $"Saved setting \"{key}\" in {Path} holds {value}, which makes no sense for it; it reads as {defaultValue}. The other settings are kept."));
+        return false;
     }
 
     bool TryGet(string key, SettingKind kind, out SettingValue value)
@@ -149,41 +193,76 @@ public sealed class SettingsStore
         lock (gate)
         {
             values[key] = value;
+            kept.Remove(key);
             changes++;
         }
     }
 
-    Dictionary<string, SettingValue> Load()
+    SettingsFileContent Load()
     {
         RemoveStaleTempFiles();
-        byte[] bytes;
-        try
+        var (current, bytes, problem) = ReadFile(Path);
+        if (current != null)
         {
-            bytes = File.ReadAllBytes(Path);
+            goodOnDisk = bytes;
+            Report(current, Path);
+            return current;
         }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        bool missing = problem == null;
+        if (missing && !File.Exists(LastGoodPath) && !Directory.Exists(LastGoodPath)) return new SettingsFileContent();
+
+        string? aside = null, asideFailure = null;
+        if (!missing)
         {
-            return new(StringComparer.Ordinal);
+            aside = DamagedFile.MoveAside(Path, out asideFailure);
+            KeptAsidePath = aside;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        string what = missing
+            ? $"Saved settings {Path} are missing"
+            : $"Saved settings {Path} are damaged ({problem}). " + (aside != null ? $"Kept the file aside as {aside}" : $"It couldn't be kept aside ({asideFailure})");
+
+        var (copy, _, copyProblem) = ReadFile(LastGoodPath);
+        if (copy != null)
         {
-            return KeepAside("it can't be read: " + e.Message);
+            Recovery = SettingsRecovery.Restored;
+            string when = File.GetLastWriteTimeUtc(LastGoodPath).ToString("yyyy-MM-dd HH:mm:ss'Z'", CultureInfo.InvariantCulture);
+            string line = $"{what}; restored the last good copy {LastGoodPath}, saved {when}.";
+            if (missing) Debug.LogWarning(line);
+            else Debug.LogError(line);
+            Report(copy, LastGoodPath);
+            // The file itself comes back at the next save; the copy stays as it is until then.
+            changes++;
+            return copy;
         }
 
+        Recovery = SettingsRecovery.Reset;
+        string copyState = copyProblem == null ? "there is no last good copy" : $"the last good copy is damaged too ({copyProblem})";
+        if (copyProblem != null && DamagedFile.MoveAside(LastGoodPath, out _) is { } copyAside) copyState += $" and was kept aside as {copyAside}";
+        Debug.LogError($"{what}; {copyState}. Started from default settings.");
+        return new SettingsFileContent();
+    }
+
+    // The content, or null with the problem, or null with no problem when the file doesn't exist.
+    static (SettingsFileContent? Content, byte[]? Bytes, string? Problem) ReadFile(string path)
+    {
+        byte[]? bytes = WholeFile.Read(path, SettingsFileFormat.LargestFile, out string? problem);
+        if (bytes == null) return (null, null, problem);
         try
         {
-            return SettingsFileFormat.Read(bytes);
+            return (SettingsFileFormat.Read(bytes), bytes, null);
         }
         catch (FormatException e)
         {
-            return KeepAside(e.Message);
+            return (null, null, e.Message);
         }
     }
 
-    Dictionary<string, SettingValue> KeepAside(string problem)
+    static void Report(SettingsFileContent content, string path)
     {
-        DamagedFile.KeepAside(Path, "Saved settings", problem, "default settings");
-        return new(StringComparer.Ordinal);
+        if (content.NewerVersion is int newer)
+            Debug.LogWarning($"Saved settings {path} were written by a newer version of the game (file version {newer}); what this version knows is read, the rest is kept.");
+        if (content.Damaged.Count > 0)
+            Debug.LogWarning($"Saved settings {path}: the values of {string.Join(", ", content.Damaged.Select(k => "\"" + k + "\""))} are damaged and read as their defaults; the other settings are kept.");
     }
 
     // Leftovers of a save that was killed half way. Temp files of live processes are left alone:
@@ -192,7 +271,12 @@ public sealed class SettingsStore
     {
         string? folder = System.IO.Path.GetDirectoryName(Path);
         if (folder == null || !Directory.Exists(folder)) return;
-        string prefix = System.IO.Path.GetFileName(Path) + TempMarker;
+        foreach (string name in new[] { Path, LastGoodPath })
+            RemoveStaleTempFiles(folder, System.IO.Path.GetFileName(name) + TempMarker);
+    }
+
+    static void RemoveStaleTempFiles(string folder, string prefix)
+    {
         try
         {
             foreach (string file in Directory.EnumerateFiles(folder, prefix + "*"))
@@ -200,7 +284,7 @@ public sealed class SettingsStore
                 string rest = System.IO.Path.GetFileName(file)[prefix.Length..];
                 int dash = rest.IndexOf('-');
                 if (dash > 0 && int.TryParse(rest[..dash], NumberStyles.None, CultureInfo.InvariantCulture, out int pid) && !IsRunning(pid))
-                    TryDelete(file);
+                    WholeFile.TryDelete(file);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -221,11 +305,5 @@ public sealed class SettingsStore
         {
             return false;
         }
-    }
-
-    static void TryDelete(string file)
-    {
-        try { File.Delete(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

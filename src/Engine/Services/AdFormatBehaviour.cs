@@ -24,15 +24,18 @@ public sealed class AdFormatBehaviour
     /// <summary>A copy that a stand-in can keep while the original is changed.</summary>
     public AdFormatBehaviour Clone() => (AdFormatBehaviour)MemberwiseClone();
 
-    internal string? Problem(string where)
+    /// <summary>
+    /// Adds a line to <paramref name="problems"/> for each value that makes no sense; with <paramref name="defaults"/>
+    /// each such value is also set back to the default's.
+    /// </summary>
+    internal void Check(string where, AdFormatBehaviour? defaults, List<string> problems)
     {
-        if (!IsRate(fillRate)) return $"{where}.fillRate must be between 0 and 1";
-        if (!IsRate(showFailRate)) return $"{where}.showFailRate must be between 0 and 1";
-        if (!IsDelay(loadDelay)) return $"{where}.loadDelay must be 0 or more seconds";
-        if (!IsDelay(adLength)) return $"{where}.adLength must be 0 or more seconds";
-        if (!IsDelay(rewardTime)) return $"{where}.rewardTime must be 0 or more seconds";
-        if (!double.IsFinite(revenue) || revenue < 0) return $"{where}.revenue must be 0 or more dollars";
-        return null;
+        if (!IsRate(fillRate)) { problems.Add($"{where}.fillRate must be between 0 and 1"); if (defaults != null) fillRate = defaults.fillRate; }
+        if (!IsRate(showFailRate)) { problems.Add($"{where}.showFailRate must be between 0 and 1"); if (defaults != null) showFailRate = defaults.showFailRate; }
+        if (!IsDelay(loadDelay)) { problems.Add($"{where}.loadDelay must be 0 or more seconds"); if (defaults != null) loadDelay = defaults.loadDelay; }
+        if (!IsDelay(adLength)) { problems.Add($"{where}.adLength must be 0 or more seconds"); if (defaults != null) adLength = defaults.adLength; }
+        if (!IsDelay(rewardTime)) { problems.Add($"{where}.rewardTime must be 0 or more seconds"); if (defaults != null) rewardTime = defaults.rewardTime; }
+        if (!double.IsFinite(revenue) || revenue < 0) { problems.Add($"{where}.revenue must be 0 or more dollars"); if (defaults != null) revenue = defaults.revenue; }
     }
 
     internal static bool IsRate(double v) => v is >= 0 and <= 1;

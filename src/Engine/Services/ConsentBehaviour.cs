@@ -14,8 +14,11 @@ public sealed class ConsentBehaviour
     /// <summary>A copy.</summary>
     public ConsentBehaviour Clone() => (ConsentBehaviour)MemberwiseClone();
 
-    internal string? Problem() =>
-        !AdFormatBehaviour.IsDelay(delay) ? "consent.delay must be 0 or more seconds"
-        : !Enum.IsDefined(region) ? "consent.region must be \"outside\" or \"inside\""
-        : updateError == null ? "consent.updateError must be text" : null;
+    /// <summary>See <see cref="AdFormatBehaviour.Check"/>.</summary>
+    internal void Check(ConsentBehaviour? defaults, List<string> problems)
+    {
+        if (!AdFormatBehaviour.IsDelay(delay)) { problems.Add("consent.delay must be 0 or more seconds"); if (defaults != null) delay = defaults.delay; }
+        if (!Enum.IsDefined(region)) { problems.Add("consent.region must be \"outside\" or \"inside\""); if (defaults != null) region = defaults.region; }
+        if (updateError == null) { problems.Add("consent.updateError must be text"); if (defaults != null) updateError = defaults.updateError; }
+    }
 }

@@ -12,7 +12,10 @@ public sealed class FirebaseBehaviour
     /// <summary>A copy.</summary>
     public FirebaseBehaviour Clone() => (FirebaseBehaviour)MemberwiseClone();
 
-    internal string? Problem() =>
-        !AdFormatBehaviour.IsDelay(delay) ? "firebase.delay must be 0 or more seconds"
-        : !Enum.IsDefined(dependencyStatus) ? "firebase.dependencyStatus is not a known status" : null;
+    /// <summary>See <see cref="AdFormatBehaviour.Check"/>.</summary>
+    internal void Check(FirebaseBehaviour? defaults, List<string> problems)
+    {
+        if (!AdFormatBehaviour.IsDelay(delay)) { problems.Add("firebase.delay must be 0 or more seconds"); if (defaults != null) delay = defaults.delay; }
+        if (!Enum.IsDefined(dependencyStatus)) { problems.Add("firebase.dependencyStatus is not a known status"); if (defaults != null) dependencyStatus = defaults.dependencyStatus; }
+    }
 }

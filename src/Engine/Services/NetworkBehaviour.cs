@@ -33,12 +33,25 @@ public sealed class NetworkBehaviour
         appOpen = appOpen.Clone(),
     };
 
-    internal string? Problem(string where)
+    /// <summary>See <see cref="AdFormatBehaviour.Check"/>; a missing format comes back whole from the defaults.</summary>
+    internal void Check(string where, NetworkBehaviour? defaults, List<string> problems)
     {
-        if (!AdFormatBehaviour.IsDelay(initDelay)) return $"{where}.initDelay must be 0 or more seconds";
-        if (banner == null || mrec == null || interstitial == null || rewarded == null || appOpen == null)
-            return $"{where} needs banner, mrec, interstitial, rewarded and appOpen objects";
-        return banner.Problem(where + ".banner") ?? mrec.Problem(where + ".mrec") ?? interstitial.Problem(where + ".interstitial")
-            ?? rewarded.Problem(where + ".rewarded") ?? appOpen.Problem(where + ".appOpen");
+        if (!AdFormatBehaviour.IsDelay(initDelay)) { problems.Add($"{where}.initDelay must be 0 or more seconds"); if (defaults != null) initDelay = defaults.initDelay; }
+        banner = CheckFormat(banner, where + ".banner", defaults?.banner, problems);
+        mrec = CheckFormat(mrec, where + ".mrec", defaults?.mrec, problems);
+        interstitial = CheckFormat(interstitial, where + ".interstitial", defaults?.interstitial, problems);
+        rewarded = CheckFormat(rewarded, where + ".rewarded", defaults?.rewarded, problems);
+        appOpen = CheckFormat(appOpen, where + ".appOpen", defaults?.appOpen, problems);
+    }
+
+    static AdFormatBehaviour CheckFormat(AdFormatBehaviour? format, string where, AdFormatBehaviour? defaults, List<string> problems)
+    {
+        if (format == null)
+        {
+            problems.Add($"{where} must be an object");
+            return defaults?.Clone()!;
+        }
+        format.Check(where, defaults, problems);
+        return format;
     }
 }

@@ -48,8 +48,28 @@ public sealed class ServiceBehaviour
     /// <summary>What is wrong with these values, or null when they can be used.</summary>
     public string? Problem()
     {
-        if (admob == null || max == null || consent == null || firebase == null)
-            return "admob, max, consent and firebase must be objects";
-        return admob.Problem("admob") ?? max.Problem("max") ?? consent.Problem() ?? firebase.Problem();
+        var problems = new List<string>();
+        Check(null, problems);
+        return problems.Count > 0 ? problems[0] : null;
+    }
+
+    /// <summary>Sets each value that makes no sense back to its default, keeping the others; returns what was set back.</summary>
+    public IReadOnlyList<string> Repair()
+    {
+        var problems = new List<string>();
+        Check(new ServiceBehaviour(), problems);
+        return problems;
+    }
+
+    void Check(ServiceBehaviour? defaults, List<string> problems)
+    {
+        if (admob == null) { problems.Add("admob must be an object"); admob = defaults?.admob!; }
+        else admob.Check("admob", defaults?.admob, problems);
+        if (max == null) { problems.Add("max must be an object"); max = defaults?.max!; }
+        else max.Check("max", defaults?.max, problems);
+        if (consent == null) { problems.Add("consent must be an object"); consent = defaults?.consent!; }
+        else consent.Check(defaults?.consent, problems);
+        if (firebase == null) { problems.Add("firebase must be an object"); firebase = defaults?.firebase!; }
+        else firebase.Check(defaults?.firebase, problems);
     }
 }

@@ -7,7 +7,8 @@ namespace SniperHunt.Engine.Tests.Platform;
 
 /// <summary>
 /// Kills a process that saves the store in a loop (tests/StoreCrashWriter) at random moments:
-/// whatever it left must load as one complete round, never a broken or older file.
+/// whatever it left must load as one complete round, never a broken or older file, and its last
+/// good copy as a complete earlier round.
 /// </summary>
 public class SettingsStoreCrashTests : IDisposable
 {
@@ -32,8 +33,18 @@ public class SettingsStoreCrashTests : IDisposable
             var store = new SettingsStore(path);
 
             Assert.Empty(log.Lines);
-            Assert.Equal(["settings.json"], folder.Names());
+            Assert.Equal(SettingsRecovery.None, store.Recovery);
+            Assert.Subset(new HashSet<string> { "settings.json", "settings.json.last-good" }, folder.Names().ToHashSet());
             int round = store.GetInt("Round");
+            // The last good copy is a whole earlier round too, never a torn one.
+            if (File.Exists(store.LastGoodPath))
+            {
+                var copy = new SettingsStore(store.LastGoodPath);
+                int copyRound = copy.GetInt("Round");
+                Assert.True(copyRound >= 1 && copyRound <= round, $"kill {kill}: the last good copy has round {copyRound}, the store {round}");
+                AssertCompleteRound(copy, copyRound);
+                Assert.Empty(log.Lines);
+            }
             Assert.True(round >= acknowledged, $"kill {kill}: store has round {round}, the writer had reported {acknowledged}");
             Assert.True(round >= lastRound, $"kill {kill}: store went back from round {lastRound} to {round}");
             AssertCompleteRound(store, round);

@@ -145,13 +145,9 @@ public class SettingsStoreTests : IDisposable
         { "garbage bytes", [0xFF, 0xFE, 0x00, 0x13, 0x37, 0xC3, 0x28, 0x80] },
         { "array at the top", Encoding.UTF8.GetBytes("[1,2,3]") },
         { "no version", Encoding.UTF8.GetBytes("{\"values\":{}}") },
-        { "newer version", Encoding.UTF8.GetBytes("{\"version\":2,\"values\":{}}") },
+        { "older version", Encoding.UTF8.GetBytes("{\"version\":0,\"values\":{}}") },
         { "values not an object", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":[]}") },
-        { "untyped value", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"LevelNo\":2}}") },
-        { "two types in one value", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"LevelNo\":{\"int\":2,\"float\":2}}}") },
-        { "int holding text", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"LevelNo\":{\"int\":\"2\"}}}") },
-        { "int holding a fraction", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"LevelNo\":{\"int\":2.5}}}") },
-        { "unknown type", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"LevelNo\":{\"bool\":true}}}") },
+        { "nested too deep", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"LevelNo\":" + new string('[', 200) + new string(']', 200) + "}}") },
     };
 
     [Theory]
@@ -164,7 +160,9 @@ public class SettingsStoreTests : IDisposable
 
         Assert.False(store.HasKey("LevelNo"), what);
         Assert.Equal(1, store.GetInt("LevelNo", 1));
+        Assert.Equal(SettingsRecovery.Reset, store.Recovery);
         string aside = Assert.Single(folder.Names());
+        Assert.Equal(folder.File(aside), store.KeptAsidePath);
         Assert.StartsWith("settings.json.broken-", aside);
         Assert.Equal(content, File.ReadAllBytes(folder.File(aside)));
         var line = Assert.Single(log.Lines);
@@ -177,6 +175,162 @@ public class SettingsStoreTests : IDisposable
         Assert.True(store.Save());
         Assert.Equal(1, new SettingsStore(path).GetInt("LevelNo"));
         Assert.Single(log.Lines);
+    }
+
+    public static TheoryData<string, string> DamagedValues => new()
+    {
+        { "untyped value", "2" },
+        { "two types in one value", "{\"int\":2,\"float\":2}" },
+        { "int holding text", "{\"int\":\"2\"}" },
+        { "int holding a fraction", "{\"int\":2.5}" },
+        { "int too big", "{\"int\":99999999999999}" },
+        { "float too big", "{\"float\":1e300}" },
+        { "empty holder", "{}" },
+        { "null", "null" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedValues))]
+    public void A_damaged_value_reads_as_its_default_and_the_other_keys_are_kept(string what, string damaged)
+    {
+        string text = "{\"version\":1,\"values\":{\"TotalScore\":{\"int\":250},\"LevelNo\":" + damaged + ",\"GUN\":{\"int\":2}}}";
+        File.WriteAllText(path, text);
+
+        var store = new SettingsStore(path);
+
+        Assert.Equal(250, store.GetInt("TotalScore"));
+        Assert.Equal(2, store.GetInt("GUN"));
+        Assert.True(store.GetInt("LevelNo", 1) == 1, what);
+        Assert.Equal(7f, store.GetFloat("LevelNo", 7f));
+        Assert.Equal(SettingsRecovery.None, store.Recovery);
+        Assert.Equal(["settings.json"], folder.Names());
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains("\"LevelNo\"", line.Message);
+
+        // Kept as it was: a save of other changes writes it back untouched, and setting the key replaces it.
+        store.SetInt("TotalScore", 260);
+        store.Save();
+        Assert.Contains("\"LevelNo\": " + damaged, File.ReadAllText(path));
+        store.SetInt("LevelNo", 3);
+        store.Save();
+        var reopened = new SettingsStore(path);
+        Assert.Equal(3, reopened.GetInt("LevelNo"));
+        Assert.Equal(260, reopened.GetInt("TotalScore"));
+        Assert.Single(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("TotalScore", -5, 0)]
+    [InlineData("TotalScore", 40, 40)]
+    [InlineData("GUN", 9, 0)]
+    public void A_value_that_makes_no_sense_for_its_key_reads_as_the_default_once_reported(string key, int stored, int expected)
+    {
+        var store = new SettingsStore(path);
+        store.SetInt(key, stored);
+        store.SetInt("LevelNo", 4);
+        Predicate<int> sensible = key == "GUN" ? g => g is >= 0 and < 6 : coins => coins >= 0;
+
+        Assert.Equal(expected, store.GetInt(key, 0, sensible));
+        Assert.Equal(expected, store.GetInt(key, 0, sensible));
+
+        Assert.Equal(4, store.GetInt("LevelNo"));
+        Assert.Equal(stored, store.GetInt(key));
+        var warnings = log.Of(LogLevel.Warning);
+        if (expected == stored) Assert.Empty(warnings);
+        else Assert.Contains($"\"{key}\"", Assert.Single(warnings).Message);
+    }
+
+    [Fact]
+    public void A_damaged_file_is_replaced_by_its_last_good_copy_with_one_line_and_a_notice()
+    {
+        var store = new SettingsStore(path);
+        store.SetInt("TotalScore", 500);
+        store.SetInt("UNLOCK2", 1);
+        store.Save();
+        store.SetInt("TotalScore", 650);
+        store.Save();
+        Assert.Equal(["settings.json", "settings.json.last-good"], folder.Names());
+        byte[] damaged = File.ReadAllBytes(path);
+        damaged[damaged.Length / 2] ^= 0x5A;
+        damaged[damaged.Length / 3] = (byte)'"';
+        File.WriteAllBytes(path, damaged);
+
+        var restored = new SettingsStore(path);
+
+        Assert.Equal(SettingsRecovery.Restored, restored.Recovery);
+        Assert.Equal(500, restored.GetInt("TotalScore"));
+        Assert.Equal(1, restored.GetInt("UNLOCK2"));
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains("last good copy", line.Message);
+        Assert.Contains(restored.KeptAsidePath!, line.Message);
+        Assert.Equal(damaged, File.ReadAllBytes(restored.KeptAsidePath!));
+
+        // The file comes back at the next save, which the game makes at quit at the latest.
+        Assert.True(restored.HasUnsavedChanges);
+        restored.Save();
+        var next = new SettingsStore(path);
+        Assert.Equal(SettingsRecovery.None, next.Recovery);
+        Assert.Equal(500, next.GetInt("TotalScore"));
+    }
+
+    [Fact]
+    public void A_crash_before_the_restored_file_is_saved_restores_the_copy_again()
+    {
+        var store = new SettingsStore(path);
+        store.SetInt("TotalScore", 70);
+        store.Save();
+        store.SetInt("TotalScore", 80);
+        store.Save();
+        File.WriteAllText(path, "{ damaged");
+        _ = new SettingsStore(path);
+
+        var again = new SettingsStore(path);
+
+        Assert.Equal(SettingsRecovery.Restored, again.Recovery);
+        Assert.Equal(70, again.GetInt("TotalScore"));
+        Assert.Equal(LogLevel.Warning, log.Lines[^1].Level);
+    }
+
+    [Fact]
+    public void A_damaged_file_and_a_damaged_copy_reset_the_store_and_keep_both_aside()
+    {
+        File.WriteAllText(path, "{ damaged");
+        File.WriteAllText(path + ".last-good", "[ damaged too");
+
+        var store = new SettingsStore(path);
+
+        Assert.Equal(SettingsRecovery.Reset, store.Recovery);
+        Assert.False(store.HasKey("TotalScore"));
+        Assert.Equal(2, folder.Names().Count(n => n.Contains(".broken-")));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("damaged too", line.Message);
+        Assert.Contains("default settings", line.Message);
+    }
+
+    [Fact]
+    public void A_folder_in_the_files_place_is_moved_aside_and_the_store_saves_again()
+    {
+        Directory.CreateDirectory(path);
+
+        var store = new SettingsStore(path);
+        store.SetInt("TotalScore", 5);
+
+        Assert.True(store.Save());
+        Assert.Equal(5, new SettingsStore(path).GetInt("TotalScore"));
+        Assert.Contains("folder", Assert.Single(log.Lines).Message);
+    }
+
+    [Fact]
+    public void A_huge_file_is_kept_aside_without_reading_it()
+    {
+        using (var stream = File.Create(path)) stream.SetLength(SettingsFileFormat.LargestFile + 1);
+
+        var store = new SettingsStore(path);
+
+        Assert.Equal(SettingsRecovery.Reset, store.Recovery);
+        Assert.Contains("MB", Assert.Single(log.Lines).Message);
     }
 
     [Fact]
@@ -214,15 +368,20 @@ public class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_save_leaves_only_the_settings_file_in_the_folder()
+    public void A_save_leaves_the_settings_file_and_the_one_before_it_as_the_last_good_copy()
     {
         var store = new SettingsStore(path);
-        for (int i = 0; i < 5; i++)
+        store.SetInt("Round", 0);
+        store.Save();
+        Assert.Equal(["settings.json"], folder.Names());
+        for (int i = 1; i < 5; i++)
         {
             store.SetInt("Round", i);
             store.Save();
         }
-        Assert.Equal(["settings.json"], folder.Names());
+        Assert.Equal(["settings.json", "settings.json.last-good"], folder.Names());
+        Assert.Equal(3, new SettingsStore(store.LastGoodPath).GetInt("Round"));
+        Assert.Empty(log.Lines);
     }
 
     [Fact]

@@ -60,14 +60,8 @@ public class ServicesFileTests : IDisposable
     [InlineData("not json at all")]
     [InlineData("")]
     [InlineData("[1, 2]")]
-    [InlineData("""{ "sed": 1 }""")]
-    [InlineData("""{ "admob": { "banner": { "fillRate": 1.5 } } }""")]
-    [InlineData("""{ "admob": { "initDelay": "soon" } }""")]
-    [InlineData("""{ "admob": { "initDelay": -1 } }""")]
-    [InlineData("""{ "consent": { "region": "moon" } }""")]
-    [InlineData("""{ "admob": null }""")]
-    [InlineData("""{ "max": { "interstitial": { "loadDelay": 1e9 } } }""")]
-    public void A_damaged_file_is_kept_aside_with_one_error_line_and_the_defaults_are_used(string text)
+    [InlineData("""{ "seed": 9, "admob": """ + "[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[" + "]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]" + " }")]
+    public void A_damaged_file_is_kept_aside_with_one_error_line_and_the_defaults_are_written_in_its_place(string text)
     {
         File.WriteAllText(path, text);
 
@@ -79,6 +73,66 @@ public class ServicesFileTests : IDisposable
         Assert.Contains(path, line.Message);
         string aside = Assert.Single(Directory.GetFiles(folder.Path, ServicesFile.FileName + ".broken-*"));
         Assert.Equal(text, File.ReadAllText(aside));
+        Assert.Equal(ServicesFile.Format(new ServiceBehaviour()), ServicesFile.Format(ServicesFile.Load(path)));
+        Assert.Single(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("""{ "sed": 1 }""", "unknown key sed")]
+    [InlineData("""{ "admob": { "banner": { "fillRate": 1.5 } } }""", "admob.banner.fillRate")]
+    [InlineData("""{ "admob": { "initDelay": "soon" } }""", "admob.initDelay")]
+    [InlineData("""{ "admob": { "initDelay": -1 } }""", "admob.initDelay")]
+    [InlineData("""{ "consent": { "region": "moon" } }""", "consent.region")]
+    [InlineData("""{ "admob": null }""", "admob")]
+    [InlineData("""{ "max": { "interstitial": { "loadDelay": 1e9 }, "rewarded": 5 } }""", "max.interstitial.loadDelay")]
+    [InlineData("""{ "offline": "yes" }""", "offline")]
+    public void A_value_that_makes_no_sense_reads_as_its_default_and_the_rest_of_the_file_is_used(string damaged, string named)
+    {
+        string text = damaged.TrimEnd('}') + """, "seed": 9, "firebase": { "delay": 2 } }""";
+        File.WriteAllText(path, text);
+
+        var b = ServicesFile.Load(path);
+
+        Assert.Equal(9, b.seed);
+        Assert.Equal(2, b.firebase.delay);
+        var defaults = new ServiceBehaviour();
+        defaults.seed = 9;
+        defaults.firebase.delay = 2;
+        Assert.Equal(ServicesFile.Format(defaults), ServicesFile.Format(b));
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains(named, line.Message);
+        // The person's file stays as it is, for them to mend.
+        Assert.Equal(text, File.ReadAllText(path));
+        Assert.Equal([ServicesFile.FileName], folder.Names());
+    }
+
+    [Fact]
+    public void A_damaged_file_is_replaced_by_the_copy_of_its_last_clean_read()
+    {
+        File.WriteAllText(path, """{ "seed": 77, "offline": true }""");
+        Assert.Equal(77, ServicesFile.Load(path).seed);
+        Assert.True(File.Exists(path + ServicesFile.LastGoodSuffix));
+        File.WriteAllText(path, """{ "seed": 78, "offline": tr""");
+
+        var b = ServicesFile.Load(path);
+
+        Assert.Equal(77, b.seed);
+        Assert.True(b.offline);
+        Assert.Contains("last good copy", Assert.Single(log.Lines).Message);
+        Assert.Equal("""{ "seed": 77, "offline": true }""", File.ReadAllText(path));
+        Assert.Single(Directory.GetFiles(folder.Path, ServicesFile.FileName + ".broken-*"));
+    }
+
+    [Fact]
+    public void Todays_services_file_reads_back_unchanged()
+    {
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "Platform", "Fixtures", "services.json"), path);
+
+        var b = ServicesFile.Load(path);
+
+        Assert.Equal(File.ReadAllText(path), ServicesFile.Format(b) + "\n");
+        Assert.Empty(log.Lines);
     }
 
     [Fact]
