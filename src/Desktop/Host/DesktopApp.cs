@@ -27,6 +27,7 @@ public static class DesktopApp
     private const string LoadingStep = "loading screen";
     private const string FirstFrameStep = "first frame";
     private static readonly int[] FontSizes = { 20, 36, 64 };
+    private static bool framesStarted;
 
     public static int Run(string[] args)
     {
@@ -45,6 +46,7 @@ public static class DesktopApp
             Console.WriteLine(LaunchOptionsParser.Usage);
             return ExitCodes.Ok;
         }
+        CrashHandling.Install();
         // The GL driver, the fonts' atlases, the services' files, the first scene, the sounds and the ground need
         // no window: they are made on workers while it opens. The splash needs neither sounds nor ground, and the
         // sounds' work would slow the window down, so those two wait for its first frame.
@@ -81,15 +83,22 @@ public static class DesktopApp
         }
         steps.Mark("window and GL context");
 
+        string? crashReport = null;
         try
         {
             using DesktopAudio audio = DesktopAudio.Open();
             steps.Mark("audio device");
             return RunLoop(options, audio, (regularFont, boldFont), servicesOpening, firstScene, steps, warmUpFirst);
         }
-        catch (Exception e) when (e is FileNotFoundException or InvalidOperationException)
+        catch (Exception e) when (!framesStarted && e is FileNotFoundException or InvalidOperationException)
         {
             Console.Error.WriteLine($"SniperHunt: {e.Message}");
+            return ExitCodes.Failure;
+        }
+        // A filter runs before the unwinding disposes the runtime, whose last act would be saving half-done changes.
+        catch (Exception e) when (Stopped(e, out crashReport))
+        {
+            CrashScreen.Show(crashReport, briefly: options.Frames is not null || options.Seconds is not null);
             return ExitCodes.Failure;
         }
         finally
@@ -160,6 +169,10 @@ public static class DesktopApp
                 services.AdMob.NotifyAppState(foreground: !paused);
             }
 
+            if (CrashHandling.NextUntold() is string report)
+                services.Toast.Show($"Error report: {CrashHandling.Short(report)}", ToastService.LENGTH_LONG);
+
+            framesStarted = true;
             Raylib.BeginDrawing();
             runtime.RunFrame();
             long overlayStart = Stopwatch.GetTimestamp();
@@ -185,6 +198,7 @@ public static class DesktopApp
             if (frame == 0)
             {
                 steps.Mark(FirstFrameStep);
+                SettingsNotice.Show(PlayerPrefs.Store, services.Toast);
                 if (!warmedUp)
                     StartWarmUp();
                 allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -219,6 +233,12 @@ public static class DesktopApp
             return ExitCodes.Failure;
         }
         return ExitCodes.Ok;
+    }
+
+    private static bool Stopped(Exception e, out string? report)
+    {
+        report = CrashHandling.Stop(e, framesStarted ? "the frame loop" : "the start-up");
+        return true;
     }
 
     // Even starting the warm-up is left to a worker: the first touch of the sounds loads and compiles code.

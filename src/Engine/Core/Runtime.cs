@@ -104,12 +104,14 @@ public sealed partial class Runtime : IDisposable
     {
         ComponentExceptionCount++;
         Debug.LogException(e);
+        CrashReporter.Report(e, context?.ToString() ?? "engine");
         if (RethrowComponentExceptions)
             throw new ComponentException($"{context?.ToString() ?? "engine"} threw: {e.Message}", e);
     }
 
     internal void NotifySceneChanged()
     {
+        if (CrashReporter.Current is { } reporter) reporter.Scene = Scenes.ActiveScene.name;
         foreach (var s in systems) s.SceneChanged();
     }
 

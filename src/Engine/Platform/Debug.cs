@@ -1,6 +1,9 @@
 namespace SniperHunt.Engine.Platform;
 
-/// <summary>The engine log: info, warning, error and exception lines, with one on/off switch.</summary>
+/// <summary>
+/// The engine log: info, warning, error and exception lines, with an on/off switch for the console
+/// and the info lines; warnings and errors reach the log file either way.
+/// </summary>
 public static class Debug
 {
     static readonly ScopedOverride<Logger> logger = new(Logger.CreateDefault);
@@ -8,7 +11,7 @@ public static class Debug
     /// <summary>The logger of the current flow (see <see cref="UseLogger"/>).</summary>
     public static Logger unityLogger => logger.Value;
 
-    /// <summary>The global switch of the current logger; true by default.</summary>
+    /// <summary>The switch of the current logger (console and info lines); true by default.</summary>
     public static bool logEnabled
     {
         get => unityLogger.logEnabled;
@@ -29,6 +32,9 @@ public static class Debug
 
     /// <summary>Adds a listener to the current logger.</summary>
     public static void AddListener(Action<LogLevel, string> listener) => unityLogger.AddListener(listener);
+
+    /// <summary>Adds a listener to the current logger that hears what <paramref name="reach"/> says while the switch is off.</summary>
+    public static void AddListener(Action<LogLevel, string> listener, LogReach reach) => unityLogger.AddListener(listener, reach);
 
     /// <summary>Removes a listener from the current logger.</summary>
     public static void RemoveListener(Action<LogLevel, string> listener) => unityLogger.RemoveListener(listener);

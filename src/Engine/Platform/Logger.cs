@@ -1,19 +1,22 @@
 namespace SniperHunt.Engine.Platform;
 
 /// <summary>
-/// Hands log lines to its listeners, unless switched off. <see cref="Debug"/> writes to the
-/// logger of the current flow; the process default writes to the console and the log file.
+/// Hands log lines to its listeners. The switch silences the console and the info lines, but
+/// the log file still gets every warning and error (see <see cref="LogReach"/>): with the switch
+/// off in release builds, a player's crash would otherwise leave nothing behind.
+/// <see cref="Debug"/> writes to the logger of the current flow; the process default writes to
+/// the console and the log file.
 /// </summary>
 public sealed class Logger
 {
     readonly object gate = new();
-    Action<LogLevel, string>[] listeners = [];
+    (Action<LogLevel, string> Listener, LogReach Reach)[] listeners = [];
     volatile bool enabled = true;
 
     /// <summary>A logger with no listeners yet.</summary>
     public Logger() { }
 
-    /// <summary>The global on/off switch: while false, no listener hears anything.</summary>
+    /// <summary>The on/off switch: while false, only listeners added with a wider <see cref="LogReach"/> hear their lines.</summary>
     public bool logEnabled
     {
         get => enabled;
@@ -25,15 +28,18 @@ public sealed class Logger
     {
         var logger = new Logger();
         logger.AddListener(WriteToConsole);
-        logger.AddListener(new LogFileWriter(PlatformPaths.LogFile, Console.Error).Write);
+        logger.AddListener(new LogFileWriter(PlatformPaths.LogFile, Console.Error).Write, LogReach.ProblemsAlways);
         return logger;
     }
 
-    /// <summary>Adds a listener; it is called on the thread that logs.</summary>
-    public void AddListener(Action<LogLevel, string> listener)
+    /// <summary>Adds a listener that hears nothing while the switch is off; it is called on the thread that logs.</summary>
+    public void AddListener(Action<LogLevel, string> listener) => AddListener(listener, LogReach.WhenOn);
+
+    /// <summary>Adds a listener that hears what <paramref name="reach"/> says while the switch is off.</summary>
+    public void AddListener(Action<LogLevel, string> listener, LogReach reach)
     {
         ArgumentNullException.ThrowIfNull(listener);
-        lock (gate) listeners = [.. listeners, listener];
+        lock (gate) listeners = [.. listeners, (listener, reach)];
     }
 
     /// <summary>Removes a listener added before; unknown listeners are ignored.</summary>
@@ -41,21 +47,22 @@ public sealed class Logger
     {
         lock (gate)
         {
-            int i = Array.IndexOf(listeners, listener);
+            int i = Array.FindIndex(listeners, l => l.Listener == listener);
             if (i < 0) return;
-            var list = new List<Action<LogLevel, string>>(listeners);
+            var list = new List<(Action<LogLevel, string>, LogReach)>(listeners);
             list.RemoveAt(i);
             listeners = [.. list];
         }
     }
 
-    /// <summary>Sends one line to every listener, if logging is on.</summary>
+    /// <summary>Sends one line to every listener that hears it with the switch as it is.</summary>
     public void Log(LogLevel level, string message)
     {
-        if (!enabled) return;
+        bool on = enabled;
         // Copy-on-write array: logging threads never wait for each other here.
-        foreach (var listener in listeners)
+        foreach (var (listener, reach) in listeners)
         {
+            if (!on && (reach == LogReach.WhenOn || (reach == LogReach.ProblemsAlways && level == LogLevel.Info))) continue;
             try { listener(level, message); }
             catch (Exception e)
             {

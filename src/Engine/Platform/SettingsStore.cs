@@ -26,6 +26,7 @@ public sealed class SettingsStore
     byte[]? goodOnDisk;
     long changes;
     long savedChanges;
+    volatile bool frozen;
 
     /// <summary>Opens the store kept in <paramref name="path"/>; a missing file (and no last good copy) is an empty store.</summary>
     public SettingsStore(string path)
@@ -138,6 +139,7 @@ public sealed class SettingsStore
     /// </summary>
     public bool Save()
     {
+        if (frozen) return false;
         lock (saveGate)
         {
             byte[] bytes;
@@ -167,6 +169,18 @@ public sealed class SettingsStore
             lock (gate) savedChanges = version;
             return true;
         }
+    }
+
+    /// <summary>
+    /// Refuses every later save of this store: after a crash, changes made half way must not replace the
+    /// progress saved before it. A save already under way still finishes whole.
+    /// </summary>
+    public void Freeze()
+    {
+        if (frozen) return;
+        frozen = true;
+        if (HasUnsavedChanges)
+            Debug.LogWarning($"Settings changed since the last save are not saved: the game stops after an error, and {Path} keeps the progress saved before it.");
     }
 
     bool Sensible<T>(string key, T value, Predicate<T> sensible, T defaultValue)

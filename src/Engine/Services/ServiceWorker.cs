@@ -146,6 +146,7 @@ internal sealed class ServiceWorker : IDisposable
             catch (Exception e)
             {
                 Debug.LogError($"Stand-in {name}: a callback threw {e.GetType().Name}: {e.Message}. The service goes on.");
+                CrashReporter.Report(e, "the thread of stand-in " + name);
             }
             finally
             {

@@ -39,6 +39,35 @@ public class DebugTests
     }
 
     [Fact]
+    public void With_the_switch_off_the_log_file_still_gets_every_warning_and_error_and_nothing_else_does()
+    {
+        using var folder = new TempFolder();
+        var logger = new Logger();
+        using var file = new LogFileWriter(folder.File("sniperhunt.log"));
+        var console = new List<string>();
+        var recent = new List<string>();
+        logger.AddListener(file.Write, LogReach.ProblemsAlways);
+        logger.AddListener((_, m) => console.Add(m));
+        logger.AddListener((_, m) => recent.Add(m), LogReach.Always);
+        using var scope = Debug.UseLogger(logger);
+
+        Debug.logEnabled = false;
+        Debug.Log("menu opened");
+        Debug.LogWarning("no audio device");
+        Debug.LogError("settings damaged");
+        Debug.LogException(new InvalidOperationException("boom"));
+        file.Dispose();
+
+        Assert.Empty(console);
+        Assert.Equal(["menu opened", "no audio device", "settings damaged"], recent.Take(3));
+        string[] lines = File.ReadAllLines(folder.File("sniperhunt.log"));
+        Assert.Contains(" WARNING no audio device", lines[0]);
+        Assert.Contains(" ERROR settings damaged", lines[1]);
+        Assert.Contains(" EXCEPTION System.InvalidOperationException: boom", lines[2]);
+        Assert.DoesNotContain(lines, l => l.Contains("menu opened"));
+    }
+
+    [Fact]
     public void A_removed_listener_hears_nothing_more_and_a_failing_one_does_not_stop_the_others()
     {
         using var log = new LogCapture();

@@ -276,6 +276,21 @@ public class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_frozen_store_writes_nothing_more_and_the_file_keeps_the_progress_saved_before()
+    {
+        var store = new SettingsStore(path);
+        store.SetInt("TotalScore", 300);
+        store.Save();
+        store.SetInt("TotalScore", 301);
+
+        store.Freeze();
+
+        Assert.False(store.Save());
+        Assert.Equal(300, new SettingsStore(path).GetInt("TotalScore"));
+        Assert.Contains("not saved", Assert.Single(log.Lines).Message);
+    }
+
+    [Fact]
     public void A_crash_before_the_restored_file_is_saved_restores_the_copy_again()
     {
         var store = new SettingsStore(path);
