@@ -65,6 +65,19 @@ internal static class SettingsFileFormat
     /// <summary>Reads a whole file; throws <see cref="FormatException"/> saying what is wrong with it as a whole.</summary>
     public static SettingsFileContent Read(byte[] bytes)
     {
+        try
+        {
+            return ReadDocument(bytes);
+        }
+        catch (InvalidOperationException e)
+        {
+            // The parser leaves a name or text that isn't UTF-8 (a flipped byte) until it is read.
+            throw new FormatException("text that is not UTF-8: " + e.Message);
+        }
+    }
+
+    static SettingsFileContent ReadDocument(byte[] bytes)
+    {
         if (bytes.Length == 0) throw new FormatException("the file is empty");
         JsonDocument document;
         try { document = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 64 }); }

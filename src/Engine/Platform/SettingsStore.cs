@@ -218,8 +218,14 @@ public sealed class SettingsStore
         var (current, bytes, problem) = ReadFile(Path);
         if (current != null)
         {
-            goodOnDisk = bytes;
-            Report(current, Path);
+            if (current.NewerVersion is int newer)
+                Debug.LogWarning($"Saved settings {Path} were written by a newer version of the game (file version {newer}); what this version knows is read, the rest is kept.");
+            if (current.Damaged.Count == 0)
+            {
+                goodOnDisk = bytes;
+                return current;
+            }
+            RepairFromLastGood(current);
             return current;
         }
         bool missing = problem == null;
@@ -243,7 +249,6 @@ public sealed class SettingsStore
             string line = $"{what}; restored the last good copy {LastGoodPath}, saved {when}.";
             if (missing) Debug.LogWarning(line);
             else Debug.LogError(line);
-            Report(copy, LastGoodPath);
             // The file itself comes back at the next save; the copy stays as it is until then.
             changes++;
             return copy;
@@ -271,12 +276,29 @@ public sealed class SettingsStore
         }
     }
 
-    static void Report(SettingsFileContent content, string path)
+    // Damaged values come back from the last good copy where it has them; the rest read as their defaults and stay as they were.
+    void RepairFromLastGood(SettingsFileContent current)
     {
-        if (content.NewerVersion is int newer)
-            Debug.LogWarning($"Saved settings {path} were written by a newer version of the game (file version {newer}); what this version knows is read, the rest is kept.");
-        if (content.Damaged.Count > 0)
-            Debug.LogWarning($"Saved settings {path}: the values of {string.Join(", ", content.Damaged.Select(k => "\"" + k + "\""))} are damaged and read as their defaults; the other settings are kept.");
+        var (copy, _, _) = ReadFile(LastGoodPath);
+        var restored = new List<string>();
+        var defaulted = new List<string>();
+        foreach (string key in current.Damaged)
+        {
+            if (copy != null && copy.Values.TryGetValue(key, out var good))
+            {
+                current.Values[key] = good;
+                current.Kept.Remove(key);
+                restored.Add(key);
+            }
+            else defaulted.Add(key);
+        }
+        // The file on disk still holds the damage: it is no last good copy, and the repair is saved at the next save.
+        if (restored.Count > 0) changes++;
+        static string Names(List<string> keys) => string.Join(", ", keys.Select(k => "\"" + k + "\""));
+        Debug.LogWarning($"Saved settings {Path}: the values of {Names([.. current.Damaged])} are damaged"
+            + (restored.Count > 0 ? $"; {Names(restored)} came back from the last good copy {LastGoodPath}" : "")
+            + (defaulted.Count > 0 ? $"; {Names(defaulted)} read as their defaults and are kept as they were" : "")
+            + ". The other settings are kept.");
     }
 
     // Leftovers of a save that was killed half way. Temp files of live processes are left alone:

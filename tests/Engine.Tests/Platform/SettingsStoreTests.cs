@@ -220,6 +220,29 @@ public class SettingsStoreTests : IDisposable
         Assert.Single(log.Lines);
     }
 
+    [Fact]
+    public void A_damaged_value_comes_back_from_the_last_good_copy_when_it_has_one()
+    {
+        var store = new SettingsStore(path);
+        store.SetInt("TotalScore", 900);
+        store.SetInt("UNLOCK2", 1);
+        store.Save();
+        store.SetInt("TotalScore", 950);
+        store.SetInt("LevelNo", 5);
+        store.Save();
+        File.WriteAllText(path, File.ReadAllText(path).Replace("\"int\": 950", "\"int\": \"9\u00e950\"").Replace("\"int\": 5", "\"int\": []"));
+
+        var repaired = new SettingsStore(path);
+
+        Assert.Equal(900, repaired.GetInt("TotalScore"));
+        Assert.Equal(1, repaired.GetInt("UNLOCK2"));
+        Assert.Equal(1, repaired.GetInt("LevelNo", 1));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("\"TotalScore\" came back from the last good copy", line.Message);
+        Assert.Contains("\"LevelNo\" read as their defaults", line.Message);
+        Assert.True(repaired.HasUnsavedChanges);
+    }
+
     [Theory]
     [InlineData("TotalScore", -5, 0)]
     [InlineData("TotalScore", 40, 40)]
