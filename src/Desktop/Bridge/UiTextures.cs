@@ -1,4 +1,5 @@
 using Raylib_cs;
+using SniperHunt.Desktop.Rendering;
 using EngineTexture = SniperHunt.Engine.UI.Texture2D;
 
 namespace SniperHunt.Desktop.Bridge;
@@ -49,6 +50,7 @@ public sealed class UiTextures : IDisposable
             };
             uploaded = Raylib.LoadTextureFromImage(image);
         }
+        GpuObjects.TextureMade();
         Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
         // Filtering across a repeating edge bleeds the far side in: a picture cut into tiles would show its seams.
         Raylib.SetTextureWrap(uploaded, TextureWrap.Clamp);
@@ -59,7 +61,10 @@ public sealed class UiTextures : IDisposable
     public void Dispose()
     {
         foreach (Entry entry in entries.Values)
+        {
             Raylib.UnloadTexture(entry.Texture);
+            GpuObjects.TextureFreed();
+        }
         entries.Clear();
     }
 }

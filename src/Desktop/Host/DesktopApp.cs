@@ -146,6 +146,7 @@ public static class DesktopApp
         var threadTimes = new ThreadTimes();
         var focus = new FocusWatch();
         var fullscreen = new FullscreenFollower();
+        using ResourceSampler? sampler = options.SamplesPath is { } samples ? new ResourceSampler(samples) : null;
         int frameRate = int.MinValue;
         string? screenshotError = null;
         long previous = Stopwatch.GetTimestamp(), allocatedBefore = 0;
@@ -192,6 +193,7 @@ public static class DesktopApp
             long now = Stopwatch.GetTimestamp();
             frameTimes.Add(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds);
             bannerBench?.FrameEnded(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds);
+            sampler?.FrameEnded(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds, SceneManager.GetActiveScene().name);
             if (options.Bench)
                 frameLog.Add(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds, Stopwatch.GetElapsedTime(presentStart, now).TotalMilliseconds, renderer.Stats);
             previous = now;

@@ -18,6 +18,7 @@ public static class LaunchOptionsParser
           --capture-dir DIR   write DIR/shot-N.png whenever F12 is pressed
           --services FILE     read the outside-service stand-ins' behaviour from FILE
           --test-ad KIND      put up a stand-in test ad at start: banner, mrec, interstitial, rewarded, appopen
+          --samples FILE      every 10 s, append memory, GPU objects, open files and threads to FILE (CSV)
           --help              show this text
         """;
 
@@ -47,7 +48,7 @@ public static class LaunchOptionsParser
                 case "--bench":
                     options = options with { Bench = true };
                     continue;
-                case "--scene" or "--frames" or "--seconds" or "--screenshot" or "--size" or "--capture-dir" or "--services" or "--test-ad":
+                case "--scene" or "--frames" or "--seconds" or "--screenshot" or "--size" or "--capture-dir" or "--services" or "--test-ad" or "--samples":
                     break;
                 default:
                     return LaunchParseResult.Fail($"unknown option '{arg}'");
@@ -69,6 +70,9 @@ public static class LaunchOptionsParser
                 "--services" => string.IsNullOrWhiteSpace(value)
                     ? (options, "--services needs a file name")
                     : (options with { ServicesFile = Path.GetFullPath(value) }, null),
+                "--samples" => string.IsNullOrWhiteSpace(value)
+                    ? (options, "--samples needs a file name")
+                    : (options with { SamplesPath = Path.GetFullPath(value) }, null),
                 "--test-ad" => TestAdKinds.Contains(value)
                     ? (options with { TestAd = value }, null)
                     : (options, $"--test-ad needs one of {string.Join(", ", TestAdKinds)}, not '{value}'"),

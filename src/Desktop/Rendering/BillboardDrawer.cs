@@ -15,6 +15,7 @@ public sealed class BillboardDrawer : IDisposable
     {
         Image image = Raylib.GenImageGradientRadial(32, 32, 0f, Color.White, Color.Blank);
         softDot = Raylib.LoadTextureFromImage(image);
+        GpuObjects.TextureMade();
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(softDot, TextureFilter.Bilinear);
     }
@@ -93,7 +94,11 @@ public sealed class BillboardDrawer : IDisposable
         EndTransparent();
     }
 
-    public void Dispose() => Raylib.UnloadTexture(softDot);
+    public void Dispose()
+    {
+        Raylib.UnloadTexture(softDot);
+        GpuObjects.TextureFreed();
+    }
 
     private static void Colored(Vector3 position, Rgba32 color)
     {

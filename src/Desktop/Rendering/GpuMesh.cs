@@ -39,6 +39,7 @@ public sealed class GpuMesh : IDisposable
             new Span<Rgba32>(mesh.Colors, data.VertexCount),
             new Span<ushort>(mesh.Indices, data.Indices.Length));
         Raylib.UploadMesh(ref mesh, false);
+        GpuObjects.MeshMade();
         return new GpuMesh(mesh, data.ComputeBounds(), data.ComputeBox(), data.TriangleCount);
     }
 
@@ -48,5 +49,6 @@ public sealed class GpuMesh : IDisposable
             return;
         disposed = true;
         Raylib.UnloadMesh(mesh);
+        GpuObjects.MeshFreed();
     }
 }
