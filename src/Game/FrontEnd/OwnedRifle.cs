@@ -14,13 +14,17 @@ public static class OwnedRifle
 
     public static void Remember(int gun) => PlayerPrefs.SetInt(Key, gun);
 
+    /// <summary>The first rifle is every player's; the others once bought in the shop.</summary>
+    public static bool IsOwned(int gun) =>
+        gun == 0 || (gun > 0 && PlayerPrefs.GetInt(GunSelection.UnlockKey + gun.ToString(CultureInfo.InvariantCulture), 0) == 1);
+
     /// <summary>Called before a level reads "GUN": a locked rifle there is swapped for the last owned one.</summary>
     public static void EnsureSavedGunIsOwned()
     {
         int gun = PlayerPrefs.GetInt(GunSelection.GunKey, 0);
-        if (gun == 0 || PlayerPrefs.GetInt(GunSelection.UnlockKey + gun.ToString(CultureInfo.InvariantCulture), 0) == 1) return;
+        if (IsOwned(gun)) return;
         int owned = PlayerPrefs.GetInt(Key, 0);
-        if (owned != 0 && PlayerPrefs.GetInt(GunSelection.UnlockKey + owned.ToString(CultureInfo.InvariantCulture), 0) != 1) owned = 0;
+        if (!IsOwned(owned)) owned = 0;
         Debug.Log($"Rifle {gun} is not bought; the hunt starts with rifle {owned}");
         PlayerPrefs.SetInt(GunSelection.GunKey, owned);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Rendering;
+using SniperHunt.FrontEnd;
 
 namespace SniperHunt.Shooting;
 
@@ -42,8 +43,20 @@ public class GunHanddle : MonoBehaviour
         CurrentGun?.SetActive(true);
     }
 
-    /// <summary>The next gun, back to the first after the last.</summary>
-    public void SwitchGun() => SwitchGun(GunIndex + 1 < Guns.Count ? GunIndex + 1 : 0);
+    /// <summary>
+    /// The next owned gun in rack order, back to the first after the last; with one owned gun it does
+    /// nothing, so a switch never hands out a rifle the player has not bought.
+    /// </summary>
+    public void SwitchGun()
+    {
+        for (int step = 1; step < Guns.Count; step++)
+        {
+            int next = (GunIndex + step) % Guns.Count;
+            if (!OwnedRifle.IsOwned(next)) continue;
+            SwitchGun(next);
+            return;
+        }
+    }
 
     public void Shoot()
     {

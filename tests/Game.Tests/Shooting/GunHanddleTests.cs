@@ -1,6 +1,7 @@
 using System.Numerics;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Hosting;
+using SniperHunt.Engine.Platform;
 using SniperHunt.Shooting;
 
 namespace SniperHunt.Tests.Shooting;
@@ -42,6 +43,11 @@ public class GunHanddleTests : IDisposable
         Assert.All(f.Guns, g => Assert.Equal(55f, g.fovTemp));
     }
 
+    static void Own(params int[] guns)
+    {
+        foreach (int gun in guns) PlayerPrefs.SetInt("UNLOCK" + gun, 1);
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, 2)]
@@ -49,12 +55,35 @@ public class GunHanddleTests : IDisposable
     public void SwitchGun_without_an_index_moves_to_the_next_gun_and_wraps_after_the_last(int from, int to)
     {
         var f = Build(savedGun: from);
+        Own(1, 2);
 
         f.Rack.SwitchGun();
 
         Assert.Equal(to, f.Rack.GunIndex);
         Assert.Same(f.Guns[to], f.Rack.CurrentGun);
         Assert.Equal(Enumerable.Range(0, 3).Select(i => i == to), f.ActiveStates);
+    }
+
+    [Theory]
+    [InlineData(new int[0], 0, new[] { 0, 0, 0, 0 })]
+    [InlineData(new[] { 2 }, 0, new[] { 2, 0, 2, 0 })]
+    [InlineData(new[] { 1 }, 1, new[] { 0, 1, 0, 1 })]
+    [InlineData(new[] { 1, 2 }, 0, new[] { 1, 2, 0, 1 })]
+    [InlineData(new[] { 1, 2 }, 2, new[] { 0, 1, 2, 0 })]
+    public void SwitchGun_cycles_through_the_owned_guns_only_in_rack_order(int[] bought, int start, int[] visited)
+    {
+        var f = Build(savedGun: start);
+        Own(bought);
+
+        var seen = new List<int>();
+        foreach (var _ in visited)
+        {
+            f.Rack.SwitchGun();
+            seen.Add(f.Rack.GunIndex);
+            Assert.Equal(Enumerable.Range(0, 3).Select(i => i == f.Rack.GunIndex), f.ActiveStates);
+        }
+
+        Assert.Equal(visited, seen);
     }
 
     [Theory]
