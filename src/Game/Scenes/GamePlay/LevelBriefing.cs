@@ -1,4 +1,5 @@
 using System.Globalization;
+using SniperHunt.Controls;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Input;
 using SniperHunt.Engine.UI;
@@ -39,7 +40,7 @@ public class LevelBriefing : MonoBehaviour
 
     protected override void Update()
     {
-        if (!Showing) return;
+        if (!Showing || GamePause.IsHeld) return;
         // Mouse buttons go through the card's button; Escape and the function keys (F12 takes a screenshot) start nothing.
         if (Input.anyKeyDown && !MouseDown() && !Input.GetKeyDown(KeyCode.Escape) && !FunctionKeyDown()) Dismiss();
     }

@@ -1,3 +1,4 @@
+using SniperHunt.Controls;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Input;
 using SniperHunt.Hunt;
@@ -12,7 +13,8 @@ public class PauseKey : MonoBehaviour
 
     protected override void Update()
     {
-        if (manager == null || !Input.GetKeyDown(KeyCode.Escape)) return;
+        // A popup or form that stops the game has the keys.
+        if (manager == null || GamePause.IsHeld || !Input.GetKeyDown(KeyCode.Escape)) return;
         if (briefing != null && briefing.Showing)
         {
             // Escape still pauses before the hunt starts; resuming then starts it.

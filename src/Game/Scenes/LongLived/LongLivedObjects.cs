@@ -1,3 +1,4 @@
+using SniperHunt.Controls;
 using SniperHunt.Engine;
 using SniperHunt.FrontEnd;
 using SniperHunt.Hunt;
@@ -82,6 +83,7 @@ public static class LongLivedObjects
         NoInternetPopupBuilder.Build(root.transform);
         TestAdsPanelBuilder.Build(root.transform);
         root.AddComponent<FullscreenKey>();
+        root.AddComponent<SceneStartTime>();
         if (startsAds) root.AddComponent<AdsStarter>();
     }
 }
