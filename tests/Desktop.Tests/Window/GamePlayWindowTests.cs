@@ -42,7 +42,13 @@ public class GamePlayWindowTests
     [DrivenFact]
     public void Mouse_and_keys_turn_the_view_raise_the_scope_fire_and_switch_the_rifle()
     {
-        using GameSession game = GameSession.Start("--scene", GamePlayScene.Name);
+        // Q changes only to a rifle the player owns.
+        string home = Path.Combine(Path.GetTempPath(), $"sniperhunt-owned-{Guid.NewGuid():N}");
+        var store = new Engine.Platform.SettingsStore(Engine.Platform.PlatformPaths.ResolveSettingsFile(
+            name => name == Engine.Platform.PlatformPaths.HomeVariable ? home : null, home));
+        store.SetInt("UNLOCK1", 1);
+        store.Save();
+        using GameSession game = GameSession.Start(new Dictionary<string, string> { ["SNIPERHUNT_HOME"] = home }, "--scene", GamePlayScene.Name);
         game.Display.Xdo("mousemove", "640", "360");
         Thread.Sleep(1500);
         // The level opens with its briefing; a click starts the hunt.
