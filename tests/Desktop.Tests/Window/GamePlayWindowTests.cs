@@ -84,8 +84,8 @@ public class GamePlayWindowTests
 
         // A tap of Q, down and up within one frame, still reaches the game: the next rifle comes up.
         game.Display.Xdo("key", "q");
-        Screenshot switched = game.CaptureUntil(shot => Change(fired, shot, GamePlayLayout.RifleNameRect) > 20);
-        Assert.True(Change(fired, switched, GamePlayLayout.RifleNameRect) > 20, "the rifle's name did not change after a tap of Q");
+        Screenshot switched = game.CaptureUntil(shot => WindowWait.TextChange(fired, shot, GamePlayLayout.RifleNameRect) > 20);
+        Assert.True(WindowWait.TextChange(fired, switched, GamePlayLayout.RifleNameRect) > 20, "the rifle's name did not change after a tap of Q");
     }
 
     [DrivenFact]
@@ -118,7 +118,7 @@ public class GamePlayWindowTests
         using GameSession game = GameSession.Start("--scene", GamePlayScene.Name);
         string window = game.Display.Xdo("search", "--name", "^SniperHunt$").Trim().Split('\n')[0];
         game.Display.Xdo("mousemove", "640", "360");
-        bool Cursor(bool visible) => Until(() => XDisplayProbe.CursorVisible(game.Display.Name) == visible);
+        bool Cursor(bool visible) => WindowWait.Until(() => XDisplayProbe.CursorVisible(game.Display.Name) == visible);
 
         var t = GamePlayLayout.BriefingTargetRect;
         int Briefing(Screenshot shot) => shot.Count((int)t.x, (int)t.y, (int)t.width, (int)t.height, White);
@@ -152,31 +152,8 @@ public class GamePlayWindowTests
         Assert.True(RoundsChange(before, after) < 10, $"the rounds readout changed over the focus change ({RoundsChange(before, after)} pixels)");
     }
 
-    private static bool Until(Func<bool> test, double seconds = 8)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < seconds)
-        {
-            if (test())
-                return true;
-            Thread.Sleep(100);
-        }
-        return test();
-    }
+    private static int RoundsChange(Screenshot before, Screenshot after) => WindowWait.TextChange(before, after, GamePlayLayout.RoundsRect);
 
-    private static int RoundsChange(Screenshot before, Screenshot after) => Change(before, after, GamePlayLayout.RoundsRect);
-
-    /// <summary>Pixels inside the rectangle that turned from text to background or back.</summary>
-    private static int Change(Screenshot before, Screenshot after, Engine.Mathematics.Rect r)
-    {
-        static bool Light(Rgba32 c) => c.R > 150 && c.G > 150 && c.B > 150;
-        int changed = 0;
-        for (int y = (int)r.y; y < (int)(r.y + r.height); y++)
-            for (int x = (int)r.x; x < (int)(r.x + r.width); x++)
-                if (Light(before[x, y]) != Light(after[x, y]))
-                    changed++;
-        return changed;
-    }
 
     /// <summary>Mean channel difference over the world between the interface's panels.</summary>
     private static double Difference(Screenshot a, Screenshot b) => a.MeanDifference(b, 320, 120, 640, 320);

@@ -45,7 +45,7 @@ public class NoInternetWindowTests
             game.Display.Xdo("windowfocus", "--sync", window);
             game.Display.Xdo("mousemove", "640", "360");
             Thread.Sleep(StartUpMs);
-            bool Cursor(bool visible) => Until(() => XDisplayProbe.CursorVisible(game.Display.Name) == visible);
+            bool Cursor(bool visible) => WindowWait.Until(() => XDisplayProbe.CursorVisible(game.Display.Name) == visible);
 
             WindowClicks.Press(game);
             Assert.True(Cursor(visible: false), "the cursor still shows while the hunter aims");
@@ -85,7 +85,7 @@ public class NoInternetWindowTests
             Assert.True(Cursor(visible: false), "the hunt came back without the cursor captured");
             Thread.Sleep(600);
             Screenshot back = game.Capture();
-            int changed = Change(full, back, GamePlayLayout.RoundsRect);
+            int changed = WindowWait.TextChange(full, back, GamePlayLayout.RoundsRect);
             Assert.True(changed < 10, $"a round went while the popup was up: the readout changed by {changed} pixels");
         }
         finally
@@ -96,27 +96,4 @@ public class NoInternetWindowTests
     }
 
     private static int Text(Screenshot shot, Rect r) => shot.Count((int)r.x, (int)r.y, (int)r.width, (int)r.height, Colors.White);
-
-    private static bool Until(Func<bool> test, double seconds = 8)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < seconds)
-        {
-            if (test())
-                return true;
-            Thread.Sleep(100);
-        }
-        return test();
-    }
-
-    private static int Change(Screenshot before, Screenshot after, Rect r)
-    {
-        static bool Light(Rgba32 c) => c.R > 150 && c.G > 150 && c.B > 150;
-        int changed = 0;
-        for (int y = (int)r.y; y < (int)(r.y + r.height); y++)
-            for (int x = (int)r.x; x < (int)(r.x + r.width); x++)
-                if (Light(before[x, y]) != Light(after[x, y]))
-                    changed++;
-        return changed;
-    }
 }
