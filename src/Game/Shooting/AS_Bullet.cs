@@ -119,6 +119,7 @@ public partial class AS_Bullet : MonoBehaviour
         {
             CastHitRay(first: false);
             if (!hited) DetectInFlight();
+            CheckMissedLock();
         }
 
         latestPosition = transform.position;
@@ -158,6 +159,7 @@ public partial class AS_Bullet : MonoBehaviour
     // action must end then too, or the bullet camera keeps the screen with the interface hidden.
     protected override void OnDestroy()
     {
-        if (!destroyed && actionPreset.IsAlive()) actionPreset!.OnBulletDestroy();
+        // A miss already gave the screen back; doing it again would end a later shot's action.
+        if (!destroyed && !missReported && actionPreset.IsAlive()) actionPreset!.OnBulletDestroy();
     }
 }
