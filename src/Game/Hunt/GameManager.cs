@@ -46,6 +46,8 @@ public partial class GameManager : MonoBehaviour
     public Text LC_Sctext = null!;
     public Text LC_HSctext = null!;
     public Text rabiTtext = null!;
+    /// <summary>The caption of <see cref="rabiTtext"/>; it names the rabbits carried over from a failed try.</summary>
+    public Text? RabbitsCaption;
     public Text HSCoinstext = null!;
     public Text BScoinstext = null!;
     public Text EScoinstext = null!;
@@ -77,6 +79,9 @@ public partial class GameManager : MonoBehaviour
     // The level fails a little before zero, so the last frame never shows a negative time.
     const float FailTime = 0.1f;
 
+    /// <summary>Rabbits hit in the failed try before this level started, counted in <see cref="RabbitKilled"/>.</summary>
+    public int CarriedRabbits { get; private set; }
+
     // What the labels show now, so a frame that changes nothing formats nothing.
     int shownLevel = int.MinValue, shownKilled = int.MinValue, shownTarget = int.MinValue, shownCoins = int.MinValue;
     int shownMinutes = int.MinValue, shownSeconds = int.MinValue;
@@ -88,6 +93,7 @@ public partial class GameManager : MonoBehaviour
         PlayerPrefs.SetInt(SavedKeys.TotalRabbit, StoredProgress.Target(StartRabbits));
         PanelSelect("Gamepanel");
         // RabbitKilled stays: the rabbits of a failed attempt count toward the next one.
+        CarriedRabbits = RabbitKilled;
         EagleSHot = 0;
         CurrentScore = 0;
         BodyShot = 0;
@@ -245,6 +251,9 @@ public partial class GameManager : MonoBehaviour
         BScoinstext.text = Number(bodyCoins);
         EScoinstext.text = Number(eagleCoins);
         rabiTtext.text = Number(RabbitKilled);
+        // The carried rabbits make up the difference between the head and body shots and the rabbits hit.
+        if (RabbitsCaption != null)
+            RabbitsCaption.text = CarriedRabbits > 0 ? "RABBITS HIT (" + Number(CarriedRabbits) + " FROM LAST TRY)" : "RABBITS HIT";
         totalscoretext.text = Number(PlayerPrefs.GetInt(SavedKeys.TotalScore, 0));
         totalcoinstext.text = "TOTAL:" + Number(headCoins) + "+" + Number(bodyCoins) + "+" + Number(eagleCoins) + "=" + Number(headCoins + bodyCoins + eagleCoins);
     }

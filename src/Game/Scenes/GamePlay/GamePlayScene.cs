@@ -90,6 +90,7 @@ public static class GamePlayScene
         briefing.title = hud.BriefingTitle;
         briefing.target = hud.BriefingTarget;
         briefing.time = hud.BriefingTime;
+        briefing.carried = hud.BriefingCarried;
         // The radar belongs to the in-game panel, so the pause and result screens cover it. It turns with
         // the head, which the look turns; the body always faces the way it started.
         var minimap = Minimap.Create(hud.Canvas, player.Controller.FPSmain!.transform);
@@ -171,6 +172,7 @@ public static class GamePlayScene
         m.LC_Sctext = hud.Score;
         m.LC_HSctext = hud.HighScore;
         m.rabiTtext = hud.Rabbits;
+        m.RabbitsCaption = hud.RabbitsCaption;
         m.HSCoinstext = hud.HeadCoins;
         m.BScoinstext = hud.BodyCoins;
         m.EScoinstext = hud.EagleCoins;

@@ -64,6 +64,7 @@ internal static class HudBuilder
             Score = result.Score,
             HighScore = result.HighScore,
             Rabbits = result.Rabbits,
+            RabbitsCaption = result.RabbitsCaption,
             HeadCoins = result.HeadCoins,
             BodyCoins = result.BodyCoins,
             EagleCoins = result.EagleCoins,
@@ -79,6 +80,7 @@ internal static class HudBuilder
             BriefingTitle = briefing.Title,
             BriefingTarget = briefing.Target,
             BriefingTime = briefing.Time,
+            BriefingCarried = briefing.Carried,
         };
     }
 }

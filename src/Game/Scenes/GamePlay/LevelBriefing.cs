@@ -19,6 +19,7 @@ public class LevelBriefing : MonoBehaviour
     public Text? title;
     public Text? target;
     public Text? time;
+    public Text? carried;
 
     /// <summary>Scene data: whether the card is shown at level start.</summary>
     public bool showAtStart = true;
@@ -34,6 +35,7 @@ public class LevelBriefing : MonoBehaviour
         int rabbits = StoredProgress.Target(2);
         if (target != null) target.text = "Shoot " + Number(rabbits) + (rabbits == 1 ? " rabbit" : " rabbits");
         if (time != null) time.text = "in " + Clock(GameManager.Timer);
+        if (carried != null) carried.text = CarriedLine(GameManager.RabbitKilled);
         manager.GamePanel.SetActive(false);
         card.SetActive(true);
     }
@@ -58,6 +60,10 @@ public class LevelBriefing : MonoBehaviour
     {
         if (Showing) card!.SetActive(false);
     }
+
+    /// <summary>What the card says of the rabbits a failed try leaves to this one; nothing when there are none.</summary>
+    public static string CarriedLine(int rabbits) => rabbits <= 0 ? ""
+        : Number(rabbits) + (rabbits == 1 ? " rabbit" : " rabbits") + " carried over from the last try";
 
     static bool MouseDown() => Input.GetMouseButtonDown(0) || Input.GetMouseButtonDown(1) || Input.GetMouseButtonDown(2);
 

@@ -10,7 +10,7 @@ namespace SniperHunt.Scenes.GamePlay;
 internal static class ResultPanelBuilder
 {
     public sealed record Parts(GameObject Panel, Text Title, GameObject Star, Text HeadShots, Text BodyShots, Text EagleShots,
-        Text Score, Text HighScore, Text Rabbits, Text HeadCoins, Text BodyCoins, Text EagleCoins, Text TotalCoins, Text Balance,
+        Text Score, Text HighScore, Text Rabbits, Text RabbitsCaption, Text HeadCoins, Text BodyCoins, Text EagleCoins, Text TotalCoins, Text Balance,
         Button Next, Button Restart, Button Menu, Button DoubleCoins);
 
     static readonly Lazy<Texture2D> StarTexture = new(() => UiArt.Star(96, new Color(1f, 0.82f, 0.2f)));
@@ -35,7 +35,7 @@ internal static class ResultPanelBuilder
         var (head, headCoins) = Line(card, "HeadShots", "HEAD SHOTS      :    0", ref y);
         var (body, bodyCoins) = Line(card, "BodyShots", "BODY SHOTS      :    0", ref y);
         var (eagle, eagleCoins) = Line(card, "EagleShots", "EAGLE SHOTS     :    0", ref y);
-        UiFactory.Label("RabbitsCaption", card, UiFactory.TopCentre, new Vector2(LabelX, y), new Vector2(380f, LineHeight), "RABBITS HIT",
+        var rabbitsCaption = UiFactory.Label("RabbitsCaption", card, UiFactory.TopCentre, new Vector2(LabelX, y), new Vector2(380f, LineHeight), "RABBITS HIT",
             UiStyle.Body, TextAnchor.MiddleLeft, UiStyle.TextColor);
         var rabbits = UiFactory.Label("Rabbits", card, UiFactory.TopCentre, new Vector2(CoinX, y), new Vector2(120f, LineHeight), "0",
             UiStyle.Body, TextAnchor.MiddleCenter, UiStyle.TextColor, FontStyle.Bold);
@@ -67,7 +67,7 @@ internal static class ResultPanelBuilder
         doubled.gameObject.SetActive(false);
 
         panel.SetActive(false);
-        return new Parts(panel, title, star, head, body, eagle, score, high, rabbits, headCoins, bodyCoins, eagleCoins, total, balance,
+        return new Parts(panel, title, star, head, body, eagle, score, high, rabbits, rabbitsCaption, headCoins, bodyCoins, eagleCoins, total, balance,
             next, restart, menu, doubled);
     }
 
