@@ -84,6 +84,7 @@ public static class LongLivedObjects
         TestAdsPanelBuilder.Build(root.transform);
         root.AddComponent<FullscreenKey>();
         root.AddComponent<SceneStartTime>();
+        root.AddComponent<BannerClearance>();
         if (startsAds) root.AddComponent<AdsStarter>();
     }
 }
