@@ -88,7 +88,7 @@ public partial class GameManager : MonoBehaviour
 
     protected override void Start()
     {
-        StoredProgress.ReportDamaged();
+        StoredProgress.RepairDamaged();
         Timer = StoredProgress.Time(StartTime);
         PlayerPrefs.SetInt(SavedKeys.TotalRabbit, StoredProgress.Target(StartRabbits));
         PanelSelect("Gamepanel");
@@ -182,10 +182,9 @@ public partial class GameManager : MonoBehaviour
     public void OnComplete()
     {
         Audio.PlayOneShot(CompleteSound);
-        PlayerPrefs.SetFloat(SavedKeys.TotalTime, StoredProgress.Time(WinTimeBase) + TimePerLevel);
-        Timer = PlayerPrefs.GetFloat(SavedKeys.TotalTime);
-        PlayerPrefs.SetInt(SavedKeys.LevelNo, StoredProgress.Level(1) + 1);
-        PlayerPrefs.SetInt(SavedKeys.TotalRabbit, StoredProgress.Target(0) + RabbitsPerLevel);
+        StoredProgress.SaveNext(StoredProgress.Level(1) + 1, StoredProgress.Target(StartRabbits) + RabbitsPerLevel,
+            StoredProgress.Time(WinTimeBase) + TimePerLevel);
+        Timer = StoredProgress.Time(WinTimeBase + TimePerLevel);
         RabbitKilled = 0;
         // Progress is written at once, so a crash or a killed window cannot take the level back.
         PlayerPrefs.Save();
@@ -212,11 +211,11 @@ public partial class GameManager : MonoBehaviour
                 break;
             case "PausePanel":
                 ShowPanels(pause: true);
-                PCoinsText.text = Number(PlayerPrefs.GetInt(SavedKeys.TotalScore, 0));
+                PCoinsText.text = Number(CoinBalance.Read());
                 break;
             case "SettingPanel":
                 ShowPanels(setting: true);
-                SettingCoinstext.text = Number(PlayerPrefs.GetInt(SavedKeys.TotalScore, 0));
+                SettingCoinstext.text = Number(CoinBalance.Read());
                 break;
         }
     }
@@ -233,8 +232,7 @@ public partial class GameManager : MonoBehaviour
     // The coins of a failed level stay in the balance too.
     void ShowResult()
     {
-        int balance = PlayerPrefs.GetInt(SavedKeys.TotalScore, 0) + CurrentScore;
-        PlayerPrefs.SetInt(SavedKeys.TotalScore, balance);
+        int balance = CoinBalance.Add(CurrentScore);
         if (CurrentScore >= PlayerPrefs.GetInt(SavedKeys.HighScore, 0))
             PlayerPrefs.SetInt(SavedKeys.HighScore, CurrentScore);
         PlayerPrefs.Save();
@@ -254,7 +252,7 @@ public partial class GameManager : MonoBehaviour
         // The carried rabbits make up the difference between the head and body shots and the rabbits hit.
         if (RabbitsCaption != null)
             RabbitsCaption.text = CarriedRabbits > 0 ? "RABBITS HIT (" + Number(CarriedRabbits) + " FROM LAST TRY)" : "RABBITS HIT";
-        totalscoretext.text = Number(PlayerPrefs.GetInt(SavedKeys.TotalScore, 0));
+        totalscoretext.text = Number(balance);
         totalcoinstext.text = "TOTAL:" + Number(headCoins) + "+" + Number(bodyCoins) + "+" + Number(eagleCoins) + "=" + Number(headCoins + bodyCoins + eagleCoins);
     }
 

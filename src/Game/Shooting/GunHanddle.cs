@@ -17,9 +17,6 @@ public class GunHanddle : MonoBehaviour
     public int GunIndex;
     public Gun? CurrentGun;
 
-    // Written by the gun shop; shop index n is rack index n.
-    const string SelectedGunKey = "GUN";
-
     protected override void Start()
     {
         if (Guns.Count == 0) Guns = new List<Gun>(GetComponentsInChildren<Gun>());
@@ -29,7 +26,7 @@ public class GunHanddle : MonoBehaviour
             gun.NormalCamera = FPScamera;
             gun.fovTemp = FPScamera.fieldOfView;
         }
-        SwitchGun(PlayerPrefs.GetInt(SelectedGunKey, 0));
+        SwitchGun(OwnedRifle.Saved(Guns.Count));
     }
 
     /// <summary>Activates the gun at index and deactivates the others; an index outside the rack leaves none active.</summary>

@@ -105,13 +105,17 @@ public class GunHanddleTests : IDisposable
         Assert.Empty(f.Bullets);
     }
 
-    [Fact]
-    public void A_saved_gun_outside_the_rack_leaves_the_player_unarmed()
+    [Theory]
+    [InlineData(4)]
+    [InlineData(-1)]
+    public void A_saved_gun_outside_the_rack_arms_the_player_with_the_first_gun_and_says_so(int saved)
     {
-        var f = Build(savedGun: 4);
+        using var log = new LogCapture();
+        var f = Build(savedGun: saved);
 
-        Assert.All(f.ActiveStates, Assert.False);
-        Assert.Null(f.Rack.CurrentGun);
+        Assert.Equal(new[] { true, false, false }, f.ActiveStates);
+        Assert.Same(f.Guns[0], f.Rack.CurrentGun);
+        Assert.Single(log.Lines, l => l.Message.StartsWith("Rifle: GUN"));
     }
 
     [Fact]

@@ -42,8 +42,7 @@ public class DoubleCoins : MonoBehaviour
     {
         if (paid) return;
         paid = true;
-        int total = PlayerPrefs.GetInt("TotalScore", 0) + GameManager.CurrentScore;
-        PlayerPrefs.SetInt("TotalScore", total);
+        int total = CoinBalance.Add(GameManager.CurrentScore);
         PlayerPrefs.Save();
         balance.text = total.ToString(CultureInfo.InvariantCulture);
     }
