@@ -177,4 +177,26 @@ public sealed class AdAdapterTests : IDisposable
         Assert.Equal(ConsentStatus.Obtained, ConsentManager.CurrentStatus);
         Assert.True(button.gameObject.activeSelf);
     }
+
+    [Theory]
+    [InlineData(3.0, true)]
+    [InlineData(600.0, false)]
+    public void Pressing_the_privacy_button_while_an_asking_is_under_way_brings_the_panel_down_when_that_ends_or_at_the_time_limit(double answerSeconds, bool answered)
+    {
+        // The start-up's own asking is still waiting for the consent service.
+        StartMenu(new ServiceBehaviour { consent = { delay = answerSeconds } }, waitForAds: false);
+        world.RunFor(0.5f);
+        Assert.True(ConsentManager.IsFetching, "no asking under way");
+        float pressed = Time.realtimeSinceStartup;
+
+        world.Menu.Ads.Privacy.OpenSettings();
+        Assert.True(world.Menu.LoadingPanel.activeSelf);
+
+        Assert.True(world.RunUntil(() => !world.Menu.LoadingPanel.activeSelf, 15f), "the loading panel stayed up");
+        float waited = Time.realtimeSinceStartup - pressed;
+        if (answered) Assert.InRange(waited, 1.5f, 4f);
+        else Assert.InRange(waited, ConsentPreferences.PanelTimeLimit - 0.1f, ConsentPreferences.PanelTimeLimit + 0.5f);
+        Assert.Equal(!answered, ConsentManager.IsFetching);
+        Assert.Single(world.Log.Lines, l => l.Message.EndsWith("isFetching"));
+    }
 }
