@@ -42,7 +42,7 @@ public static class DemoScene
         new GameObject("SniperManager").AddComponent<AS_SniperManager>();
         var scores = new GameObject("ScoreManager").AddComponent<ScoreManager>();
 
-        var canvas = DemoHud.Build(out var sights, out var panel, out var rifleName, out var rounds);
+        var canvas = DemoHud.Build(out var sights, out var panel, out var rifleName, out var rounds, out var wind, out var range);
         var player = PlayerRig.Build(feet, 0f, sights);
         ActionCameraRig.Build();
         panel.AddComponent<ZoomSliderLink>(z =>
@@ -56,6 +56,14 @@ public static class DemoScene
             a.rifleName = rifleName;
             a.rounds = rounds;
         });
+        // On the canvas, not the panel: the readout keeps its place in the frame order whatever the panel does.
+        canvas.AddComponent<ScopeReadout>(r =>
+        {
+            r.eye = player.MainCamera.transform;
+            r.wind = wind;
+            r.range = range;
+        });
+        SidePauseBuilder.Build();
 
         var synth = new AudioSynth();
         var look = new AnimalHitLook(synth);
