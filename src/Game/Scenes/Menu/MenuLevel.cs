@@ -13,6 +13,8 @@ public sealed class MenuLevel
     public required GameObject LoadingPanel { get; init; }
     public required MenuAds Ads { get; init; }
 
+    public required QuitQuestion Quit { get; init; }
+
     internal MainPanelBuilder.Parts Main { get; init; } = null!;
     internal SettingsPanelBuilder.Parts Settings { get; init; } = null!;
     internal ShopPanelBuilder.Parts Shop { get; init; } = null!;

@@ -52,6 +52,7 @@ public static class MenuScene
             a();
         };
 
+        QuitQuestion? quit = null;
         var main = MainPanelBuilder.Build(root, new MenuActions
         {
             Play = manager.go,
@@ -61,13 +62,14 @@ public static class MenuScene
             MoreGames = manager.MoreGame,
             Rate = manager.RateUs,
             Privacy = manager.PrivacyPloicy,
-            Exit = manager.exit,
+            Exit = () => quit?.Ask(),
             Click = Click,
         });
         var settings = SettingsPanelBuilder.Build(root, new SettingsPanelBuilder.Handlers(
             music.MusicOnOff, music.SoundOnOff, controls.InvertYOnOff, controls.FullscreenOnOff,
             controls.SensitivityDown, controls.SensitivityUp, ads.OpenPrivacySettings, () => manager.Selectpanel("MenuPanel")), Clicked);
         var shop = ShopPanelBuilder.Build(root, stage, backdrop, Clicked(() => manager.Selectpanel("MenuPanel")), Clicked(ads.FreeCoins));
+        quit = QuitPanelBuilder.Build(root, main.Panel, Clicked);
         var loading = UiPanels.Loading(root, "The wind drifts a long shot: aim a hand's width into it.");
 
         manager.MenuPanel = main.Panel;
@@ -99,6 +101,7 @@ public static class MenuScene
             Shop = shop,
             LoadingPanel = loading,
             Ads = ads,
+            Quit = quit,
         };
     }
 }
