@@ -57,6 +57,22 @@ public sealed class AdAdapterTests : IDisposable
     }
 
     [Fact]
+    public void The_test_panel_counts_the_rewards_earned_in_the_game_too()
+    {
+        StartMenu();
+        world.Click(world.Menu.ShopButton);
+        world.Click(world.Menu.FreeCoinsButton);
+        WatchTheRewardedAd(toTheEnd: true);
+
+        world.Input.Press(KeyCode.F10);
+        world.Step();
+        var panel = EngineObject.FindObjectOfType<TestAds>()!;
+        Assert.Equal(TestAds.RewardCounterPrefix + "1", panel.RewardCounter.text);
+        world.Input.Press(KeyCode.F10);
+        world.Step();
+    }
+
+    [Fact]
     public void Double_your_coins_pays_the_level_s_coins_once_more_and_is_then_withdrawn()
     {
         StartMenu();
@@ -69,6 +85,9 @@ public sealed class AdAdapterTests : IDisposable
         var hud = world.Level.Hud;
         Assert.True(world.RunUntil(() => hud.DoubleCoinsButton.isActiveAndEnabled, 5f), "no offer on the result screen");
         Assert.Equal(20, PlayerPrefs.GetInt("TotalScore"));
+        var coin = hud.DoubleCoinsButton.transform.Find("Coin")!.GetComponent<RectTransform>()!.GetScreenRect();
+        var caption = hud.DoubleCoinsButton.transform.Find("Caption")!.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.True(coin.x + coin.width <= caption.x, $"the coin {coin} covers the caption {caption}");
         Assert.True(world.RunUntil(() => AdsManager.Instance!.Admob!.HasRewarded(false), 30f));
 
         world.Click(hud.DoubleCoinsButton);
@@ -76,6 +95,7 @@ public sealed class AdAdapterTests : IDisposable
 
         Assert.Equal(40, world.Reopened().GetInt("TotalScore"));
         Assert.Equal("40", hud.Balance.text);
+        Assert.Equal("TOTAL:20+0+0=20 x2=40", hud.TotalCoins.text);
         Assert.False(hud.DoubleCoinsButton.gameObject.activeSelf);
     }
 

@@ -6,7 +6,10 @@ using SniperHunt.Monetization.Ads;
 
 namespace SniperHunt.Monetization.Services;
 
-/// <summary>The developer's ad panel: one button per ads manager operation and a counter of earned rewards.</summary>
+/// <summary>
+/// The developer's ad panel: one button per ads manager operation and a counter of the rewards earned
+/// in this run, through the panel or through the game's own rewarded ads.
+/// </summary>
 public class TestAds : MonoBehaviour
 {
     public const string RewardCounterPrefix = "Reward Count : ";
@@ -30,7 +33,22 @@ public class TestAds : MonoBehaviour
     void CountReward()
     {
         rewardCount += 1;
-        RewardCounter.text = RewardCounterPrefix + rewardCount.ToString(CultureInfo.InvariantCulture);
+        ShowCount();
+    }
+
+    int shownCount = -1;
+
+    protected override void OnEnable() => ShowCount();
+
+    // The game's rewards arrive while the panel may be hidden; it catches up when it is seen.
+    protected override void Update() => ShowCount();
+
+    void ShowCount()
+    {
+        int count = rewardCount + RewardedAdAdapter.RewardsEarned;
+        if (count == shownCount || RewardCounter == null) return;
+        shownCount = count;
+        RewardCounter.text = RewardCounterPrefix + count.ToString(CultureInfo.InvariantCulture);
     }
 
     public void BannerShow() => Ads?.ShowBanner();

@@ -101,6 +101,7 @@ public static class GamePlayScene
         switches.SoundOn = hud.SoundOnLook;
         switches.SoundOff = hud.SoundOffLook;
         doubler.button = hud.DoubleCoinsButton.gameObject;
+        doubler.total = hud.TotalCoins;
         doubler.balance = hud.Balance;
         doubler.resultPanel = hud.ResultPanel;
 

@@ -18,6 +18,7 @@ internal static class ResultPanelBuilder
     const float Width = 640f, Height = 650f;
     const float LineHeight = 34f;
     const float LabelX = -70f, CoinX = 220f;
+    const float DoubleWidth = 460f, CoinInset = 14f, CoinSize = 28f;
 
     public static Parts Build(Transform canvas, HudActions actions)
     {
@@ -60,10 +61,14 @@ internal static class ResultPanelBuilder
         var menu = UiFactory.Button("MenuButton", card, UiFactory.BottomCentre, new Vector2(160f, 26f), new Vector2(200f, 60f), "MENU",
             UiStyle.ButtonFace, actions.Clicked(actions.Menu));
 
-        var doubled = UiFactory.Button("DoubleCoinsButton", card, UiFactory.BottomCentre, new Vector2(0f, 100f), new Vector2(380f, 52f),
+        var doubled = UiFactory.Button("DoubleCoinsButton", card, UiFactory.BottomCentre, new Vector2(0f, 100f), new Vector2(DoubleWidth, 52f),
             "WATCH AD: DOUBLE YOUR COINS", UiStyle.ButtonFace, actions.Clicked(actions.DoubleCoins));
-        UiFactory.Picture("Coin", doubled.transform, new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(28f, 28f), UiArt.CoinTexture.Value,
+        UiFactory.Picture("Coin", doubled.transform, new Vector2(0f, 0.5f), new Vector2(CoinInset, 0f), new Vector2(CoinSize, CoinSize), UiArt.CoinTexture.Value,
             Color.White);
+        // The caption is centred in the room right of the coin, so the coin never covers its first letter.
+        var caption = doubled.transform.Find("Caption")!.GetComponent<RectTransform>()!;
+        caption.sizeDelta = new Vector2(-(CoinInset + CoinSize), 0f);
+        caption.anchoredPosition = new Vector2((CoinInset + CoinSize) / 2f, 0f);
         doubled.gameObject.SetActive(false);
 
         panel.SetActive(false);
