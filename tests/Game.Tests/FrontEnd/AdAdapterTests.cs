@@ -145,7 +145,7 @@ public sealed class AdAdapterTests : IDisposable
     }
 
     [Fact]
-    public void App_open_mode_stays_off_at_the_first_start_and_is_on_in_the_menu_afterwards()
+    public void App_open_mode_stays_off_for_the_whole_first_run_even_at_a_later_menu_visit()
     {
         StartMenu();
         Assert.False(AdsManager.Instance!.Admob!.ShowAppOpenOnLoad);
@@ -154,8 +154,23 @@ public sealed class AdAdapterTests : IDisposable
         Assert.True(world.RunUntilScene(GamePlayScene.Name, 5f));
         world.Level.Manager.Menu();
         Assert.True(world.RunUntilScene(MenuScene.Name, 5f));
-        world.Step();
+        world.RunFor(5f);
+        Assert.False(AdsManager.Instance!.Admob!.ShowAppOpenOnLoad);
+        Assert.Empty(world.Overlay.Visible(OverlayKind.AppOpen));
+        Assert.Equal(1, PlayerPrefs.GetInt(AdConstants.ShowAppOpenKey));
+    }
+
+    [Fact]
+    public void On_a_later_start_app_open_mode_is_on_in_the_menu_and_off_in_the_hunt()
+    {
+        // An earlier run asked already.
+        world.Store.SetInt(AdConstants.ShowAppOpenKey, 1);
+        StartMenu(waitForAds: false);
         Assert.True(AdsManager.Instance!.Admob!.ShowAppOpenOnLoad);
+        // The first app-open ad that loads is shown at once.
+        Assert.True(world.RunUntil(() => world.Overlay.Visible(OverlayKind.AppOpen).Count == 1, 30f), "no app-open ad");
+        world.Press(OverlayKind.AppOpen);
+        world.RunFor(1f);
 
         world.Menu.Manager.go();
         Assert.True(world.RunUntilScene(GamePlayScene.Name, 5f));
