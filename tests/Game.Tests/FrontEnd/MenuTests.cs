@@ -98,6 +98,17 @@ public sealed class MenuTests : IDisposable
         Assert.True(world.App.quitRequested);
     }
 
+    [Fact]
+    public void A_page_that_cannot_be_opened_says_so_with_a_toast()
+    {
+        // No browser on this machine: the opener answers later, from its own thread.
+        world.App.urlOpener = url => ThreadPool.QueueUserWorkItem(_ => world.App.ReportUrlOpenFailed(url, "no browser"));
+        world.Click(Menu.MoreGamesButton);
+
+        Assert.True(world.RunUntil(() => world.Overlay.Visible(OverlayKind.Toast).Any(t => t.Text == LinkFailureToast.Message), 3f),
+            "no toast for the page that could not be opened");
+    }
+
     [Theory]
     [InlineData(KeyCode.Return, true)]
     [InlineData(KeyCode.KeypadEnter, true)]

@@ -85,6 +85,7 @@ public static class LongLivedObjects
         root.AddComponent<FullscreenKey>();
         root.AddComponent<SceneStartTime>();
         root.AddComponent<BannerClearance>();
+        root.AddComponent<LinkFailureToast>();
         if (startsAds) root.AddComponent<AdsStarter>();
     }
 }
