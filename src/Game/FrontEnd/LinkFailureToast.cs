@@ -1,6 +1,7 @@
 using SniperHunt.Engine;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Monetization.Ads;
+using SniperHunt.Threading;
 
 namespace SniperHunt.FrontEnd;
 

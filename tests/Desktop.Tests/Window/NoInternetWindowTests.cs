@@ -4,6 +4,7 @@ using SniperHunt.Engine;
 using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.UI;
 using SniperHunt.Hunt;
+using SniperHunt.Monetization.Popups;
 using SniperHunt.Monetization.Services;
 using SniperHunt.Scenes.GamePlay;
 using SniperHunt.Scenes.Ui;

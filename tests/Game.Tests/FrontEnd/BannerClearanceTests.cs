@@ -47,13 +47,13 @@ public sealed class BannerClearanceTests : IDisposable
 
         var menu = world.Menu.Manager;
         Check("menu");
-        menu.Selectpanel("GunselectionPanel");
+        menu.ShowMenuPanel("GunselectionPanel");
         world.Step();
         Check("gun shop");
-        menu.Selectpanel("SettingPanel");
+        menu.ShowMenuPanel("SettingPanel");
         world.Step();
         Check("settings");
-        menu.Selectpanel("MenuPanel");
+        menu.ShowMenuPanel("MenuPanel");
 
         world.ShowBriefing = true;
         menu.go();
@@ -67,11 +67,11 @@ public sealed class BannerClearanceTests : IDisposable
         Check("hunt");
         foreach (var panel in new[] { "PausePanel", "SettingPanel" })
         {
-            level.Manager.PanelSelect(panel);
+            level.Manager.ShowPanel(panel);
             world.Step();
             Check(panel);
         }
-        level.Manager.PanelSelect("ResultPanel");
+        level.Manager.ShowPanel("ResultPanel");
         level.Hud.DoubleCoinsButton.gameObject.SetActive(true);
         world.Step();
         Check("result");

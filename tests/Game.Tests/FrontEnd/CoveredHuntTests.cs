@@ -4,6 +4,7 @@ using SniperHunt.Engine.Input;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.UI;
 using SniperHunt.Hunt;
+using SniperHunt.Monetization.Popups;
 using SniperHunt.Monetization.Services;
 using SniperHunt.Scenes.GamePlay;
 using SniperHunt.Scenes.Menu;
@@ -74,7 +75,7 @@ public sealed class CoveredHuntTests : IDisposable
 
         Assert.Equal(Free, CursorState);
         Assert.Equal(rounds, Rounds(gun));
-        Assert.Null(EngineObject.FindObjectOfType<AS_Bullet>());
+        Assert.Null(EngineObject.FindObjectOfType<Bullet>());
         Assert.False(level.Hud.PausePanel.activeSelf);
         Assert.False(Gun.Zooming);
 
@@ -83,7 +84,7 @@ public sealed class CoveredHuntTests : IDisposable
         world.Steps(30);
         Assert.False(Popup.Popup.activeSelf);
         Assert.Equal(rounds, Rounds(gun));
-        Assert.Null(EngineObject.FindObjectOfType<AS_Bullet>());
+        Assert.Null(EngineObject.FindObjectOfType<Bullet>());
         Assert.Equal(Captured, CursorState);
 
         // The next click is the player's again.
@@ -130,10 +131,10 @@ public sealed class CoveredHuntTests : IDisposable
         Assert.True(Time.timeScale < 0.2f);
         Assert.True(Time.fixedDeltaTime < 0.005f);
 
-        if (exit.StartsWith("result", StringComparison.Ordinal)) manager.PanelSelect("ResultPanel");
+        if (exit.StartsWith("result", StringComparison.Ordinal)) manager.ShowPanel("ResultPanel");
         else manager.Pause();
         if (exit.EndsWith("menu", StringComparison.Ordinal)) manager.Menu();
-        else manager.Reastert();
+        else manager.Restart();
         string next = exit.EndsWith("menu", StringComparison.Ordinal) ? MenuScene.Name : GamePlayScene.Name;
         int loads = world.GamePlayLoads;
         Assert.True(world.RunUntil(() => world.ActiveScene == next && (next == MenuScene.Name || world.GamePlayLoads > loads), 5f));

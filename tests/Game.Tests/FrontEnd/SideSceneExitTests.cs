@@ -28,7 +28,7 @@ public sealed class SideSceneExitTests : IDisposable
         Assert.True(world.RunUntilScene(scene, 5f));
         world.Steps(2);
         // The showcase's slow motion must not follow the player home.
-        if (scene == ParticlesScene.Name) EngineObject.FindObjectOfType<Scenemanager>()!.SlowDown();
+        if (scene == ParticlesScene.Name) EngineObject.FindObjectOfType<ParticleShowcase>()!.SlowDown();
         var pause = EngineObject.FindObjectOfType<SidePause>()!;
         Assert.False(pause.Showing);
 

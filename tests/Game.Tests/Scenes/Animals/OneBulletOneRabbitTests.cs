@@ -11,6 +11,7 @@ using SniperHunt.Scenes.Landscape;
 using SniperHunt.Scenes.Weapons;
 using SniperHunt.Shooting;
 using SniperHunt.Tests.World;
+using SniperHunt.World;
 using Xunit.Abstractions;
 
 namespace SniperHunt.Tests.Scenes.Animals;
@@ -29,10 +30,10 @@ public class OneBulletOneRabbitTests(ITestOutputHelper output) : IDisposable
     public void Dispose()
     {
         world.Dispose();
-        AS_SniperKit.Environment = null;
+        SniperKit.Environment = null;
     }
 
-    static readonly string[] PresetNames = ["none", nameof(AP_BulletFollowPreset), nameof(AP_FastHit), nameof(AP_HitSlowPreset), nameof(AP_SlowHitPreset), nameof(AP_Slowmotion)];
+    static readonly string[] PresetNames = ["none", nameof(BulletFollowPreset), nameof(FastHitPreset), nameof(DistantSlowPreset), nameof(DeepSlowPreset), nameof(SlowMotionPreset)];
 
     /// <summary>Every rifle of the rack under every preset: a weaker rifle leaves the rabbit alive after the body, so the head could count again.</summary>
     public static TheoryData<string, string> RiflesAndPresets()
@@ -48,7 +49,7 @@ public class OneBulletOneRabbitTests(ITestOutputHelper output) : IDisposable
     public void One_head_shot_counts_exactly_one_rabbit_and_its_coins_whichever_way_the_rabbit_faces(string rifle, string preset)
     {
         int damage = RifleCatalog.All.Single(r => r.Name == rifle).Damage;
-        AS_SniperKit.Environment = null;
+        SniperKit.Environment = null;
         var ground = HuntingGround.Build(seed: 3);
         var eye = WildHost.Player(ground.PlayerPosition, ground.PlayerYaw);
         var wildlife = Wildlife.Populate(ground, eye, rabbits: 1, flocks: 0);
@@ -76,7 +77,7 @@ public class OneBulletOneRabbitTests(ITestOutputHelper output) : IDisposable
     }
 
     // One rabbit standing at the point, turned by heading from facing the player; one bullet at its head.
-    (int killed, int coins) HeadShot(RabbitKit kit, Vector3 at, Vector3 eye, float heading, AS_ActionCamera? camera, int damage)
+    (int killed, int coins) HeadShot(RabbitKit kit, Vector3 at, Vector3 eye, float heading, ActionCamera? camera, int damage)
     {
         ClassWideState.ResetAll();
         var toPlayer = eye - at;
@@ -91,7 +92,7 @@ public class OneBulletOneRabbitTests(ITestOutputHelper output) : IDisposable
         var template = new Prefab("Bullet", go =>
         {
             go.AddComponent<Rigidbody>(r => r.useGravity = false);
-            go.AddComponent<AS_Bullet>(b => b.Damage = damage);
+            go.AddComponent<Bullet>(b => b.Damage = damage);
         });
         var bullet = EngineObject.Instantiate(template, eye, Quat.LookRotation(Vector3.Normalize(head - eye)));
         world.Host.RunUntil(() => !bullet.IsAlive(), maxFrames: 3000);
@@ -104,22 +105,22 @@ public class OneBulletOneRabbitTests(ITestOutputHelper output) : IDisposable
         return result;
     }
 
-    static AS_ActionCamera? BulletCamera(string preset)
+    static ActionCamera? BulletCamera(string preset)
     {
         if (preset == "none") return null;
         var go = new GameObject("ActionCamera");
         go.AddComponent<Camera>(c => c.enabled = false);
-        AS_ActionPreset chosen = preset switch
+        ActionPreset chosen = preset switch
         {
-            nameof(AP_BulletFollowPreset) => go.AddComponent<AP_BulletFollowPreset>(),
-            nameof(AP_FastHit) => go.AddComponent<AP_FastHit>(),
-            nameof(AP_HitSlowPreset) => go.AddComponent<AP_HitSlowPreset>(),
-            nameof(AP_SlowHitPreset) => go.AddComponent<AP_SlowHitPreset>(),
-            _ => go.AddComponent<AP_Slowmotion>(),
+            nameof(BulletFollowPreset) => go.AddComponent<BulletFollowPreset>(),
+            nameof(FastHitPreset) => go.AddComponent<FastHitPreset>(),
+            nameof(DistantSlowPreset) => go.AddComponent<DistantSlowPreset>(),
+            nameof(DeepSlowPreset) => go.AddComponent<DeepSlowPreset>(),
+            _ => go.AddComponent<SlowMotionPreset>(),
         };
-        return go.AddComponent<AS_ActionCamera>(a =>
+        return go.AddComponent<ActionCamera>(a =>
         {
-            a.ActionPresets = new List<AS_ActionPreset> { chosen };
+            a.ActionPresets = new List<ActionPreset> { chosen };
             a.RandomIndex = false;
         });
     }

@@ -54,7 +54,7 @@ public sealed class HandEditedStoreTests : IDisposable
         hunt.Manager.Pause();
         world.Host.Step();
         Assert.Equal("0", hunt.Hud.PauseCoins.text);
-        hunt.Manager.PanelSelect("Gamepanel");
+        hunt.Manager.ShowPanel("Gamepanel");
         GameManager.HeadShot = 1;
         GameManager.CurrentScore = 10;
         GameManager.RabbitKilled = 2;
