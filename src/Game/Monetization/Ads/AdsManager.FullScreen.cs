@@ -95,6 +95,12 @@ public sealed partial class AdsManager
         reward?.Invoke();
     }
 
+    /// <summary>An adapter is going away: its ad on screen goes with it, and the game runs on.</summary>
+    public void OnNetworkGone(AdNetworkBase network)
+    {
+        if (network == showNetwork) EndShow(shown: true);
+    }
+
     void EndFullScreenOnDestroy()
     {
         if (showNetwork != null) EndShow(shown: true);

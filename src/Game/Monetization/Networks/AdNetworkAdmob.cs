@@ -132,6 +132,7 @@ public sealed partial class AdNetworkAdmob : AdNetworkBase
         interstitial.ReleaseAll();
         rewarded.ReleaseAll();
         appOpen.ReleaseAll();
+        Manager?.OnNetworkGone(this);
         if (sdk != null && appStateHandler != null) sdk.AppStateChanged -= appStateHandler;
     }
 }

@@ -118,5 +118,6 @@ public sealed partial class AdNetworkAppLovin : AdNetworkBase
         // The adapter alone owns its banner and MREC; neither outlives it.
         DestroyBanner();
         DestroyMREC();
+        Manager?.OnNetworkGone(this);
     }
 }

@@ -102,6 +102,28 @@ public sealed class FailureTableTests
         Assert.Empty(run.Shown(OverlayOf(format)));
     }
 
+    [Fact]
+    public void Twenty_requests_without_fill_start_no_more_loads_than_one_loop_per_network()
+    {
+        var b = new ServiceBehaviour();
+        b.admob.interstitial.fillRate = b.max.interstitial.fillRate = 0;
+        using var run = new MonetizationFixture(b);
+        run.StartAdsAndWait();
+        run.RunFor(130f); // the second network's retry wait has grown to its longest
+        int Loads(string network) => run.Sent(network, "load").Count(e => Equals(e["format"], AdKind.Interstitial));
+        int admob = Loads("admob"), max = Loads("max");
+
+        for (int i = 0; i < 20; i++)
+        {
+            run.Manager.ShowInterstitial("Restart");
+            run.RunFor(0.5f);
+        }
+
+        // One load a second (its load time) for the first network, one try per 64 s for the second.
+        Assert.InRange(Loads("admob") - admob, 8, 11);
+        Assert.InRange(Loads("max") - max, 0, 1);
+    }
+
     // Loads in flight at the network, retries waiting at the adapter, and a ready ad: together exactly one.
     static int LoadsOrReady(MonetizationFixture run, AdNetwork network, AdFormat format, bool ready)
     {
