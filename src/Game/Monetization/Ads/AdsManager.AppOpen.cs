@@ -1,6 +1,7 @@
 using SniperHunt.Engine;
 using SniperHunt.FrontEnd;
 using SniperHunt.Monetization.Networks;
+using SniperHunt.Threading;
 
 namespace SniperHunt.Monetization.Ads;
 
@@ -33,7 +34,7 @@ public sealed partial class AdsManager
     }
 
     /// <summary>True while the hunt's scene is the active one: no app-open ad comes over it.</summary>
-    public static bool LevelInPlay => SceneManager.GetActiveScene().name == MenuManger.GameScene;
+    public static bool LevelInPlay => SceneManager.GetActiveScene().name == MenuManager.GameScene;
 
     bool AppOpenAllowed => !AdConstants.AdsRemoved && !IsForFamily && ReadyForNextAppOpen && !FullScreenBusy && !LevelInPlay;
 

@@ -15,14 +15,14 @@ public sealed partial class AdsManager
 
     // The pending reward: paid once when the network reports it earned, or when the interstitial
     // shown in its place closes. It belongs to the ad up and goes with it.
-    Action? OnRewardComplete;
+    Action? pendingReward;
 
     readonly object fullScreenPause = new();
     // Work that waits for the ad on screen to go (a consent form that must not cover it).
     readonly List<Action> afterFullScreen = new();
 
     /// <summary>True while a reward waits to be paid.</summary>
-    public bool HasPendingReward => OnRewardComplete != null;
+    public bool HasPendingReward => pendingReward != null;
 
     /// <summary>True from the hand-over of a full-screen ad to a network until it closes or fails.</summary>
     public bool IsShowingFullScreen => showNetwork != null;
@@ -31,7 +31,7 @@ public sealed partial class AdsManager
     public bool FullScreenBusy => showNetwork != null || ConsentManager.IsFormUp;
 
     /// <summary><see cref="AdFormat.RewardedInt"/> while a reward waits on the interstitial, else <see cref="AdFormat.Interstitial"/>.</summary>
-    public AdFormat InterstitialType => OnRewardComplete != null ? AdFormat.RewardedInt : AdFormat.Interstitial;
+    public AdFormat InterstitialType => pendingReward != null ? AdFormat.RewardedInt : AdFormat.Interstitial;
 
     // Hands the ready ad of the network to its show: the pauses start, the game stands still and
     // the reward waits on this ad. Nothing handed over: everything stays as it was.
@@ -39,7 +39,7 @@ public sealed partial class AdsManager
     {
         showNetwork = network;
         showFormat = format;
-        OnRewardComplete = reward;
+        pendingReward = reward;
         pausesBeforeShow = StartPauses(interstitialPause);
         GamePause.Hold(fullScreenPause);
         if (network.PresentFullScreen(format)) return true;
@@ -51,7 +51,7 @@ public sealed partial class AdsManager
     {
         if (!shown) RestorePauses(pausesBeforeShow);
         showNetwork = null;
-        OnRewardComplete = null;
+        pendingReward = null;
         GamePause.Release(fullScreenPause);
         if (afterFullScreen.Count == 0) return;
         var waiting = afterFullScreen.ToArray();
@@ -75,7 +75,7 @@ public sealed partial class AdsManager
     {
         if (network != showNetwork || format != showFormat) return;
         // Settled before the reward runs, so a reward that asks for the next ad may get one.
-        Action? reward = !failed && format == AdFormat.Interstitial ? OnRewardComplete : null;
+        Action? reward = !failed && format == AdFormat.Interstitial ? pendingReward : null;
         EndShow(shown: !failed);
         reward?.Invoke();
     }
@@ -90,8 +90,8 @@ public sealed partial class AdsManager
     public void InvokeReward()
     {
         // Cleared before the call: a reward that throws, or that asks for the next ad, is never paid twice.
-        Action? reward = OnRewardComplete;
-        OnRewardComplete = null;
+        Action? reward = pendingReward;
+        pendingReward = null;
         reward?.Invoke();
     }
 

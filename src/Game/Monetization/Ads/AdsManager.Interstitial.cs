@@ -25,14 +25,14 @@ public sealed partial class AdsManager
     }
 
     /// <summary>A paced interstitial of the first network only.</summary>
-    public void ShowInterstitial_Static(string placementName)
+    public void ShowInterstitialNow(string placementName)
     {
         AnalyticsManager.PlacementName = placementName;
         InterstitialStep(null, paced: true, firstNetworkOnly: true);
     }
 
     /// <summary>An interstitial of the first network outside the pause whose closing pays <paramref name="onReward"/>.</summary>
-    public void ShowInterstitial_Static(Action? onReward, string placementName)
+    public void ShowInterstitialNow(Action? onReward, string placementName)
     {
         AnalyticsManager.PlacementName = placementName;
         InterstitialStep(onReward, paced: false, firstNetworkOnly: true);

@@ -30,24 +30,24 @@ public sealed class AdsRemoteSettings
     /// <summary>The longest interstitial pause a remote value may ask for, in seconds.</summary>
     public const int LongestInterstitialDelay = 3600;
 
-    static AdsRemoteSettings? m_Instance;
+    static AdsRemoteSettings? instance;
 
     // The shipped asset's pause, which a value out of range falls back to.
     int shippedInterstitialDelay = BuiltInInterstitialDelay;
 
-    static AdsRemoteSettings() => ClassWideState.Register(typeof(AdsRemoteSettings), () => m_Instance = null);
+    static AdsRemoteSettings() => ClassWideState.Register(typeof(AdsRemoteSettings), () => instance = null);
 
     /// <summary>The loaded settings; loaded from the asset and the stored text on first use.</summary>
     public static AdsRemoteSettings Instance
     {
         get
         {
-            if (m_Instance == null)
+            if (instance == null)
             {
-                m_Instance = LoadAsset();
-                m_Instance.Load();
+                instance = LoadAsset();
+                instance.Load();
             }
-            return m_Instance;
+            return instance;
         }
     }
 

@@ -1,5 +1,6 @@
 using SniperHunt.Engine;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.AdMob;
 using SniperHunt.Monetization.Ads;
 
 namespace SniperHunt.Monetization.Networks;

@@ -1,8 +1,10 @@
 using SniperHunt.Engine;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.AdMob;
 using SniperHunt.Monetization.Ads;
 using SniperHunt.Monetization.Services;
+using SniperHunt.Threading;
 
 namespace SniperHunt.Monetization.Networks;
 
@@ -32,7 +34,7 @@ public sealed partial class AdNetworkAdmob
             this.owner = owner;
             this.format = format;
             answerHandler = (ad, error) => ThreadDispatcher.Enqueue(() => OnAnswer(ad, error));
-            paidHandler = value => ThreadDispatcher.Enqueue(() => AnalyticsManager.ReportRevenue_Admob(value, Impression));
+            paidHandler = value => ThreadDispatcher.Enqueue(() => AnalyticsManager.ReportAdmobRevenue(value, Impression));
             if (impressionWork != null) impressionHandler = () => ThreadDispatcher.Enqueue(impressionWork);
             Action openedWork = () => IsOpen = Showing != null;
             openedHandler = () => ThreadDispatcher.Enqueue(openedWork);

@@ -1,7 +1,9 @@
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.AdMob;
 using SniperHunt.Monetization.Ads;
 using SniperHunt.Monetization.Services;
+using SniperHunt.Threading;
 
 namespace SniperHunt.Monetization.Networks;
 
@@ -52,7 +54,7 @@ public sealed partial class AdNetworkAdmob : AdNetworkBase
     }
 
     /// <summary>An app-open ad of this network is on its way to the screen or on it.</summary>
-    public bool m_IsShowingAppOpenAd => appOpen.Showing != null;
+    public bool IsShowingAppOpenAd => appOpen.Showing != null;
 
     /// <summary>The banner is wanted on screen (set by <see cref="ShowBanner"/> only).</summary>
     public bool BannerStatus { get; private set; }

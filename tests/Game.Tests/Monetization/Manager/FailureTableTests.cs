@@ -38,9 +38,9 @@ public sealed class FailureTableTests
         _ => OverlayKind.AppOpen,
     };
 
-    static ServiceBehaviour BehaviourFor(AdFormat format, AdNetwork network, Failure failure)
+    static ServiceSettings BehaviourFor(AdFormat format, AdNetwork network, Failure failure)
     {
-        var b = new ServiceBehaviour();
+        var b = new ServiceSettings();
         var tested = network == AdNetwork.Admob ? b.admob : b.max;
         var other = network == AdNetwork.Admob ? b.max : b.admob;
         var kind = KindOf(format);
@@ -105,7 +105,7 @@ public sealed class FailureTableTests
     [Fact]
     public void Twenty_requests_without_fill_start_no_more_loads_than_one_loop_per_network()
     {
-        var b = new ServiceBehaviour();
+        var b = new ServiceSettings();
         b.admob.interstitial.fillRate = b.max.interstitial.fillRate = 0;
         using var run = new MonetizationFixture(b);
         run.StartAdsAndWait();

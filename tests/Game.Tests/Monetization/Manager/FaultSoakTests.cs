@@ -2,9 +2,11 @@ using SniperHunt.Controls;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.Consent;
 using SniperHunt.Engine.Services.Overlay;
 using SniperHunt.Monetization.Ads;
 using SniperHunt.Monetization.Services;
+using SniperHunt.Threading;
 using Xunit.Abstractions;
 
 namespace SniperHunt.Tests.Monetization.Manager;
@@ -39,17 +41,17 @@ public sealed class FaultSoakTests(ITestOutputHelper output)
     double popupUntil = -1, offlineUntil = -1, noFillUntil = -1, backgroundUntil = -1, bannerDueBy = -1;
     int badBannerFrames, badTimeScaleFrames, badCoverFrames, pendingCheckFrame = -1;
     bool bannersWereHeld;
-    ServiceBehaviour behaviour = null!;
-    readonly Dictionary<(AdFormatBehaviour format, bool), double> fills = new();
+    ServiceSettings behaviour = null!;
+    readonly Dictionary<(AdFormatSettings format, bool), double> fills = new();
 
     // Counts for the report.
     int frames, interstitialsShown, rewardedShown, fallbacksShown, appOpensShown, earlyCloses, formsAnswered, sceneLoads,
         popups, offlineSpells, noFillSpells, backgroundSpells, requests, bannerViolations, timeScaleViolations,
         coverViolations, loadViolations, stackedAdViolations, bannerReturnViolations, pendingRewardViolations, nestedHides;
 
-    ServiceBehaviour RandomBehaviour()
+    ServiceSettings RandomBehaviour()
     {
-        var b = behaviour = new ServiceBehaviour { seed = Seed };
+        var b = behaviour = new ServiceSettings { seed = Seed };
         b.consent.region = ConsentRegion.Inside;
         b.consent.delay = 0.5;
         foreach (var network in new[] { b.admob, b.max })
@@ -290,7 +292,7 @@ public sealed class FaultSoakTests(ITestOutputHelper output)
         if (fullScreen + run.Shown(OverlayKind.ConsentForm).Count > 1) stackedAdViolations++;
 
         // The cover is up only while an app-open ad (on its way or up) or the popup holds it.
-        bool appOpenUp = run.Shown(OverlayKind.AppOpen).Count > 0 || run.Admob.m_IsShowingAppOpenAd || manager.IsShowingFullScreen;
+        bool appOpenUp = run.Shown(OverlayKind.AppOpen).Count > 0 || run.Admob.IsShowingAppOpenAd || manager.IsShowingFullScreen;
         bool coverBad = run.Objects.AppOpenCover.activeSelf && !(popupUntil > 0 || appOpenUp);
         badCoverFrames = coverBad ? badCoverFrames + 1 : 0;
         if (badCoverFrames > 2) coverViolations++;

@@ -1,5 +1,6 @@
 using SniperHunt.Engine;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.Consent;
 using SniperHunt.Engine.Services.Overlay;
 using SniperHunt.Monetization.Ads;
 using SniperHunt.Monetization.Services;
@@ -9,7 +10,7 @@ namespace SniperHunt.Tests.Monetization.Manager;
 /// <summary>One full-screen ad at a time, with the game standing still under it, and the app-open ad's paths.</summary>
 public sealed class FullScreenAdTests
 {
-    static MonetizationFixture Started(ServiceBehaviour? behaviour = null)
+    static MonetizationFixture Started(ServiceSettings? behaviour = null)
     {
         var run = new MonetizationFixture(behaviour ?? LongAds());
         run.StartAdsAndWait();
@@ -17,9 +18,9 @@ public sealed class FullScreenAdTests
     }
 
     // Ads that stay up until pressed away, so a test decides when they close.
-    static ServiceBehaviour LongAds()
+    static ServiceSettings LongAds()
     {
-        var b = new ServiceBehaviour();
+        var b = new ServiceSettings();
         foreach (var network in new[] { b.admob, b.max })
             foreach (var kind in new[] { AdKind.Interstitial, AdKind.Rewarded, AdKind.AppOpen })
             {
@@ -157,7 +158,7 @@ public sealed class FullScreenAdTests
         run.Manager.ShowRewarded(() => paid++, "Reward");
         WaitFor(run, () => run.Shown(OverlayKind.Rewarded).Count == 1, 2f);
 
-        run.Manager.Initialize_AdNetworks();
+        run.Manager.InitializeAdNetworks();
         run.RunFor(8f);
 
         Assert.Single(run.Shown(OverlayKind.Rewarded));

@@ -23,7 +23,7 @@ public sealed class PacingRunTests(ITestOutputHelper output)
     public void No_two_ads_come_closer_than_their_pause_and_nothing_shown_moves_no_pause(int seed)
     {
         var dice = new System.Random(seed);
-        var b = new ServiceBehaviour { seed = seed };
+        var b = new ServiceSettings { seed = seed };
         foreach (var network in new[] { b.admob, b.max })
             foreach (var kind in new[] { AdKind.Interstitial, AdKind.Rewarded, AdKind.AppOpen })
             {

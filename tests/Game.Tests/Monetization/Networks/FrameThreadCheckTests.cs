@@ -1,6 +1,7 @@
 #if DEBUG
 using SniperHunt.Monetization.Ads;
 using SniperHunt.Monetization.Networks;
+using SniperHunt.Threading;
 
 namespace SniperHunt.Tests.Monetization.Networks;
 
