@@ -1,5 +1,6 @@
 using SniperHunt.Desktop.Host;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.AdMob;
 
 namespace SniperHunt.Desktop.Overlay;
 

@@ -1,3 +1,5 @@
+using SniperHunt.Threading;
+
 namespace SniperHunt.Monetization.Ads;
 
 // App-open ads: shown when the app comes back to the foreground, outside the app-open pause.

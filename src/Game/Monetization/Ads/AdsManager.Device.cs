@@ -1,5 +1,7 @@
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.AdvertisingId;
+using SniperHunt.Engine.Services.Max;
 
 namespace SniperHunt.Monetization.Ads;
 

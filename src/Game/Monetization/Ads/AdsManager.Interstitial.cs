@@ -71,7 +71,7 @@ public sealed partial class AdsManager
     }
 
     /// <summary>A paced interstitial of the first network only; a waiting reward is left alone.</summary>
-    public void ShowInterstitial_Static(string placementName)
+    public void ShowInterstitialNow(string placementName)
     {
         AnalyticsManager.PlacementName = placementName;
         if (AdConstants.AdsRemoved) return;
@@ -79,7 +79,7 @@ public sealed partial class AdsManager
     }
 
     /// <summary>An interstitial of the first network outside the pause whose closing pays <paramref name="onReward"/>.</summary>
-    public void ShowInterstitial_Static(Action? onReward, string placementName)
+    public void ShowInterstitialNow(Action? onReward, string placementName)
     {
         AnalyticsManager.PlacementName = placementName;
         OnRewardComplete = onReward;
