@@ -31,7 +31,7 @@ public sealed partial class AdsManager
     public bool FullScreenBusy => showNetwork != null || ConsentManager.IsFormUp;
 
     /// <summary><see cref="AdFormat.RewardedInt"/> while a reward waits on the interstitial, else <see cref="AdFormat.Interstitial"/>.</summary>
-    public AdFormat InterstitialType => pendingReward != null ? AdFormat.RewardedInt : AdFormat.Interstitial;
+    public AdFormat InterstitialType => showFormat == AdFormat.Interstitial && pendingReward != null ? AdFormat.RewardedInt : AdFormat.Interstitial;
 
     // Hands the ready ad of the network to its show: the pauses start, the game stands still and
     // the reward waits on this ad. Nothing handed over: everything stays as it was.

@@ -241,8 +241,9 @@ public sealed class FaultSoakTests(ITestOutputHelper output)
                     break;
                 case OverlayKind.AppOpen:
                     appOpensShown++;
-                    // Offline while the ad is up: the popup's hide nests over the ad's.
+                    // Offline while the ad is up: the popup's hide nests over the ad's (or the ad's over the popup's).
                     if (popupUntil < 0) StartPopup(run, now);
+                    else nestedHides++;
                     break;
             }
             return;
