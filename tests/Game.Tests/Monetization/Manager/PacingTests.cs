@@ -1,3 +1,4 @@
+using SniperHunt.Controls;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services;
@@ -295,9 +296,24 @@ public sealed class PacingTests
         run.Manager.ShowInterstitial("Menu");
         WaitFor(run, () => run.Shown(OverlayKind.Interstitial).Count == 1, 2f);
         run.Press(OverlayKind.Interstitial);
+        WaitFor(run, () => !run.Manager.IsShowingFullScreen, 2f);
+
+        // Away long enough, but with the game standing still (as it does without the focus): the pause has not run down.
+        var away = new object();
+        GamePause.Hold(away);
+        run.Services.AdMob.NotifyAppState(false);
+        run.RunFor(AdsManager.NextAppOpenDelay + 1f);
+        GamePause.Release(away);
         run.Services.AdMob.NotifyAppState(true);
         run.RunFor(2f);
         Assert.Empty(run.Shown(OverlayKind.AppOpen));
+
+        // The same return once the pause is over brings the ad.
+        run.RunFor(AdsManager.NextAppOpenDelay);
+        run.Services.AdMob.NotifyAppState(false);
+        run.RunFor(AdsManager.NextAppOpenDelay + 1f);
+        run.Services.AdMob.NotifyAppState(true);
+        WaitFor(run, () => run.Shown(OverlayKind.AppOpen).Count == 1, 2f);
     }
 
     [Fact]
