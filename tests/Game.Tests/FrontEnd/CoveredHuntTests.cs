@@ -2,6 +2,7 @@ using SniperHunt.Controls;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Input;
 using SniperHunt.Engine.Platform;
+using SniperHunt.Engine.Services.Overlay;
 using SniperHunt.Engine.UI;
 using SniperHunt.Hunt;
 using SniperHunt.Monetization.Popups;
@@ -40,12 +41,16 @@ public sealed class CoveredHuntTests : IDisposable
         world.Menu.Manager.go();
         Assert.True(world.RunUntilScene(GamePlayScene.Name, 5f));
         world.Steps(3);
+        // The interstitial of the way in has the screen first; the player closes it.
+        foreach (var kind in new[] { OverlayKind.Interstitial, OverlayKind.AppOpen })
+            if (world.Overlay.Visible(kind).Count == 1) world.Press(kind);
+        world.Steps(3);
     }
 
-    // Clicks over the middle of the screen and on the corners, and the hunt's keys.
+    // Clicks over the middle of the screen and to its left (the test panel's buttons are on the right), and the hunt's keys.
     void PlayerPokesAtTheScreen()
     {
-        foreach (var (x, y) in new[] { (0.5f, 0.5f), (0.1f, 0.1f), (0.9f, 0.8f) })
+        foreach (var (x, y) in new[] { (0.5f, 0.5f), (0.1f, 0.1f), (0.3f, 0.85f) })
         {
             world.Input.MovePointer(Screen.width * x, Screen.height * y);
             world.Input.Hold(KeyCode.Mouse0);
