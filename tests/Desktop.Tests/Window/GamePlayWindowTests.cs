@@ -48,44 +48,52 @@ public class GamePlayWindowTests
             name => name == Engine.Platform.PlatformPaths.HomeVariable ? home : null, home));
         store.SetInt("UNLOCK1", 1);
         store.Save();
-        using GameSession game = GameSession.Start(new Dictionary<string, string> { ["SNIPERHUNT_HOME"] = home }, "--scene", GamePlayScene.Name);
-        game.Display.Xdo("mousemove", "640", "360");
-        Thread.Sleep(1500);
-        // The level opens with its briefing; a click starts the hunt.
-        WindowClicks.Press(game);
-        Thread.Sleep(500);
-        Screenshot start = game.Capture();
-        Thread.Sleep(300);
-        Screenshot still = game.Capture();
-
-        // About 30 degrees at the look's 0.1 degree per count; a whole turn would look like no turn at all.
-        for (int i = 0; i < 3; i++)
+        try
         {
-            game.Display.Xdo("mousemove_relative", "--", "100", "0");
-            Thread.Sleep(50);
+            using GameSession game = GameSession.Start(new Dictionary<string, string> { ["SNIPERHUNT_HOME"] = home }, "--scene", GamePlayScene.Name);
+            game.Display.Xdo("mousemove", "640", "360");
+            Thread.Sleep(1500);
+            // The level opens with its briefing; a click starts the hunt.
+            WindowClicks.Press(game);
+            Thread.Sleep(500);
+            Screenshot start = game.Capture();
+            Thread.Sleep(300);
+            Screenshot still = game.Capture();
+
+            // About 30 degrees at the look's 0.1 degree per count; a whole turn would look like no turn at all.
+            for (int i = 0; i < 3; i++)
+            {
+                game.Display.Xdo("mousemove_relative", "--", "100", "0");
+                Thread.Sleep(50);
+            }
+            double drift = Difference(start, still);
+            bool Turned(Screenshot shot) => Difference(still, shot) is var turn && turn > 12 && turn > 4 * drift;
+            Screenshot turned = game.CaptureUntil(Turned);
+            Assert.True(Turned(turned), $"the view did not turn: the world changed by {Difference(still, turned):F1} after the mouse moved, {drift:F1} without");
+
+            Assert.False(Black(turned[150, 360]) && Black(turned[1130, 300]), "the sides are black before the scope is up");
+            WindowClicks.Press(game, "3");
+            static bool Scoped(Screenshot shot) => Black(shot[150, 360]) && Black(shot[1130, 300]);
+            Screenshot scoped = game.CaptureUntil(Scoped);
+            Assert.True(Scoped(scoped), $"no scope overlay: the sides are {scoped[150, 360]} and {scoped[1130, 300]}");
+            // The readout settles before the shot: the rifle may still be raising its scope.
+            Thread.Sleep(500);
+            scoped = game.Capture();
+
+            WindowClicks.Press(game);
+            Screenshot fired = game.CaptureUntil(shot => RoundsChange(scoped, shot) > 20);
+            Assert.True(RoundsChange(scoped, fired) > 20, $"the rounds readout did not change after the left button ({RoundsChange(scoped, fired)} pixels)");
+
+            // A tap of Q, down and up within one frame, still reaches the game: the next rifle comes up.
+            game.Display.Xdo("key", "q");
+            Screenshot switched = game.CaptureUntil(shot => WindowWait.TextChange(fired, shot, GamePlayLayout.RifleNameRect) > 20);
+            Assert.True(WindowWait.TextChange(fired, switched, GamePlayLayout.RifleNameRect) > 20, "the rifle's name did not change after a tap of Q");
         }
-        double drift = Difference(start, still);
-        bool Turned(Screenshot shot) => Difference(still, shot) is var turn && turn > 12 && turn > 4 * drift;
-        Screenshot turned = game.CaptureUntil(Turned);
-        Assert.True(Turned(turned), $"the view did not turn: the world changed by {Difference(still, turned):F1} after the mouse moved, {drift:F1} without");
-
-        Assert.False(Black(turned[150, 360]) && Black(turned[1130, 300]), "the sides are black before the scope is up");
-        WindowClicks.Press(game, "3");
-        static bool Scoped(Screenshot shot) => Black(shot[150, 360]) && Black(shot[1130, 300]);
-        Screenshot scoped = game.CaptureUntil(Scoped);
-        Assert.True(Scoped(scoped), $"no scope overlay: the sides are {scoped[150, 360]} and {scoped[1130, 300]}");
-        // The readout settles before the shot: the rifle may still be raising its scope.
-        Thread.Sleep(500);
-        scoped = game.Capture();
-
-        WindowClicks.Press(game);
-        Screenshot fired = game.CaptureUntil(shot => RoundsChange(scoped, shot) > 20);
-        Assert.True(RoundsChange(scoped, fired) > 20, $"the rounds readout did not change after the left button ({RoundsChange(scoped, fired)} pixels)");
-
-        // A tap of Q, down and up within one frame, still reaches the game: the next rifle comes up.
-        game.Display.Xdo("key", "q");
-        Screenshot switched = game.CaptureUntil(shot => WindowWait.TextChange(fired, shot, GamePlayLayout.RifleNameRect) > 20);
-        Assert.True(WindowWait.TextChange(fired, switched, GamePlayLayout.RifleNameRect) > 20, "the rifle's name did not change after a tap of Q");
+        finally
+        {
+            try { Directory.Delete(home, recursive: true); }
+            catch (DirectoryNotFoundException) { }
+        }
     }
 
     [DrivenFact]
