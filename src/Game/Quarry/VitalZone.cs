@@ -1,0 +1,29 @@
+using SniperHunt.Engine;
+using SniperHunt.Engine.Physics;
+using SniperHunt.Shooting;
+
+namespace SniperHunt.Quarry;
+
+/// <summary>
+/// A zone of a deer or a boar: the body, the lungs, the heart or the head. It hands the hit to the
+/// animal's <see cref="QuarryBody"/>, which weighs all the zones one bullet struck.
+/// </summary>
+public class VitalZone : Hunt.Hit_Body
+{
+    public VitalSpot spot;
+    public QuarryBody? quarry;
+
+    protected override void Start()
+    {
+        base.Start();
+        if (quarry == null && RootObject != null) quarry = RootObject.GetComponent<QuarryBody>();
+    }
+
+    public override void OnHit(RaycastHit hit, AS_Bullet bullet)
+    {
+        if (!quarry.IsAlive() || quarry!.IsDown) return;
+        quarry.Struck(spot, bullet, hit.point);
+        AddAudio(hit.point);
+        LeaveMark(hit, bullet);
+    }
+}
