@@ -41,7 +41,7 @@ public class AnimalSenses : MonoBehaviour
     int heardShots = -1;
     int slot;
     bool lineClear;
-    int lastRayFrame = int.MinValue;
+    bool looked;
     float woundPace = 1f;
     HunterSigns? signs;
     QuarryRegistry? registry;
@@ -175,9 +175,8 @@ public class AnimalSenses : MonoBehaviour
     {
         int frame = Time.frameCount;
         // One ray per animal every few frames at most, spread so the animals take turns.
-        if (frame - lastRayFrame < SightEvery || (frame + slot) % SightEvery != 0)
-            return lastRayFrame != int.MinValue && lineClear;
-        lastRayFrame = frame;
+        if ((frame + slot) % SightEvery != 0) return looked && lineClear;
+        looked = true;
         SightRays++;
         var eye = feet + new Vector3(0f, Numbers.EyeHeight, 0f);
         var line = hunterEye - eye;

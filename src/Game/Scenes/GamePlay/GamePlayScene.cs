@@ -125,6 +125,7 @@ public static class GamePlayScene
             r.wind = hud.ScopeWind;
             r.range = hud.ScopeRange;
         });
+        HuntReportBuilder.Build(managerObject, hud.ResultPanel);
         managerObject.AddComponent<TimerWarning>(w => w.timer = hud.Timer);
         managerObject.AddComponent<HitBanner>(b =>
         {

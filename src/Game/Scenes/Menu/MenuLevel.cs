@@ -12,6 +12,7 @@ public sealed class MenuLevel
     public required rotateCam Backdrop { get; init; }
     public required GameObject LoadingPanel { get; init; }
     public required MenuAds Ads { get; init; }
+    public required TrophyLodge Lodge { get; init; }
 
     internal MainPanelBuilder.Parts Main { get; init; } = null!;
     internal SettingsPanelBuilder.Parts Settings { get; init; } = null!;
@@ -19,6 +20,7 @@ public sealed class MenuLevel
 
     public Button PlayButton => Main.Play;
     public Button ShopButton => Main.Shop;
+    public Button LodgeButton => Main.Lodge;
     public Button SettingsButton => Main.Settings;
     public Button MoreGamesButton => Main.MoreGames;
     public Button RateButton => Main.Rate;

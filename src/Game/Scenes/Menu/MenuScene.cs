@@ -21,6 +21,7 @@ public static class MenuScene
     {
         var backdrop = MenuBackdrop.Build();
         var stage = ShopStageBuilder.Build();
+        var lodgeStage = LodgeStageBuilder.Build();
 
         var managerObject = new GameObject("MenuManger");
         var click = managerObject.AddComponent<AudioSource>(s =>
@@ -52,8 +53,10 @@ public static class MenuScene
             a();
         };
 
+        TrophyLodge? lodge = null;
         var main = MainPanelBuilder.Build(root, new MenuActions
         {
+            Lodge = () => lodge?.Open(),
             Play = manager.go,
             Shop = () => manager.Selectpanel("GunselectionPanel"),
             Settings = () => manager.Selectpanel("SettingPanel"),
@@ -68,6 +71,7 @@ public static class MenuScene
             music.MusicOnOff, music.SoundOnOff, controls.InvertYOnOff, controls.FullscreenOnOff,
             controls.SensitivityDown, controls.SensitivityUp, ads.OpenPrivacySettings, () => manager.Selectpanel("MenuPanel")), Clicked);
         var shop = ShopPanelBuilder.Build(root, stage, backdrop, Clicked(() => manager.Selectpanel("MenuPanel")), Clicked(ads.FreeCoins));
+        lodge = LodgePanelBuilder.Build(root, lodgeStage, backdrop, main.Panel, Clicked).Lodge;
         var loading = UiPanels.Loading(root, "The wind drifts a long shot: aim a hand's width into it.");
 
         manager.MenuPanel = main.Panel;
@@ -99,6 +103,7 @@ public static class MenuScene
             Shop = shop,
             LoadingPanel = loading,
             Ads = ads,
+            Lodge = lodge,
         };
     }
 }
