@@ -9,6 +9,7 @@ using SniperHunt.Scenes.GamePlay;
 using SniperHunt.Scenes.Ui;
 using SniperHunt.Scenes.Weapons;
 using SniperHunt.Shooting;
+using SniperHunt.World;
 
 namespace SniperHunt.Scenes.Demo;
 
@@ -56,6 +57,10 @@ public static class DemoScene
             a.rifleName = rifleName;
             a.rounds = rounds;
         });
+
+        // The radar shows the game round the hunter, and which of it has sensed him.
+        var minimap = Minimap.Create(canvas.GetComponent<Canvas>()!, player.Controller.FPSmain!.transform);
+        minimap.transform.SetParent(panel.transform, false);
 
         var synth = new AudioSynth();
         var look = new AnimalHitLook(synth);

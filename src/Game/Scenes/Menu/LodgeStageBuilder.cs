@@ -19,8 +19,8 @@ internal static class LodgeStageBuilder
 
     // Below the valley and the gun shop's stage; the camera draws the rifle layer only, which nothing else here is on.
     static readonly Vector3 Place = new(0f, -600f, 0f);
-    static readonly Vector3 DeerSpot = new(-2.1f, -1.25f, 7f);
-    static readonly Vector3 BoarSpot = new(0.2f, -1.25f, 7f);
+    static readonly Vector3 DeerSpot = new(-3.6f, -1.7f, 9.5f);
+    static readonly Vector3 BoarSpot = new(-0.45f, -1.7f, 9.5f);
     static readonly Color Wood = new(0.30f, 0.19f, 0.11f);
 
     public static Stage Build()

@@ -17,6 +17,9 @@ public sealed class MenuLevel
     internal MainPanelBuilder.Parts Main { get; init; } = null!;
     internal SettingsPanelBuilder.Parts Settings { get; init; } = null!;
     internal ShopPanelBuilder.Parts Shop { get; init; } = null!;
+    internal LodgePanelBuilder.Parts LodgeParts { get; init; } = null!;
+
+    public Button LodgeBackButton => LodgeParts.Back;
 
     public Button PlayButton => Main.Play;
     public Button ShopButton => Main.Shop;

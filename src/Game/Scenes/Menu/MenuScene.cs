@@ -71,7 +71,8 @@ public static class MenuScene
             music.MusicOnOff, music.SoundOnOff, controls.InvertYOnOff, controls.FullscreenOnOff,
             controls.SensitivityDown, controls.SensitivityUp, ads.OpenPrivacySettings, () => manager.Selectpanel("MenuPanel")), Clicked);
         var shop = ShopPanelBuilder.Build(root, stage, backdrop, Clicked(() => manager.Selectpanel("MenuPanel")), Clicked(ads.FreeCoins));
-        lodge = LodgePanelBuilder.Build(root, lodgeStage, backdrop, main.Panel, Clicked).Lodge;
+        var lodgeParts = LodgePanelBuilder.Build(root, lodgeStage, backdrop, main.Panel, Clicked);
+        lodge = lodgeParts.Lodge;
         var loading = UiPanels.Loading(root, "The wind drifts a long shot: aim a hand's width into it.");
 
         manager.MenuPanel = main.Panel;
@@ -104,6 +105,7 @@ public static class MenuScene
             LoadingPanel = loading,
             Ads = ads,
             Lodge = lodge,
+            LodgeParts = lodgeParts,
         };
     }
 }
