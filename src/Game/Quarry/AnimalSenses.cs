@@ -113,18 +113,20 @@ public class AnimalSenses : MonoBehaviour
         var sense = SenseCheck.Judge(s, at, forward, h, Wind(), visibility, clear, freshShot);
         if (sense == Sense.None) return;
         // A fleeing animal that senses the hunter again keeps running, from where he is now.
-        var from = sense == Sense.Hearing && freshShot ? h.LastShotFrom : h.Feet;
-        Startle(from, sense);
+        bool shot = sense == Sense.Hearing && freshShot;
+        var from = shot ? h.LastShotFrom : h.Feet;
+        // A rabbit runs at a shot without stopping to look, as rabbits always have.
+        Startle(from, sense, runAtOnce: shot && rabbit != null);
     }
 
     /// <summary>Something gave the hunter away: look up, or if already running, run on from the new source.</summary>
-    public void Startle(Vector3 from, Sense by)
+    public void Startle(Vector3 from, Sense by, bool runAtOnce = false)
     {
         var s = Numbers;
         source = from;
         sensedBy = by;
         bool wasCalm = state == Alertness.Calm;
-        if (by == Sense.Wound || state == Alertness.Fleeing) Flee();
+        if (runAtOnce || by == Sense.Wound || state == Alertness.Fleeing) Flee();
         else if (wasCalm)
         {
             state = Alertness.Alert;

@@ -11,12 +11,20 @@ public sealed class TrophySeeds : EngineSystem
     public const int DefaultBase = 27;
 
     int next;
+    Scene? drawnFor;
 
     /// <summary>Set by a scene that wants its own animals; read at each draw.</summary>
     public int Base { get; set; } = DefaultBase;
 
     public int Next()
     {
+        // Counted from the start of each scene; animals built with the scene wake before it is announced.
+        var scene = runtime.Scenes.ActiveScene;
+        if (!ReferenceEquals(scene, drawnFor))
+        {
+            drawnFor = scene;
+            next = 0;
+        }
         unchecked
         {
             // A cheap integer hash spreads neighbouring counts over the seed space.
@@ -25,6 +33,4 @@ public sealed class TrophySeeds : EngineSystem
             return (int)(h & 0x7fffffff);
         }
     }
-
-    public override void SceneChanged() => next = 0;
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Physics;
+using SniperHunt.Engine.Navigation;
 using SniperHunt.Quarry;
+using SniperHunt.Scenes.Animals;
 using SniperHunt.World;
 
 namespace SniperHunt.Tests.Quarry;
@@ -85,5 +87,21 @@ public sealed class AnimalSensesTests : IDisposable
         world.Host.Steps(frames, QuarryWorld.Frame);
         Assert.Equal(Alertness.Calm, senses.State);
         Assert.InRange(senses.SightRays, frames / AnimalSenses.SightEvery - 1, frames / AnimalSenses.SightEvery + 1);
+    }
+
+    [Fact]
+    public void At_a_shot_a_rabbit_runs_at_once_while_a_deer_first_looks_up()
+    {
+        var rabbit = new RabbitKit().Spawn(new Vector3(10f, 0f, 0f), 0f).GetComponent<AnimalSenses>()!;
+        var deer = world.Spawn(world.Deer, new Vector3(-10f, 0f, 0f), yaw: 180f).GetComponent<AnimalSenses>()!;
+        world.Hunter(new Vector3(0f, 0f, -200f));
+        world.Host.Steps(2, QuarryWorld.Frame);
+        Assert.Equal((Alertness.Calm, Alertness.Calm), (rabbit.State, deer.State));
+
+        world.Signs.Shot(new Vector3(0f, 1.6f, -200f));
+        world.Host.Step(QuarryWorld.Frame);
+        Assert.Equal((Alertness.Fleeing, Sense.Hearing), (rabbit.State, rabbit.SensedBy));
+        Assert.Equal(SenseTable.Rabbit.FleeSpeed, rabbit.GetComponent<NavMeshAgent>()!.speed);
+        Assert.Equal((Alertness.Alert, Sense.Hearing), (deer.State, deer.SensedBy));
     }
 }

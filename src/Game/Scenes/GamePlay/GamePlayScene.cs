@@ -5,6 +5,7 @@ using SniperHunt.Engine;
 using SniperHunt.Engine.Audio;
 using SniperHunt.FrontEnd;
 using SniperHunt.Hunt;
+using SniperHunt.Quarry;
 using SniperHunt.Scenes.Animals;
 using SniperHunt.Scenes.Landscape;
 using SniperHunt.Scenes.Weapons;
@@ -34,6 +35,8 @@ public static class GamePlayScene
         // Before the rack reads it: the level never hands out a rifle that was looked at but not bought.
         OwnedRifle.EnsureSavedGunIsOwned();
         var ground = HuntingGround.Build(GroundSeed);
+        // Each level its own deer and boars, the same ones every time it is played.
+        Runtime.Current.GetSystem<TrophySeeds>().Base = TrophySeeds.DefaultBase + StoredProgress.Level(1);
 
         new GameObject("Environment").AddComponent<AS_Environment>(e => e.WindSpeed = Wind);
         // After the environment: the manager hands it to the kit when it is created.
