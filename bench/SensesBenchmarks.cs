@@ -42,7 +42,7 @@ public class SensesBenchmarks
         ground.transform.position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>(b => b.size = new Vector3(2 * Span, 1f, 2 * Span));
         // The wind blows from the animals to the hunter, so his scent never reaches them.
-        AS_SniperKit.Environment = new GameObject("Environment").AddComponent<AS_Environment>(e => e.WindSpeed = new Vector3(0f, 0f, -1.2f));
+        SniperKit.Environment = new GameObject("Environment").AddComponent<ShotEnvironment>(e => e.WindSpeed = new Vector3(0f, 0f, -1.2f));
         for (int i = 0; i < Trees; i++)
         {
             var tree = new GameObject("Tree" + i) { tag = AnimalSenses.CoverTag };

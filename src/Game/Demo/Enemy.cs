@@ -38,7 +38,7 @@ public class Enemy : MonoBehaviour
     public Transform? Myself;
     public List<AudioClip> footstepSound = new();
     public Vector3 targetPosition;
-    public int timethink;
+    public int thinkTime;
 
     int state;
     Vector3 moveDirection;
@@ -77,17 +77,17 @@ public class Enemy : MonoBehaviour
             targetPosition = senses.SteerTarget;
             state = senses.SteerRun ? Run : Stand;
             // The wandering starts afresh once the animal has calmed down.
-            timethink = 0;
+            thinkTime = 0;
         }
-        else if (timethink <= 0)
+        else if (thinkTime <= 0)
         {
             targetPosition = new Vector3(Random.Range(-TargetRange, TargetRange), 0f, Random.Range(-TargetRange, TargetRange));
-            timethink = Random.Range(ThinkMin, ThinkMax);
+            thinkTime = Random.Range(ThinkMin, ThinkMax);
             state = Random.Range(0, 2);
         }
         else
         {
-            timethink--;
+            thinkTime--;
         }
 
         isGrounded = GroundChecking();

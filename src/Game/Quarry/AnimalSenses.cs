@@ -168,7 +168,7 @@ public class AnimalSenses : MonoBehaviour
 
     static Vector3 Wind()
     {
-        var environment = AS_SniperKit.Environment;
+        var environment = SniperKit.Environment;
         return environment.IsAlive() ? environment!.WindSpeed : Vector3.Zero;
     }
 

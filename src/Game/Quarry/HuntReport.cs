@@ -42,7 +42,7 @@ public class HuntReport : MonoBehaviour
         var tally = Runtime.Current.GetSystem<HuntTally>();
         var signs = Runtime.Current.GetSystem<HunterSigns>();
         HuntRecords.AddLevel(GameManager.CurrentScore, signs.State.Shots, tally.Hits,
-            GameManager.HeadShot + GameManager.BodyShot + GameManager.EagleSHot, GameManager.HeadShot, tally.Longest);
+            GameManager.HeadShot + GameManager.BodyShot + GameManager.EagleShot, GameManager.HeadShot, tally.Longest);
         Shown = Describe(tally);
         if (lines != null) lines.text = Shown;
         if (card != null) card.SetActive(Shown.Length > 0);

@@ -14,7 +14,7 @@ public sealed class HuntTally : EngineSystem
 
     readonly List<KillRecord> kills = new();
     readonly List<Wound> openWounds = new();
-    readonly AS_Bullet?[] recent = new AS_Bullet?[RecentBullets];
+    readonly Bullet?[] recent = new Bullet?[RecentBullets];
     int nextRecent;
 
     public IReadOnlyList<KillRecord> Kills => kills;
@@ -34,7 +34,7 @@ public sealed class HuntTally : EngineSystem
     /// <summary>What the records call the place of this hunt: the active scene's name.</summary>
     public string Place => runtime.Scenes.ActiveScene.name;
 
-    public void Hit(AS_Bullet bullet, float range)
+    public void Hit(Bullet bullet, float range)
     {
         if (range > Longest) Longest = range;
         if (Array.IndexOf(recent, bullet) >= 0) return;

@@ -20,7 +20,7 @@ public class HunterPresence : MonoBehaviour
 
     HunterSigns? signs;
     CharacterMotor? motor;
-    GunHanddle? rack;
+    GunRack? rack;
     bool wasGrounded = true;
 
     protected override void Awake() => signs = Runtime.Current.GetSystem<HunterSigns>();
@@ -28,7 +28,7 @@ public class HunterPresence : MonoBehaviour
     protected override void Start()
     {
         motor = GetComponent<CharacterMotor>();
-        rack = GetComponent<GunHanddle>();
+        rack = GetComponent<GunRack>();
         if (eye == null) eye = transform;
     }
 

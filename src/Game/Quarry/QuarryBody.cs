@@ -19,7 +19,7 @@ public class QuarryBody : MonoBehaviour
     public DamageManager? damage;
 
     bool pending;
-    AS_Bullet? pendingBullet;
+    Bullet? pendingBullet;
     VitalSpot pendingSpot;
     Vector3 pendingPoint, pendingFrom, pendingPush;
     int pendingDamage;
@@ -47,7 +47,7 @@ public class QuarryBody : MonoBehaviour
     }
 
     /// <summary>A zone of this animal was struck; resolved at the end of the frame.</summary>
-    public void Struck(VitalSpot spot, AS_Bullet bullet, Vector3 point)
+    public void Struck(VitalSpot spot, Bullet bullet, Vector3 point)
     {
         if (IsDown) return;
         if (pending && pendingBullet == bullet)

@@ -8,7 +8,7 @@ namespace SniperHunt.Quarry;
 /// A zone of a deer or a boar: the body, the lungs, the heart or the head. It hands the hit to the
 /// animal's <see cref="QuarryBody"/>, which weighs all the zones one bullet struck.
 /// </summary>
-public class VitalZone : Hunt.Hit_Body
+public class VitalZone : Hunt.BodyHitZone
 {
     public VitalSpot spot;
     public QuarryBody? quarry;
@@ -19,7 +19,7 @@ public class VitalZone : Hunt.Hit_Body
         if (quarry == null && RootObject != null) quarry = RootObject.GetComponent<QuarryBody>();
     }
 
-    public override void OnHit(RaycastHit hit, AS_Bullet bullet)
+    public override void OnHit(RaycastHit hit, Bullet bullet)
     {
         if (!quarry.IsAlive() || quarry!.IsDown) return;
         quarry.Struck(spot, bullet, hit.point);

@@ -63,21 +63,21 @@ public sealed class QuarryWorld : IDisposable
 
     /// <summary>The scene's wind, which carries the hunter's scent.</summary>
     public void Wind(Vector3 wind) =>
-        AS_SniperKit.Environment = new GameObject("Environment").AddComponent<AS_Environment>(e => e.WindSpeed = wind);
+        SniperKit.Environment = new GameObject("Environment").AddComponent<ShotEnvironment>(e => e.WindSpeed = wind);
 
     /// <summary>The hunter stands (or walks, or runs) here with his eyes at 1.6.</summary>
     public void Hunter(Vector3 feet, Stance stance = Stance.Still) =>
         Signs.Set(feet, feet + new Vector3(0f, 1.6f, 0f), stance, jumped: false, reloading: false);
 
     /// <summary>Fires a straight bullet of the given damage from the point at the target, and runs the frame it flies in.</summary>
-    public AS_Bullet Fire(Vector3 from, Vector3 at, int damage)
+    public Bullet Fire(Vector3 from, Vector3 at, int damage)
     {
         var template = new Prefab("Bullet", go =>
         {
             go.AddComponent<Rigidbody>(r => r.useGravity = false);
-            go.AddComponent<AS_Bullet>(b => b.Damage = damage);
+            go.AddComponent<Bullet>(b => b.Damage = damage);
         });
-        var bullet = EngineObject.Instantiate(template, from, Quat.LookRotation(Vector3.Normalize(at - from))).GetComponent<AS_Bullet>()!;
+        var bullet = EngineObject.Instantiate(template, from, Quat.LookRotation(Vector3.Normalize(at - from))).GetComponent<Bullet>()!;
         Host.Steps(12, Frame);
         return bullet;
     }

@@ -76,7 +76,7 @@ public sealed class EnemyKit
         {
             d.hp = breed.HitPoints;
             d.Score = breed.Score;
-            d.deadbody = DeadBodies.ToList();
+            d.deadBodies = DeadBodies.ToList();
         });
         go.AddComponent<Enemy>(e =>
         {
@@ -122,7 +122,7 @@ public sealed class EnemyKit
     void Zone(VitalZone zone, VitalSpot spot, DamageManager damage, QuarryBody quarry)
     {
         zone.spot = spot;
-        zone.damageManage = damage;
+        zone.damageManager = damage;
         zone.quarry = quarry;
         hitLook.Dress(zone);
     }

@@ -58,7 +58,7 @@ internal static class LodgeStageBuilder
         stand.transform.SetParent(root, false);
         stand.transform.localPosition = at;
         stand.transform.localRotation = Quat.Euler(0f, 120f, 0f);
-        stand.AddComponent<rotateCar>(r => r.sensitivity = TurnPerFrame);
+        stand.AddComponent<RifleStandTurn>(r => r.sensitivity = TurnPerFrame);
         var model = new GameObject(breed.Name);
         model.transform.SetParent(stand.transform, false);
         ModelBuilder.Assemble(model, breed.Parts, GameLayers.Gun);

@@ -18,7 +18,7 @@ public sealed class HuntReportTests : IDisposable
         GameManager.HeadShot = 2;
         GameManager.BodyShot = 1;
         GameManager.CurrentScore = 25;
-        level.Manager.PanelSelect("ResultPanel");
+        level.Manager.ShowPanel("ResultPanel");
         world.Host.Step();
 
         var report = level.Manager.GetComponent<HuntReport>()!;
@@ -40,7 +40,7 @@ public sealed class HuntReportTests : IDisposable
         var tally = world.Host.Runtime.GetSystem<HuntTally>();
         tally.Kill(new KillRecord(Species.Deer, HowTaken.Heart, 132.6f, TrophyDraw.Make(Species.Deer, 180f, 100f, 12), 40));
         tally.Kill(new KillRecord(Species.Boar, HowTaken.Wounds, 80f, TrophyDraw.Make(Species.Boar, 90f, 20f, 0), 15));
-        level.Manager.PanelSelect("ResultPanel");
+        level.Manager.ShowPanel("ResultPanel");
         world.Host.Step();
 
         var report = level.Manager.GetComponent<HuntReport>()!;
