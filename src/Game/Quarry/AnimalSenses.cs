@@ -26,6 +26,8 @@ public class AnimalSenses : MonoBehaviour
     public const int SightEvery = 4;
 
     const float FleeReach = 60f;
+    /// <summary>This near its flight's end the animal has got there.</summary>
+    const float Arrived = 3f;
     const float LineSlack = 0.5f;
     const int LineBuffer = 8;
 
@@ -43,6 +45,7 @@ public class AnimalSenses : MonoBehaviour
     bool lineClear;
     bool looked;
     float woundPace = 1f;
+    bool wounded;
     HunterSigns? signs;
     QuarryRegistry? registry;
     RabbitAI? rabbit;
@@ -112,7 +115,6 @@ public class AnimalSenses : MonoBehaviour
         if (SenseCheck.InSight(s, at, forward, h, visibility)) clear = LineClear(at, h.Eye);
         var sense = SenseCheck.Judge(s, at, forward, h, Wind(), visibility, clear, freshShot);
         if (sense == Sense.None) return;
-        // A fleeing animal that senses the hunter again keeps running, from where he is now.
         bool shot = sense == Sense.Hearing && freshShot;
         var from = shot ? h.LastShotFrom : h.Feet;
         // A rabbit runs at a shot without stopping to look, as rabbits always have.
@@ -126,7 +128,13 @@ public class AnimalSenses : MonoBehaviour
         source = from;
         sensedBy = by;
         bool wasCalm = state == Alertness.Calm;
-        if (runAtOnce || by == Sense.Wound || state == Alertness.Fleeing) Flee();
+        if (by == Sense.Wound) wounded = true;
+        if (state == Alertness.Fleeing && by != Sense.Wound)
+        {
+            // Still running: it runs on for longer, without planning a new way every frame.
+            timer = s.FleeTime;
+        }
+        else if (runAtOnce || by == Sense.Wound) Flee();
         else if (wasCalm)
         {
             state = Alertness.Alert;
@@ -145,10 +153,19 @@ public class AnimalSenses : MonoBehaviour
     {
         if (state == Alertness.Calm) return;
         timer -= dt;
+        if (state == Alertness.Fleeing && FlatDistance(transform.position, fleeTo) < Arrived)
+        {
+            // A wounded animal never stops running from the hunter; a sound one has got away.
+            if (wounded) Flee();
+            else state = Alertness.Calm;
+            return;
+        }
         if (timer > 0f) return;
-        if (state == Alertness.Alert) Flee();
+        if (state == Alertness.Alert || wounded) Flee();
         else state = Alertness.Calm;
     }
+
+    static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 
     void Flee()
     {

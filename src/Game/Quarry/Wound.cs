@@ -23,8 +23,8 @@ public class Wound : MonoBehaviour
     public const float EscapeRange = 250f;
 
     public static readonly Color BloodColor = new(0.42f, 0.02f, 0.02f);
-    static readonly Vector3 DropSize = new(0.32f, 0.03f, 0.32f);
-    const float DropLift = 0.02f;
+    static readonly Vector3 DropSize = new(0.32f, 0.04f, 0.32f);
+    const float DropLift = 0.03f;
     const float GroundProbe = 4f;
 
     public Mesh? dropMesh;

@@ -68,6 +68,9 @@ public sealed class WoundTests : IDisposable
         world.Hunter(hunter);
         world.Fire(muzzle, QuarryWorld.Zone(deer, VitalSpot.Body), lightest);
         Assert.True(deer.GetComponent<Wound>()!.IsOpen);
+        // Past its flight's time it is still running: a wounded animal does not calm down.
+        world.Host.RunFor(SenseTable.Deer.FleeTime + 1f, QuarryWorld.Frame);
+        Assert.Equal(Alertness.Fleeing, deer.GetComponent<AnimalSenses>()!.State);
 
         deer.transform.position = new Vector3(Wound.EscapeRange + 10f, 0f, 0f);
         world.Host.Steps(2, QuarryWorld.Frame);
