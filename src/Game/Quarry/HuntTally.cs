@@ -31,8 +31,16 @@ public sealed class HuntTally : EngineSystem
     /// <summary>Wounded animals still on their feet.</summary>
     public int StillWounded => openWounds.Count;
 
-    /// <summary>What the records call the place of this hunt: the active scene's name.</summary>
-    public string Place => runtime.Scenes.ActiveScene.name;
+    /// <summary>What the records call the place of this hunt: its <see cref="HuntingPlace"/>, or the scene's name.</summary>
+    public string Place
+    {
+        get
+        {
+            // Asked once a kill, so a search of the scene is cheap enough.
+            var place = EngineObject.FindObjectOfType<HuntingPlace>();
+            return place != null && place.placeName.Length > 0 ? place.placeName : runtime.Scenes.ActiveScene.name;
+        }
+    }
 
     public void Hit(Bullet bullet, float range)
     {

@@ -101,11 +101,14 @@ public sealed class WoundTests : IDisposable
         Assert.False(deer.GetComponent<Wound>()!.IsOpen);
         Assert.Equal(1, world.Tally.Hits);
         Assert.Equal(1, PlayerPrefs.GetInt(RecordKeys.CleanKills, 0));
+        // A scene that does not name its ground is known by its own name.
+        Assert.Equal("Quarry", HuntRecords.Load().BestDeer!.Value.Place);
     }
 
     [Fact]
     public void A_body_shot_that_kills_outright_is_no_clean_kill()
     {
+        new GameObject("HuntingPlace").AddComponent<HuntingPlace>(p => p.placeName = "the far ridge");
         var boar = world.Spawn(world.Boar, Vector3.Zero);
         world.Hunter(hunter);
         // The hindquarters, behind the chest's vitals.
@@ -114,6 +117,9 @@ public sealed class WoundTests : IDisposable
         var kill = Assert.Single(world.Tally.Kills);
         Assert.Equal(HowTaken.Body, kill.How);
         Assert.Equal(VitalTable.Coins(Species.Boar, HowTaken.Body), kill.Coins);
+        var best = HuntRecords.Load().BestBoar!.Value;
+        Assert.Equal(("the far ridge", kill.Trophy), (best.Place, best.Stats));
+        Assert.InRange(best.Range, 39f, 41f);
     }
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

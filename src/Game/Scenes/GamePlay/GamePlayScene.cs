@@ -25,6 +25,9 @@ public static class GamePlayScene
     /// <summary>A steady breeze from the west: a long shot drifts a hand's width.</summary>
     public static readonly Vector3 Wind = new(1.2f, 0f, 0.3f);
 
+    /// <summary>What the trophy lodge says of a trophy taken here.</summary>
+    public const string PlaceName = "the valley";
+
     const float MusicVolume = 0.3f;
 
     public static void Build() => BuildLevel();
@@ -38,6 +41,7 @@ public static class GamePlayScene
         // Each level its own deer and boars, the same ones every time it is played.
         Runtime.Current.GetSystem<TrophySeeds>().Base = TrophySeeds.DefaultBase + StoredProgress.Level(1);
 
+        new GameObject("HuntingPlace").AddComponent<HuntingPlace>(p => p.placeName = PlaceName);
         new GameObject("Environment").AddComponent<ShotEnvironment>(e => e.WindSpeed = Wind);
         // After the environment: the manager hands it to the kit when it is created.
         new GameObject("SniperManager").AddComponent<WindSourceFinder>();
