@@ -6,7 +6,8 @@ namespace SniperHunt.Quarry;
 
 /// <summary>
 /// A zone of a deer or a boar: the body, the lungs, the heart or the head. It hands the hit to the
-/// animal's <see cref="QuarryBody"/>, which weighs all the zones one bullet struck.
+/// animal's <see cref="QuarryBody"/>, which weighs all the zones one bullet struck. It is a body zone
+/// still, so what looks for an animal's body zone finds it; the body zone's own damage is not used.
 /// </summary>
 public class VitalZone : Hunt.BodyHitZone
 {
