@@ -11,7 +11,9 @@ using SniperHunt.Engine.Audio;
 using SniperHunt.Engine.Input;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.AdMob;
 using SniperHunt.Engine.Services.Overlay;
+using SniperHunt.Engine.Services.Toast;
 using SniperHunt.Scenes;
 using SniperHunt.Scenes.GamePlay;
 using SniperHunt.Scenes.Landscape;
@@ -45,6 +47,12 @@ public static class DesktopApp
         {
             Console.WriteLine(LaunchOptionsParser.Usage);
             return ExitCodes.Ok;
+        }
+        if (options.CaptureFolder is string captures && CaptureFolder.Problem(captures) is string captureProblem)
+        {
+            Console.Error.WriteLine($"SniperHunt: {captureProblem}");
+            Console.Error.WriteLine(LaunchOptionsParser.Usage);
+            return ExitCodes.BadOption;
         }
         CrashHandling.Install();
         // The GL driver, the fonts' atlases, the services' files, the first scene, the sounds and the ground need
@@ -145,6 +153,8 @@ public static class DesktopApp
         var frameLog = new FrameLog();
         var threadTimes = new ThreadTimes();
         var focus = new FocusWatch();
+        // The app goes to the background when the window is minimised or hidden, not when another window takes the focus.
+        var shown = new FocusWatch();
         var fullscreen = new FullscreenFollower();
         using ResourceSampler? sampler = options.SamplesPath is { } samples ? new ResourceSampler(samples) : null;
         int frameRate = int.MinValue;
@@ -165,10 +175,9 @@ public static class DesktopApp
             fullscreen.Follow();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (focus.Changed(Raylib.IsWindowFocused()) is bool paused)
-            {
                 runtime.SetPaused(paused);
-                services.AdMob.NotifyAppState(foreground: !paused);
-            }
+            if (shown.Changed(!Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden()) is bool background)
+                services.AdMob.NotifyAppState(foreground: !background);
 
             if (CrashHandling.NextUntold() is string report)
                 services.Toast.Show($"Error report: {CrashHandling.Short(report)}", ToastService.LENGTH_LONG);

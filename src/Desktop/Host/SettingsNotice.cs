@@ -1,5 +1,6 @@
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.Toast;
 
 namespace SniperHunt.Desktop.Host;
 

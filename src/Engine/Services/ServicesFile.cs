@@ -48,19 +48,19 @@ public static class ServicesFile
     /// With <paramref name="writeDefaults"/> false a missing file is reported instead of written, and a
     /// damaged one is not replaced (a file named on the command line is the person's, not ours to write).
     /// </summary>
-    public static ServiceBehaviour Load(string path, bool writeDefaults = true)
+    public static ServiceSettings Load(string path, bool writeDefaults = true)
     {
         path = Path.GetFullPath(path);
         byte[]? bytes = WholeFile.Read(path, LargestFile, out string? problem);
         if (bytes == null && problem == null)
         {
-            var defaults = new ServiceBehaviour();
+            var defaults = new ServiceSettings();
             if (writeDefaults) TryWrite(path, Encoding.UTF8.GetBytes(Format(defaults) + "\n"));
             else Debug.LogError($"Service settings {path} don't exist. The stand-ins use their defaults.");
             return defaults;
         }
 
-        ServiceBehaviour? behaviour = null;
+        ServiceSettings? behaviour = null;
         var notes = new List<string>();
         if (bytes != null && (problem = Read(bytes, out behaviour, notes)) == null)
         {
@@ -80,13 +80,13 @@ public static class ServicesFile
             Debug.LogError($"{what}; restored the last good copy {path + LastGoodSuffix}.");
             return copy;
         }
-        if (writeDefaults) TryWrite(path, Encoding.UTF8.GetBytes(Format(new ServiceBehaviour()) + "\n"));
+        if (writeDefaults) TryWrite(path, Encoding.UTF8.GetBytes(Format(new ServiceSettings()) + "\n"));
         Debug.LogError($"{what} and started from the stand-ins' defaults{(writeDefaults ? ", written in its place" : "")}.");
-        return new ServiceBehaviour();
+        return new ServiceSettings();
     }
 
     /// <summary>Reads a behaviour from JSON text; returns what is wrong, or null with <paramref name="behaviour"/> set.</summary>
-    public static string? Parse(string text, out ServiceBehaviour? behaviour)
+    public static string? Parse(string text, out ServiceSettings? behaviour)
     {
         var notes = new List<string>();
         string? problem = Read(Encoding.UTF8.GetBytes(text), out behaviour, notes);
@@ -99,10 +99,10 @@ public static class ServicesFile
     }
 
     /// <summary>The JSON text of <paramref name="behaviour"/>, as the file holds it.</summary>
-    public static string Format(ServiceBehaviour behaviour) => JsonSerializer.Serialize(behaviour, options);
+    public static string Format(ServiceSettings behaviour) => JsonSerializer.Serialize(behaviour, options);
 
     // What is wrong with the file as a whole, or null with the behaviour and what was set back or ignored in notes.
-    static string? Read(byte[] bytes, out ServiceBehaviour? behaviour, List<string> notes)
+    static string? Read(byte[] bytes, out ServiceSettings? behaviour, List<string> notes)
     {
         behaviour = null;
         if (bytes.AsSpan().Trim(" \t\r\n"u8).IsEmpty) return "the file is empty";
@@ -117,12 +117,12 @@ public static class ServicesFile
         }
         if (root is not JsonObject) return "the top level is not an object";
 
-        JsonNode known = JsonSerializer.SerializeToNode(new ServiceBehaviour(), options)!;
+        JsonNode known = JsonSerializer.SerializeToNode(new ServiceSettings(), options)!;
         for (int round = 0; ; round++)
         {
             try
             {
-                behaviour = root.Deserialize<ServiceBehaviour>(options);
+                behaviour = root.Deserialize<ServiceSettings>(options);
                 break;
             }
             catch (JsonException e) when (round < MostBadValues && Remove(root, e.Path) is string name)
@@ -158,7 +158,7 @@ public static class ServicesFile
         return node;
     }
 
-    static (ServiceBehaviour Behaviour, byte[] Bytes)? ReadLastGood(string path)
+    static (ServiceSettings Behaviour, byte[] Bytes)? ReadLastGood(string path)
     {
         byte[]? bytes = WholeFile.Read(path + LastGoodSuffix, LargestFile, out _);
         var notes = new List<string>();

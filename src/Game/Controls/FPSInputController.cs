@@ -17,8 +17,8 @@ public class FPSInputController : MonoBehaviour
 
     static FPSInputController() => ClassWideState.Register(typeof(FPSInputController), () => Fire = false);
 
-    public GunHanddle? gunHanddle;
-    public FPSController? FPSmotor;
+    public GunRack? gunHanddle;
+    public FPSController? Motor;
 
     /// <summary>The in-game panel: the player's input reaches the view, the feet and the rifle only while it is up.</summary>
     public GameObject? aimPanel;
@@ -43,8 +43,8 @@ public class FPSInputController : MonoBehaviour
 
     protected override void Awake()
     {
-        FPSmotor = GetComponent<FPSController>();
-        gunHanddle = GetComponent<GunHanddle>();
+        Motor = GetComponent<FPSController>();
+        gunHanddle = GetComponent<GunRack>();
     }
 
     protected override void Start()
@@ -54,8 +54,15 @@ public class FPSInputController : MonoBehaviour
         look = LookSettings.Load();
     }
 
-    /// <summary>True while the in-game panel is switched on (or when the scene has none): the player is hunting, not in a menu. The bullet camera hides the canvas, not the panel.</summary>
-    public bool Aiming => aimPanel == null || aimPanel.activeSelf;
+    /// <summary>
+    /// True while the hunt has the screen: the in-game panel is on (or the scene has none) and nothing
+    /// stops the game (a popup, a form, the test panel, a lost focus). The bullet camera hides the
+    /// canvas, not the panel.
+    /// </summary>
+    public bool Aiming => (aimPanel == null || aimPanel.activeSelf) && !GamePause.IsHeld;
+
+    // A button still held when the hunt gets the screen back was pressed on whatever covered it.
+    bool fireHeldOver;
 
     protected override void Update()
     {
@@ -66,26 +73,28 @@ public class FPSInputController : MonoBehaviour
             // Input held at the moment the rig went away must not go on turning and walking the player.
             if (rigWasWorking) StopPlayer();
             rigWasWorking = false;
+            fireHeldOver = true;
             return;
         }
         rigWasWorking = true;
 
-        if (FPSmotor != null)
+        if (Motor != null)
         {
-            FPSmotor.mouseDirection = new Vector2(rig.GetAxis("Mouse X"), rig.GetAxis("Mouse Y")) * LookScale;
-            FPSmotor.Move(new Vector3(rig.GetAxis("Horizontal"), 0f, rig.GetAxis("Vertical")));
-            FPSmotor.Jump(rig.GetButton("Jump"));
+            Motor.mouseDirection = new Vector2(rig.GetAxis("Mouse X"), rig.GetAxis("Mouse Y")) * LookScale;
+            Motor.Move(new Vector3(rig.GetAxis("Horizontal"), 0f, rig.GetAxis("Vertical")));
+            Motor.Jump(rig.GetButton("Jump"));
 
             // One key both sprints and holds the breath.
             bool shift = rig.GetKey(KeyCode.LeftShift);
-            if (shift) FPSmotor.Boost(SprintBoost);
-            FPSmotor.breathHolderValtarget = 1f;
-            if (shift) FPSmotor.breathHolderValtarget = 0f;
+            if (shift) Motor.Boost(SprintBoost);
+            Motor.breathHolderValtarget = 1f;
+            if (shift) Motor.breathHolderValtarget = 0f;
         }
 
         if (gunHanddle == null) return;
 
-        if (rig.GetButton("Fire1"))
+        if (fireHeldOver && !rig.GetButton("Fire1")) fireHeldOver = false;
+        if (rig.GetButton("Fire1") && !fireHeldOver)
         {
             gunHanddle.Shoot();
             Fire = true;
@@ -105,9 +114,9 @@ public class FPSInputController : MonoBehaviour
 
     void StopPlayer()
     {
-        if (FPSmotor == null) return;
-        FPSmotor.mouseDirection = Vector2.Zero;
-        FPSmotor.Move(Vector3.Zero);
-        FPSmotor.Jump(false);
+        if (Motor == null) return;
+        Motor.mouseDirection = Vector2.Zero;
+        Motor.Move(Vector3.Zero);
+        Motor.Jump(false);
     }
 }

@@ -3,6 +3,7 @@ using SniperHunt.Engine;
 using SniperHunt.Engine.Animation;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.UI;
+using SniperHunt.Hunt;
 
 namespace SniperHunt.FrontEnd;
 
@@ -26,15 +27,15 @@ public class GunSelection : MonoBehaviour
     public List<int> GunPrice = new();
     public List<string> GunName = new();
     public Text PriceText = null!;
-    public Text totalScoretext = null!;
+    public Text ShopBalanceText = null!;
     public Text NameText = null!;
     public int GunIndex;
     public GameObject BuyButton = null!;
     public GameObject SelectButton = null!;
-    public Text DamageP = null!;
-    public Text ZoomP = null!;
-    public Text RangeP = null!;
-    public Text FRateP = null!;
+    public Text DamageText = null!;
+    public Text ZoomText = null!;
+    public Text RangeText = null!;
+    public Text FireRateText = null!;
     public Image DamageImg = null!;
     public Image ZoomImg = null!;
     public Image RangeImg = null!;
@@ -47,14 +48,14 @@ public class GunSelection : MonoBehaviour
     protected override void Start()
     {
         PlayerPrefs.SetInt(UnlockKey + "0", 1);
-        int saved = PlayerPrefs.GetInt(GunKey, 0);
+        int saved = OwnedRifle.Saved(GunsModel.Count);
         SelectGun(saved);
         PlaySpec(saved);
     }
 
     protected override void Update()
     {
-        GunPriceF();
+        ShowGunPrice();
         Spec();
     }
 
@@ -77,7 +78,7 @@ public class GunSelection : MonoBehaviour
         if (GunSpecAnim.isActiveAndEnabled) GunSpecAnim.Play(gun.ToString(CultureInfo.InvariantCulture));
     }
 
-    public void GunPriceF()
+    public void ShowGunPrice()
     {
         int price = GunPrice[GunIndex];
         if (price != shownPrice)
@@ -90,11 +91,11 @@ public class GunSelection : MonoBehaviour
             shownName = GunIndex;
             NameText.text = GunName[GunIndex];
         }
-        int balance = PlayerPrefs.GetInt(TotalScoreKey, 0);
+        int balance = CoinBalance.Read();
         if (balance != shownBalance)
         {
             shownBalance = balance;
-            totalScoretext.text = Number(balance);
+            ShopBalanceText.text = Number(balance);
         }
         bool unlocked = IsUnlocked(GunIndex);
         if (BuyButton.activeSelf == unlocked) BuyButton.SetActive(!unlocked);
@@ -103,10 +104,10 @@ public class GunSelection : MonoBehaviour
 
     public void Spec()
     {
-        Percent(0, DamageImg, DamageP);
-        Percent(1, ZoomImg, ZoomP);
-        Percent(2, RangeImg, RangeP);
-        Percent(3, RateImg, FRateP);
+        Percent(0, DamageImg, DamageText);
+        Percent(1, ZoomImg, ZoomText);
+        Percent(2, RangeImg, RangeText);
+        Percent(3, RateImg, FireRateText);
     }
 
     void Percent(int slot, Image bar, Text text)
@@ -120,7 +121,7 @@ public class GunSelection : MonoBehaviour
     public void Buy()
     {
         int price = GunPrice[GunIndex];
-        int balance = PlayerPrefs.GetInt(TotalScoreKey, 0);
+        int balance = CoinBalance.Read();
         string unlockKey = UnlockKey + Number(GunIndex);
         if (balance < price)
         {

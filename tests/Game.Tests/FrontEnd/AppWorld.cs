@@ -6,7 +6,9 @@ using SniperHunt.Engine.Services;
 using SniperHunt.Engine.Services.Overlay;
 using SniperHunt.Engine.UI;
 using SniperHunt.Scenes;
+using SniperHunt.Scenes.Demo;
 using SniperHunt.Scenes.GamePlay;
+using SniperHunt.Scenes.Particles;
 using SniperHunt.Scenes.LongLived;
 using SniperHunt.Scenes.Menu;
 using SniperHunt.Scenes.Splash;
@@ -27,7 +29,7 @@ public sealed class AppWorld : IDisposable
     readonly string folder = Path.Combine(Path.GetTempPath(), "sniperhunt-app-" + Guid.NewGuid().ToString("N"));
     readonly IDisposable storeScope, randomScope, appScope, servicesScope;
 
-    public AppWorld(ServiceBehaviour? behaviour = null, SettingsStore? store = null, int seed = 5)
+    public AppWorld(ServiceSettings? behaviour = null, SettingsStore? store = null, int seed = 5)
     {
         Directory.CreateDirectory(folder);
         Store = store ?? new SettingsStore(SettingsPath);
@@ -62,6 +64,8 @@ public sealed class AppWorld : IDisposable
                     Level = GamePlayScene.BuildLevel();
                     Level.Briefing.showAtStart = ShowBriefing;
                 },
+                DemoScene.Name => DemoScene.Build,
+                ParticlesScene.Name => ParticlesScene.Build,
                 _ => () => { },
             };
             bool splash = index == 0;

@@ -36,6 +36,42 @@ public sealed class GunShopTests : IDisposable
         Assert.Same(Shop.NormalSprite, Shop.ButtonSprite[1].sprite);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(-2)]
+    [InlineData(int.MaxValue)]
+    public void A_stored_rifle_number_that_names_no_rifle_shows_the_first_rifle_and_the_shop_works(int stored)
+    {
+        world.Store.SetInt("GUN", stored);
+        OpenShop(coins: 150);
+        world.Steps(3);
+
+        Assert.Equal(0, world.Host.Runtime.ComponentExceptionCount);
+        Assert.Equal(0, Shop.GunIndex);
+        Assert.Equal(0, PlayerPrefs.GetInt("GUN", -1));
+        Assert.Equal(new[] { true, false, false }, Shop.GunsModel.Select(m => m.activeSelf));
+        Assert.Equal(Shop.GunName[0], Shop.NameText.text);
+        Assert.Single(world.Log.Lines, l => l.Message.StartsWith("Rifle: GUN"));
+
+        world.Click(Menu.GunButtons[1]);
+        world.Click(Menu.BuyButton);
+        Assert.Equal(1, world.Reopened().GetInt("UNLOCK1"));
+    }
+
+    [Fact]
+    public void A_negative_balance_shows_as_none_and_buys_nothing()
+    {
+        world.Store.SetInt("TotalScore", -500);
+        OpenShop();
+        world.Click(Menu.GunButtons[1]);
+        Assert.Equal("0", Shop.ShopBalanceText.text);
+
+        world.Click(Menu.BuyButton);
+
+        Assert.Equal(0, world.Reopened().GetInt("UNLOCK1"));
+        Assert.Single(world.Log.Lines, l => l.Message.StartsWith("Coin balance:"));
+    }
+
     [Fact]
     public void A_balance_equal_to_the_price_buys_the_rifle_for_good_and_leaves_nothing()
     {
@@ -49,7 +85,7 @@ public sealed class GunShopTests : IDisposable
         Assert.Contains(world.Log.Lines, l => l.Message == "success");
         Assert.True(Menu.SelectButton.gameObject.activeSelf);
         Assert.False(Menu.BuyButton.gameObject.activeSelf);
-        Assert.Equal("0", Shop.totalScoretext.text);
+        Assert.Equal("0", Shop.ShopBalanceText.text);
         var restarted = world.Reopened();
         Assert.Equal(0, restarted.GetInt("TotalScore", -1));
         Assert.Equal(1, restarted.GetInt("UNLOCK1"));
@@ -81,7 +117,7 @@ public sealed class GunShopTests : IDisposable
         var marks = ShopPrices.Bars(SniperHunt.Scenes.Weapons.RifleCatalog.Magnum);
         Assert.Equal(marks[0], Shop.DamageImg.fillAmount, 3);
         Assert.Equal(marks[3], Shop.RateImg.fillAmount, 3);
-        Assert.Equal((int)(Shop.ZoomImg.fillAmount * 100f) + " %", Shop.ZoomP.text);
+        Assert.Equal((int)(Shop.ZoomImg.fillAmount * 100f) + " %", Shop.ZoomText.text);
         Assert.Equal("MAGNUM", Shop.NameText.text);
     }
 

@@ -2,8 +2,9 @@ using SniperHunt.Engine;
 using SniperHunt.Engine.Hosting;
 using SniperHunt.Engine.Input;
 using SniperHunt.Engine.Services;
-using SniperHunt.FrontEnd;
 using SniperHunt.Engine.Services.Overlay;
+using SniperHunt.Engine.UI;
+using SniperHunt.FrontEnd;
 using SniperHunt.Monetization.Ads;
 using SniperHunt.Monetization.Services;
 using SniperHunt.Scenes;
@@ -34,8 +35,8 @@ public sealed class MenuTests : IDisposable
     [InlineData("LoadingPanel", false, false, false, true)]
     public void Selectpanel_shows_exactly_the_named_panel(string name, bool menu, bool settings, bool shop, bool loading)
     {
-        Menu.Manager.Selectpanel("SettingPanel");
-        Menu.Manager.Selectpanel(name);
+        Menu.Manager.ShowMenuPanel("SettingPanel");
+        Menu.Manager.ShowMenuPanel(name);
         Assert.Equal(new[] { menu, settings, shop, loading }, Menu.Panels);
     }
 
@@ -45,10 +46,10 @@ public sealed class MenuTests : IDisposable
     [InlineData("")]
     public void Any_other_panel_name_and_the_leaderboard_buttons_change_nothing(string name)
     {
-        Menu.Manager.Selectpanel("GunselectionPanel");
-        Menu.Manager.Selectpanel(name);
-        Menu.Manager.ShowLB_UI();
-        Menu.Manager.ShowAchievement_UI();
+        Menu.Manager.ShowMenuPanel("GunselectionPanel");
+        Menu.Manager.ShowMenuPanel(name);
+        Menu.Manager.ShowLeaderboard();
+        Menu.Manager.ShowAchievements();
         Assert.Equal(new[] { false, false, true, false }, Menu.Panels);
     }
 
@@ -74,7 +75,7 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
-    public void The_outside_pages_open_the_game_s_links_and_exit_quits()
+    public void The_outside_pages_open_the_game_s_links_and_exit_asks_before_it_quits()
     {
         world.App.identifier = "com.example.hunt";
         world.Click(Menu.MoreGamesButton);
@@ -85,7 +86,54 @@ public sealed class MenuTests : IDisposable
 
         Assert.False(world.App.quitRequested);
         world.Click(Menu.ExitButton);
+        Assert.False(world.App.quitRequested);
+        Assert.True(Menu.Quit.Asking);
+        Assert.Equal(QuitQuestion.Question, Menu.Quit.panel!.transform.Find("Card")!.Find("Title")!.GetComponent<Text>()!.text);
+        world.Click(GameObject.Find("CancelButton")!.GetComponent<Button>()!);
+        Assert.False(Menu.Quit.Asking);
+        Assert.False(world.App.quitRequested);
+
+        world.Click(Menu.ExitButton);
+        world.Click(GameObject.Find("QuitButton")!.GetComponent<Button>()!);
         Assert.True(world.App.quitRequested);
+    }
+
+    [Fact]
+    public void A_page_that_cannot_be_opened_says_so_with_a_toast()
+    {
+        // No browser on this machine: the opener answers later, from its own thread.
+        world.App.urlOpener = url => ThreadPool.QueueUserWorkItem(_ => world.App.ReportUrlOpenFailed(url, "no browser"));
+        world.Click(Menu.MoreGamesButton);
+
+        Assert.True(world.RunUntil(() => world.Overlay.Visible(OverlayKind.Toast).Any(t => t.Text == LinkFailureToast.Message), 3f),
+            "no toast for the page that could not be opened");
+    }
+
+    [Theory]
+    [InlineData(KeyCode.Return, true)]
+    [InlineData(KeyCode.KeypadEnter, true)]
+    [InlineData(KeyCode.Escape, false)]
+    public void Escape_in_the_menu_asks_and_enter_or_escape_answers(KeyCode answer, bool quits)
+    {
+        world.Input.Press(KeyCode.Escape);
+        world.Step();
+        Assert.True(Menu.Quit.Asking);
+        world.Step();
+        Assert.True(Menu.Quit.Asking);
+
+        world.Input.Press(answer);
+        world.Step();
+        Assert.Equal(quits, world.App.quitRequested);
+        Assert.False(Menu.Quit.Asking);
+    }
+
+    [Fact]
+    public void Escape_in_the_shop_asks_nothing()
+    {
+        world.Click(Menu.ShopButton);
+        world.Input.Press(KeyCode.Escape);
+        world.Steps(2);
+        Assert.False(Menu.Quit.Asking);
     }
 
     [Theory]
@@ -95,7 +143,7 @@ public sealed class MenuTests : IDisposable
     [InlineData("")]
     public void Only_web_pages_leave_the_game(string link)
     {
-        new GameObject("Link").AddComponent<MoreGames>().OpenPlaystore(link);
+        new GameObject("Link").AddComponent<MoreGames>().OpenPlayStore(link);
         Assert.Empty(world.Opened);
         Assert.Contains(world.Log.Lines, l => l.Message.StartsWith("Not opening", StringComparison.Ordinal));
     }
@@ -165,7 +213,7 @@ public sealed class MenuHelperTests : IDisposable
     [Fact]
     public void Without_a_touch_the_model_spins_by_its_sensitivity_each_frame()
     {
-        var car = new GameObject("Rifle").AddComponent<rotateCar>(r => r.sensitivity = 1f).gameObject;
+        var car = new GameObject("Rifle").AddComponent<RifleStandTurn>(r => r.sensitivity = 1f).gameObject;
         host.Step();
         float before = Yaw(car);
         host.Steps(10);
@@ -175,7 +223,7 @@ public sealed class MenuHelperTests : IDisposable
     [Fact]
     public void A_drag_of_10_right_and_5_up_turns_it_by_minus_15_degrees()
     {
-        var cam = new GameObject("Camera").AddComponent<rotateCam>(r => r.sensitivity = 1f).gameObject;
+        var cam = new GameObject("Camera").AddComponent<ValleyCameraTurn>(r => r.sensitivity = 1f).gameObject;
         host.Step();
         input.MovePointer(100f, 100f).Hold(KeyCode.Mouse0);
         host.Step();
@@ -196,7 +244,7 @@ public sealed class MenuHelperTests : IDisposable
         var canvas = new GameObject("Canvas");
         var label = new GameObject("Label");
         label.transform.SetParent(canvas.transform, false);
-        var size = label.AddComponent<ScoreSize>(s => s.convas = canvas);
+        var size = label.AddComponent<ScoreSize>(s => s.canvas = canvas);
         host.Step(0.1f);
         float y = label.transform.localPosition.Y;
         host.Step(0.1f);

@@ -4,6 +4,7 @@ using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services.Overlay;
 using SniperHunt.Hunt;
 using SniperHunt.Monetization.Ads;
+using SniperHunt.Monetization.Popups;
 using SniperHunt.Monetization.Services;
 using SniperHunt.Scenes.GamePlay;
 using SniperHunt.Scenes.Menu;
@@ -56,7 +57,9 @@ public sealed class NoInternetPopupTests : IDisposable
         EnterTheHunt();
 
         Assert.True(Popup.Popup.activeSelf);
-        Assert.False(AdsManager.Instance!.BannerStatus);
+        // The wish stays; the popup's hide keeps the banner off the screen until it goes.
+        Assert.True(AdsManager.Instance!.BannersHeld);
+        Assert.Empty(world.Overlay.Visible(OverlayKind.Banner));
         Assert.Equal(0f, Time.timeScale);
         Assert.True(AudioListener.pause);
 

@@ -102,7 +102,7 @@ public sealed class SavedFilesFuzzTests : IDisposable
     public void Damaged_services_files_never_crash_and_always_give_behaviour_the_stand_ins_can_use()
     {
         string folder = Path.Combine(root, "config"), path = Path.Combine(folder, ServicesFile.FileName);
-        var mine = new ServiceBehaviour { seed = 77, offline = true };
+        var mine = new ServiceSettings { seed = 77, offline = true };
         mine.max.rewarded.fillRate = 0.25;
         byte[] original = Encoding.UTF8.GetBytes(ServicesFile.Format(mine) + "\n");
         var mutator = new FileMutator(Seed + 1);

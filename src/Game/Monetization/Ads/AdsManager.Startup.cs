@@ -1,9 +1,12 @@
 using System.Collections;
 using System.Globalization;
 using SniperHunt.Engine;
-using SniperHunt.Engine.Services;
 using SniperHunt.Engine.Platform;
+using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.Consent;
 using SniperHunt.Monetization.Services;
+using SniperHunt.Monetization.TestAdPanel;
+using SniperHunt.Threading;
 
 namespace SniperHunt.Monetization.Ads;
 
@@ -27,12 +30,16 @@ public sealed partial class AdsManager
 
     const float MegabytesPerTenthGB = 102.4f;
 
+    /// <summary>Device memory in gigabytes as measured by <see cref="Ram"/>; -1 until measured.</summary>
+    public float RamSize = -1f;
+
     Action<ConsentStatus, string>? onConsentGathered;
     Action<ConsentStatus, string>? onConsentRetried;
 
     /// <summary>Gathers consent and, once it is settled, runs the start-up sequence.</summary>
-    public void Initialize_AdNetworks()
+    public void InitializeAdNetworks()
     {
+        AttachAdapters();
         onConsentGathered ??= (status, message) => ThreadDispatcher.Enqueue(() => OnConsentGathered(status, message));
         ConsentManager.GatherConsent(TestAds, IsForFamily, onConsentGathered);
     }
@@ -40,15 +47,15 @@ public sealed partial class AdsManager
     void OnConsentGathered(ConsentStatus status, string message)
     {
         MonetizationLogger.Log(string.Format(CultureInfo.InvariantCulture, "UMP Response | Status : {0}, Message : {1}", status, message));
-        if (this.IsAlive() && isActiveAndEnabled) StartCoroutine(Initialize_Routine());
+        if (this.IsAlive() && isActiveAndEnabled) StartCoroutine(InitializeRoutine());
     }
 
-    IEnumerator Initialize_Routine()
+    IEnumerator InitializeRoutine()
     {
         var poll = new WaitForSecondsRealtime(InternetPollSeconds);
         while (!AdConstants.InternetAvailable) yield return poll;
 
-        if (ConsentManager.ConsentStillRequired()) yield return Retry_Consent();
+        if (ConsentManager.ConsentStillRequired()) yield return RetryConsent();
         MonetizationLogger.Log("Personalized Ads : " + (ConsentManager.CanShowPersonalizedAds() ? "True" : "False"));
 
         var step = new WaitForSeconds(StartupStepSeconds);
@@ -64,8 +71,7 @@ public sealed partial class AdsManager
         yield return step;
         if (Applovin != null && StartsMediation(Ram(), AdsRemoteSettings.Instance.ShowMediationOn2GB)) Applovin.Initialize();
 
-        OnMaxBannerLoaded = OnMaxBannerLoadedSwitch;
-        OnMaxBannerFailed = OnMaxBannerFailedSwitch;
+        InstallBannerSwitch();
         ReportDeviceInfo();
     }
 
@@ -73,7 +79,7 @@ public sealed partial class AdsManager
     public static bool StartsMediation(float ramGB, bool showMediationOn2GB) =>
         ramGB > MediationMemoryGB || (ramGB >= LowMemoryGB && showMediationOn2GB);
 
-    IEnumerator Retry_Consent()
+    IEnumerator RetryConsent()
     {
         onConsentRetried ??= (status, message) => ThreadDispatcher.Enqueue(() =>
             MonetizationLogger.Log(string.Format(CultureInfo.InvariantCulture, "Retry UMP Response | Status : {0}, Message : {1}", status, message)));

@@ -5,6 +5,7 @@ using SniperHunt.Engine;
 using SniperHunt.Engine.Audio;
 using SniperHunt.FrontEnd;
 using SniperHunt.Hunt;
+using SniperHunt.Quarry;
 using SniperHunt.Scenes.Animals;
 using SniperHunt.Scenes.Landscape;
 using SniperHunt.Scenes.Weapons;
@@ -24,6 +25,9 @@ public static class GamePlayScene
     /// <summary>A steady breeze from the west: a long shot drifts a hand's width.</summary>
     public static readonly Vector3 Wind = new(1.2f, 0f, 0.3f);
 
+    /// <summary>What the trophy lodge says of a trophy taken here.</summary>
+    public const string PlaceName = "the valley";
+
     const float MusicVolume = 0.3f;
 
     public static void Build() => BuildLevel();
@@ -34,10 +38,13 @@ public static class GamePlayScene
         // Before the rack reads it: the level never hands out a rifle that was looked at but not bought.
         OwnedRifle.EnsureSavedGunIsOwned();
         var ground = HuntingGround.Build(GroundSeed);
+        // Each level its own deer and boars, the same ones every time it is played.
+        Runtime.Current.GetSystem<TrophySeeds>().Base = TrophySeeds.DefaultBase + StoredProgress.Level(1);
 
-        new GameObject("Environment").AddComponent<AS_Environment>(e => e.WindSpeed = Wind);
+        new GameObject("HuntingPlace").AddComponent<HuntingPlace>(p => p.placeName = PlaceName);
+        new GameObject("Environment").AddComponent<ShotEnvironment>(e => e.WindSpeed = Wind);
         // After the environment: the manager hands it to the kit when it is created.
-        new GameObject("SniperManager").AddComponent<AS_SniperManager>();
+        new GameObject("SniperManager").AddComponent<WindSourceFinder>();
 
         var managerObject = new GameObject("GameManager");
         var audio = managerObject.AddComponent<AudioSource>(s =>
@@ -65,13 +72,13 @@ public static class GamePlayScene
         var hud = HudBuilder.Build(new HudActions
         {
             Pause = manager.Pause,
-            Resume = () => manager.PanelSelect("Gamepanel"),
-            Settings = () => manager.PanelSelect("SettingPanel"),
-            Restart = manager.Reastert,
+            Resume = () => manager.ShowPanel("Gamepanel"),
+            Settings = () => manager.ShowPanel("SettingPanel"),
+            Restart = manager.Restart,
             Menu = manager.Menu,
             MoreGames = manager.MoreGame,
             Rate = manager.RateUs,
-            Privacy = manager.PrivacyPloicy,
+            Privacy = manager.PrivacyPolicy,
             Music = switches.MusicOnOff,
             Sound = switches.SoundOnOff,
             DoubleCoins = doubler.Ask,
@@ -90,6 +97,7 @@ public static class GamePlayScene
         briefing.title = hud.BriefingTitle;
         briefing.target = hud.BriefingTarget;
         briefing.time = hud.BriefingTime;
+        briefing.carried = hud.BriefingCarried;
         // The radar belongs to the in-game panel, so the pause and result screens cover it. It turns with
         // the head, which the look turns; the body always faces the way it started.
         var minimap = Minimap.Create(hud.Canvas, player.Controller.FPSmain!.transform);
@@ -100,6 +108,7 @@ public static class GamePlayScene
         switches.SoundOn = hud.SoundOnLook;
         switches.SoundOff = hud.SoundOffLook;
         doubler.button = hud.DoubleCoinsButton.gameObject;
+        doubler.total = hud.TotalCoins;
         doubler.balance = hud.Balance;
         doubler.resultPanel = hud.ResultPanel;
 
@@ -125,6 +134,7 @@ public static class GamePlayScene
             r.wind = hud.ScopeWind;
             r.range = hud.ScopeRange;
         });
+        HuntReportBuilder.Build(managerObject, hud.ResultPanel);
         managerObject.AddComponent<TimerWarning>(w => w.timer = hud.Timer);
         managerObject.AddComponent<HitBanner>(b =>
         {
@@ -155,37 +165,38 @@ public static class GamePlayScene
 
     static void Wire(GameManager m, Hud hud, AudioSource audio, Engine.Rendering.Camera actionCam, GameObject crows)
     {
-        m.Levelnotext = hud.Level;
+        m.LevelNumberText = hud.Level;
         m.RabbitKilledText = hud.Kills;
-        m.timertext = hud.Timer;
-        m.coinstext = hud.Coins;
-        m.SettingCoinstext = hud.SettingCoins;
-        m.PCoinsText = hud.PauseCoins;
+        m.TimerText = hud.Timer;
+        m.CoinsText = hud.Coins;
+        m.SettingsCoinsText = hud.SettingCoins;
+        m.PauseCoinsText = hud.PauseCoins;
         m.CompleteStar = hud.CompleteStar;
         m.nextButton = hud.NextButton.gameObject;
         m.RestartButton = hud.RestartButton.gameObject;
         m.ResultText = hud.ResultTitle;
-        m.LC_HStext = hud.HeadShots;
-        m.LC_BStext = hud.BodyShots;
-        m.LC_EStext = hud.EagleShots;
-        m.LC_Sctext = hud.Score;
-        m.LC_HSctext = hud.HighScore;
-        m.rabiTtext = hud.Rabbits;
-        m.HSCoinstext = hud.HeadCoins;
-        m.BScoinstext = hud.BodyCoins;
-        m.EScoinstext = hud.EagleCoins;
-        m.totalcoinstext = hud.TotalCoins;
-        m.totalscoretext = hud.Balance;
+        m.HeadShotsText = hud.HeadShots;
+        m.BodyShotsText = hud.BodyShots;
+        m.EagleShotsText = hud.EagleShots;
+        m.ScoreText = hud.Score;
+        m.HighScoreText = hud.HighScore;
+        m.RabbitsKilledText = hud.Rabbits;
+        m.RabbitsCaption = hud.RabbitsCaption;
+        m.HeadShotCoinsText = hud.HeadCoins;
+        m.BodyShotCoinsText = hud.BodyCoins;
+        m.EagleShotCoinsText = hud.EagleCoins;
+        m.TotalCoinsText = hud.TotalCoins;
+        m.TotalScoreText = hud.Balance;
         m.GamePanel = hud.GamePanel;
-        m.Resultpanel = hud.ResultPanel;
+        m.ResultPanel = hud.ResultPanel;
         m.PausePanel = hud.PausePanel;
         m.LoadingPanel = hud.LoadingPanel;
         m.SettingPanel = hud.SettingPanel;
         m.Audio = audio;
         m.CompleteSound = GameSounds.Win;
-        m.Gameoversound = GameSounds.Fail;
+        m.GameOverSound = GameSounds.Fail;
         m.ActionCam = actionCam;
         m.Canvas = hud.Canvas.gameObject;
-        m.CrowController = crows;
+        m.WildlifeRoot = crows;
     }
 }

@@ -5,6 +5,7 @@ using SniperHunt.Engine.Audio;
 using SniperHunt.Engine.Input;
 using SniperHunt.Engine.Physics;
 using SniperHunt.Engine.Rendering;
+using SniperHunt.Quarry;
 using SniperHunt.Scenes.Weapons;
 using SniperHunt.Shooting;
 
@@ -26,7 +27,7 @@ public sealed class PlayerRig
 
     public required GameObject Player { get; init; }
     public required FPSController Controller { get; init; }
-    public required GunHanddle Rack { get; init; }
+    public required GunRack Rack { get; init; }
     public required Camera MainCamera { get; init; }
     public required Camera GunCamera { get; init; }
     public required IReadOnlyList<Gun> Guns { get; init; }
@@ -89,12 +90,13 @@ public sealed class PlayerRig
             // The head starts turned toward the valley; the look adds to this.
             f.rotationX = f.rotationXtemp = yaw;
         });
-        var rack = player.AddComponent<GunHanddle>(r =>
+        var rack = player.AddComponent<GunRack>(r =>
         {
-            r.FPScamera = main;
+            r.ViewCamera = main;
             r.Guns = new List<Gun>(guns);
         });
         player.AddComponent<FPSInputController>();
+        player.AddComponent<HunterPresence>(p => p.eye = head.transform);
         player.AddComponent<TouchControlsRig>();
 
         return new PlayerRig

@@ -1,3 +1,4 @@
+using SniperHunt.Controls;
 using SniperHunt.Engine;
 using SniperHunt.FrontEnd;
 using SniperHunt.Hunt;
@@ -49,7 +50,7 @@ public static class LongLivedObjects
         adsObject.transform.SetParent(root.transform, false);
         var admob = adsObject.AddComponent<AdNetworkAdmob>();
         var applovin = adsObject.AddComponent<AdNetworkAppLovin>();
-        var fetcher = adsObject.AddComponent<FetchAdsRemoteSettings>();
+        var fetcher = adsObject.AddComponent<RemoteSettingsFetcher>();
         var cover = AppOpenCover.Build(adsObject.transform);
         adsObject.AddComponent<AdsManager>(m =>
         {
@@ -82,6 +83,9 @@ public static class LongLivedObjects
         NoInternetPopupBuilder.Build(root.transform);
         TestAdsPanelBuilder.Build(root.transform);
         root.AddComponent<FullscreenKey>();
+        root.AddComponent<SceneStartTime>();
+        root.AddComponent<BannerClearance>();
+        root.AddComponent<LinkFailureToast>();
         if (startsAds) root.AddComponent<AdsStarter>();
     }
 }

@@ -1,6 +1,9 @@
 using SniperHunt.Engine;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.UI;
+using SniperHunt.Hunt;
+using SniperHunt.Monetization.Adapters;
+using SniperHunt.Monetization.Privacy;
 using SniperHunt.Monetization.Services;
 
 namespace SniperHunt.Scenes.Menu;
@@ -32,7 +35,7 @@ public sealed class MenuAds
 
     static void PayFreeCoins()
     {
-        PlayerPrefs.SetInt("TotalScore", PlayerPrefs.GetInt("TotalScore", 0) + FreeCoinsReward);
+        CoinBalance.Add(FreeCoinsReward);
         PlayerPrefs.Save();
     }
 

@@ -7,18 +7,25 @@ namespace SniperHunt.Scenes.Menu;
 /// <summary>The parts of a built menu scene that tests and tools reach.</summary>
 public sealed class MenuLevel
 {
-    public required MenuManger Manager { get; init; }
+    public required MenuManager Manager { get; init; }
     public required MusicManager Music { get; init; }
-    public required rotateCam Backdrop { get; init; }
+    public required ValleyCameraTurn Backdrop { get; init; }
     public required GameObject LoadingPanel { get; init; }
     public required MenuAds Ads { get; init; }
+    public required TrophyLodge Lodge { get; init; }
+
+    public required QuitQuestion Quit { get; init; }
 
     internal MainPanelBuilder.Parts Main { get; init; } = null!;
     internal SettingsPanelBuilder.Parts Settings { get; init; } = null!;
     internal ShopPanelBuilder.Parts Shop { get; init; } = null!;
+    internal LodgePanelBuilder.Parts LodgeParts { get; init; } = null!;
+
+    public Button LodgeBackButton => LodgeParts.Back;
 
     public Button PlayButton => Main.Play;
     public Button ShopButton => Main.Shop;
+    public Button LodgeButton => Main.Lodge;
     public Button SettingsButton => Main.Settings;
     public Button MoreGamesButton => Main.MoreGames;
     public Button RateButton => Main.Rate;
@@ -47,5 +54,5 @@ public sealed class MenuLevel
     public IReadOnlyList<Button> GunButtons => Shop.Tabs;
 
     /// <summary>Menu, settings, gun shop and loading panels: which are shown.</summary>
-    public bool[] Panels => [Manager.MenuPanel.activeSelf, Manager.SettingPanel.activeSelf, Manager.GunselectionPanel.activeSelf, LoadingPanel.activeSelf];
+    public bool[] Panels => [Manager.MenuPanel.activeSelf, Manager.SettingPanel.activeSelf, Manager.GunSelectionPanel.activeSelf, LoadingPanel.activeSelf];
 }

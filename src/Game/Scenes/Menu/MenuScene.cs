@@ -21,6 +21,7 @@ public static class MenuScene
     {
         var backdrop = MenuBackdrop.Build();
         var stage = ShopStageBuilder.Build();
+        var lodgeStage = LodgeStageBuilder.Build();
 
         var managerObject = new GameObject("MenuManger");
         var click = managerObject.AddComponent<AudioSource>(s =>
@@ -28,7 +29,7 @@ public static class MenuScene
             s.playOnAwake = false;
             s.spatialBlend = 0f;
         });
-        var manager = managerObject.AddComponent<MenuManger>();
+        var manager = managerObject.AddComponent<MenuManager>();
         var controls = managerObject.AddComponent<ControlsSettings>();
         var ads = MenuAds.Build(managerObject);
 
@@ -52,29 +53,35 @@ public static class MenuScene
             a();
         };
 
+        TrophyLodge? lodge = null;
+        QuitQuestion? quit = null;
         var main = MainPanelBuilder.Build(root, new MenuActions
         {
+            Lodge = () => lodge?.Open(),
             Play = manager.go,
-            Shop = () => manager.Selectpanel("GunselectionPanel"),
-            Settings = () => manager.Selectpanel("SettingPanel"),
-            Back = () => manager.Selectpanel("MenuPanel"),
+            Shop = () => manager.ShowMenuPanel("GunselectionPanel"),
+            Settings = () => manager.ShowMenuPanel("SettingPanel"),
+            Back = () => manager.ShowMenuPanel("MenuPanel"),
             MoreGames = manager.MoreGame,
             Rate = manager.RateUs,
-            Privacy = manager.PrivacyPloicy,
-            Exit = manager.exit,
+            Privacy = manager.PrivacyPolicy,
+            Exit = () => quit?.Ask(),
             Click = Click,
         });
         var settings = SettingsPanelBuilder.Build(root, new SettingsPanelBuilder.Handlers(
             music.MusicOnOff, music.SoundOnOff, controls.InvertYOnOff, controls.FullscreenOnOff,
-            controls.SensitivityDown, controls.SensitivityUp, ads.OpenPrivacySettings, () => manager.Selectpanel("MenuPanel")), Clicked);
-        var shop = ShopPanelBuilder.Build(root, stage, backdrop, Clicked(() => manager.Selectpanel("MenuPanel")), Clicked(ads.FreeCoins));
+            controls.SensitivityDown, controls.SensitivityUp, ads.OpenPrivacySettings, () => manager.ShowMenuPanel("MenuPanel")), Clicked);
+        var shop = ShopPanelBuilder.Build(root, stage, backdrop, Clicked(() => manager.ShowMenuPanel("MenuPanel")), Clicked(ads.FreeCoins));
+        var lodgeParts = LodgePanelBuilder.Build(root, lodgeStage, backdrop, main.Panel, Clicked);
+        lodge = lodgeParts.Lodge;
+        quit = QuitPanelBuilder.Build(root, main.Panel, Clicked);
         var loading = UiPanels.Loading(root, "The wind drifts a long shot: aim a hand's width into it.");
 
         manager.MenuPanel = main.Panel;
         manager.SettingPanel = settings.Panel;
-        manager.GunselectionPanel = shop.Panel;
+        manager.GunSelectionPanel = shop.Panel;
         manager.LoadingPanel = loading;
-        manager.Totalscoretext = settings.Coins;
+        manager.BalanceText = settings.Coins;
 
         music.SoundOn = settings.Sound.On;
         music.SoundOff = settings.Sound.Off;
@@ -99,6 +106,9 @@ public static class MenuScene
             Shop = shop,
             LoadingPanel = loading,
             Ads = ads,
+            Lodge = lodge,
+            LodgeParts = lodgeParts,
+            Quit = quit,
         };
     }
 }

@@ -1,3 +1,4 @@
+using SniperHunt.Controls;
 using SniperHunt.Demo;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Input;
@@ -7,11 +8,12 @@ namespace SniperHunt.Scenes.Particles;
 /// <summary>The showcase's keys: Left and Right step, Space replays, G toggles the grid, S slow motion.</summary>
 public class ShowcaseKeys : MonoBehaviour
 {
-    public Scenemanager? manager;
+    public ParticleShowcase? manager;
 
     protected override void Update()
     {
-        if (manager == null) return;
+        // The Escape panel has the keys while it is up.
+        if (manager == null || GamePause.IsHeld) return;
         if (Input.GetKeyDown(KeyCode.LeftArrow)) manager.PrevPSGO();
         if (Input.GetKeyDown(KeyCode.RightArrow)) manager.NextPSGO();
         if (Input.GetKeyDown(KeyCode.Space)) manager.PSPlay();

@@ -1,6 +1,9 @@
+using SniperHunt.Controls;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.AdMob;
+using SniperHunt.Engine.Services.Max;
 using SniperHunt.Engine.Services.Overlay;
 using SniperHunt.Monetization.Ads;
 using SniperHunt.Monetization.Services;
@@ -15,7 +18,7 @@ public sealed class PacingTests
 
     void Reward() => rewards++;
 
-    static MonetizationFixture Started(ServiceBehaviour? behaviour = null, Action<AdsManager>? configure = null, bool mediation = true)
+    static MonetizationFixture Started(ServiceSettings? behaviour = null, Action<AdsManager>? configure = null, bool mediation = true)
     {
         var run = new MonetizationFixture(behaviour, memoryMegabytes: mediation ? 4096 : 900, configure: configure);
         run.StartAdsAndWait(mediation);
@@ -27,9 +30,9 @@ public sealed class PacingTests
     static int Loads(MonetizationFixture run, string network, AdKind kind) =>
         run.Sent(network, "load").Count(e => Equals(e["format"], kind));
 
-    static ServiceBehaviour NoRewardedFill()
+    static ServiceSettings NoRewardedFill()
     {
-        var b = new ServiceBehaviour();
+        var b = new ServiceSettings();
         b.admob.rewarded.fillRate = 0;
         b.max.rewarded.fillRate = 0;
         return b;
@@ -66,7 +69,7 @@ public sealed class PacingTests
     [Fact]
     public void An_interstitial_that_failed_to_show_does_not_stop_the_next_one_after_the_pause()
     {
-        var b = new ServiceBehaviour();
+        var b = new ServiceSettings();
         b.admob.interstitial.showFailRate = 1;
         using var run = Started(b, mediation: false);
         WaitFor(run, () => run.Admob.HasInterstitial(false));
@@ -87,7 +90,7 @@ public sealed class PacingTests
     [Fact]
     public void A_rewarded_ad_blocks_interstitials_for_the_delay_and_app_open_ads_for_five_seconds_and_pays_once()
     {
-        var b = new ServiceBehaviour();
+        var b = new ServiceSettings();
         b.admob.rewarded.rewardTime = 1;
         b.admob.rewarded.adLength = 1;
         using var run = Started(b);
@@ -156,7 +159,7 @@ public sealed class PacingTests
     [Fact]
     public void A_rewarded_ad_closed_before_the_reward_pays_nothing_then_or_later()
     {
-        var b = new ServiceBehaviour();
+        var b = new ServiceSettings();
         b.admob.rewarded.rewardTime = 20;
         using var run = Started(b);
         WaitFor(run, () => run.Admob.HasRewarded(false));
@@ -180,21 +183,31 @@ public sealed class PacingTests
     public void A_reward_is_paid_once_even_when_it_throws_or_asks_for_the_next_ad()
     {
         using var run = Started();
+        WaitFor(run, () => run.Admob.HasInterstitial(false) && run.Applovin.HasInterstitial(false));
         int paid = 0;
         run.Manager.ShowInterstitial(() => { paid++; throw new InvalidOperationException("reward failed"); }, "x");
+        Assert.True(run.Manager.HasPendingReward);
         Assert.Throws<InvalidOperationException>(() => run.Manager.InvokeReward());
         Assert.Equal(1, paid);
         Assert.False(run.Manager.HasPendingReward);
         run.Manager.InvokeReward();
         Assert.Equal(1, paid);
+        WaitFor(run, () => run.Shown(OverlayKind.Interstitial).Count == 1, 2f);
+        run.Press(OverlayKind.Interstitial);
+        WaitFor(run, () => !run.Manager.IsShowingFullScreen, 2f);
+        Assert.Equal(1, paid);
 
+        // Paid as the interstitial closes, after it has gone: the next ad it asks for comes.
         int second = 0;
         Action chained = null!;
         chained = () => { second++; run.Manager.ShowInterstitial(chained, "again"); };
+        WaitFor(run, () => run.Admob.HasInterstitial(false) && run.Applovin.HasInterstitial(false));
         run.Manager.ShowInterstitial(chained, "first");
-        run.Manager.InvokeReward();
-        Assert.Equal(1, second);
+        WaitFor(run, () => run.Shown(OverlayKind.Interstitial).Count == 1, 2f);
+        run.Press(OverlayKind.Interstitial);
+        WaitFor(run, () => second == 1, 2f);
         Assert.True(run.Manager.HasPendingReward);
+        Assert.True(run.Manager.IsShowingFullScreen);
     }
 
     [Fact]
@@ -229,7 +242,7 @@ public sealed class PacingTests
         run.Manager.ShowBanner();
         run.Manager.ShowMREC();
         run.Manager.ShowInterstitial("Menu");
-        run.Manager.ShowInterstitial_Static("Menu");
+        run.Manager.ShowInterstitialNow("Menu");
         run.Manager.ShowAppOpen();
         run.RunFor(3f);
         Assert.False(run.Manager.BannerStatus);
@@ -263,6 +276,7 @@ public sealed class PacingTests
         run.RunFor(AdsManager.NextAppOpenDelay);
 
         run.Services.AdMob.NotifyAppState(false);
+        run.RunFor(AdsManager.NextAppOpenDelay);
         run.Services.AdMob.NotifyAppState(true);
         WaitFor(run, () => run.Shown(OverlayKind.AppOpen).Count == 1, 2f);
 
@@ -282,9 +296,24 @@ public sealed class PacingTests
         run.Manager.ShowInterstitial("Menu");
         WaitFor(run, () => run.Shown(OverlayKind.Interstitial).Count == 1, 2f);
         run.Press(OverlayKind.Interstitial);
+        WaitFor(run, () => !run.Manager.IsShowingFullScreen, 2f);
+
+        // Away long enough, but with the game standing still (as it does without the focus): the pause has not run down.
+        var away = new object();
+        GamePause.Hold(away);
+        run.Services.AdMob.NotifyAppState(false);
+        run.RunFor(AdsManager.NextAppOpenDelay + 1f);
+        GamePause.Release(away);
         run.Services.AdMob.NotifyAppState(true);
         run.RunFor(2f);
         Assert.Empty(run.Shown(OverlayKind.AppOpen));
+
+        // The same return once the pause is over brings the ad.
+        run.RunFor(AdsManager.NextAppOpenDelay);
+        run.Services.AdMob.NotifyAppState(false);
+        run.RunFor(AdsManager.NextAppOpenDelay + 1f);
+        run.Services.AdMob.NotifyAppState(true);
+        WaitFor(run, () => run.Shown(OverlayKind.AppOpen).Count == 1, 2f);
     }
 
     [Fact]
@@ -329,7 +358,7 @@ public sealed class PacingTests
     [Fact]
     public void When_the_second_network_banner_fails_the_first_network_banner_shows()
     {
-        var b = new ServiceBehaviour();
+        var b = new ServiceSettings();
         b.max.banner.fillRate = 0;
         using var run = Started(b);
 
@@ -376,7 +405,7 @@ public sealed class PacingTests
     [Fact]
     public void The_second_network_retries_failed_loads_after_two_four_eight_up_to_sixty_four_seconds()
     {
-        var b = new ServiceBehaviour();
+        var b = new ServiceSettings();
         b.max.interstitial.fillRate = 0;
         b.max.interstitial.loadDelay = 0;
         using var run = Started(b);
