@@ -22,14 +22,19 @@ public static class DesktopProcess
         };
         foreach (string arg in args)
             start.ArgumentList.Add(arg);
-        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        Apply(start, environment ?? new Dictionary<string, string?>());
+        return Wait(start);
+    }
+
+    private static void Apply(ProcessStartInfo start, IReadOnlyDictionary<string, string?> environment)
+    {
+        foreach (var (name, value) in environment)
         {
             if (value is null)
                 start.Environment.Remove(name);
             else
                 start.Environment[name] = value;
         }
-        return Wait(start);
     }
 
     /// <summary>
@@ -37,21 +42,24 @@ public static class DesktopProcess
     /// more: under a loaded shared display the native GL stack can crash while connecting, which says nothing of the
     /// game; a second crash fails with both outputs.
     /// </summary>
-    public static ProcessResult RunInWindow(params string[] args)
+    public static ProcessResult RunInWindow(params string[] args) => RunInWindow(new Dictionary<string, string?>(), args);
+
+    /// <summary>As <see cref="RunInWindow(string[])"/>, with the environment given (a null value removes the variable).</summary>
+    public static ProcessResult RunInWindow(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        ProcessResult first = RunInWindowOnce(args);
+        ProcessResult first = RunInWindowOnce(args, environment);
         if (!first.CrashedBySignal)
             return first;
-        ProcessResult second = RunInWindowOnce(args);
+        ProcessResult second = RunInWindowOnce(args, environment);
         return second.CrashedBySignal
             ? second with { StdErr = $"{second.StdErr}\n(first try also crashed: exit {first.ExitCode})\n{first.StdErr}" }
             : second;
     }
 
-    private static ProcessResult RunInWindowOnce(string[] args)
+    private static ProcessResult RunInWindowOnce(string[] args, IReadOnlyDictionary<string, string?> environment)
     {
         if (DisplayServer.HasDisplay)
-            return Run(args);
+            return Run(args, environment);
         var start = new ProcessStartInfo(DisplayServer.XvfbRun!)
         {
             RedirectStandardOutput = true,
@@ -60,6 +68,7 @@ public static class DesktopProcess
         };
         foreach (string arg in (string[])["-a", "-s", "-screen 0 1280x720x24", Executable, .. args])
             start.ArgumentList.Add(arg);
+        Apply(start, environment);
         return Wait(start);
     }
 
