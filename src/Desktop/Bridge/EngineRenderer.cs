@@ -39,11 +39,12 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
     private readonly HashSet<string> reported = new();
     private RenderWorld? renderWorld;
     private WorldEnvironment environment;
+    private readonly UiTextures textures;
 
     public EngineRenderer(UiPainter painter)
     {
         staticGeometry = new StaticGeometry(meshes);
-        var textures = new UiTextures();
+        textures = new UiTextures();
         canvases = new CanvasPainter(painter, textures);
         gui = new GuiPainter(painter, textures);
     }
@@ -64,9 +65,13 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
 
     public void ResetAllocationCounter() => AllocatedBytes = 0;
 
+    /// <summary>The old scene's UI textures go once the new scene has drawn a few frames.</summary>
+    public override void SceneChanged() => textures.SceneChanged();
+
     public override void Render()
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
+        textures.FrameStarted();
         try
         {
             DrawFrame();
