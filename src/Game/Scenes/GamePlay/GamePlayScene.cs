@@ -112,6 +112,7 @@ public static class GamePlayScene
         {
             k.manager = manager;
             k.briefing = briefing;
+            k.input = input;
         });
         managerObject.AddComponent<ScopeViewport>(v =>
         {

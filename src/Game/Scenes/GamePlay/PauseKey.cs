@@ -1,18 +1,25 @@
+using SniperHunt.Controls;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Input;
 using SniperHunt.Hunt;
 
 namespace SniperHunt.Scenes.GamePlay;
 
-/// <summary>Escape pauses the hunt and, from the pause or settings panel, returns to it: the keyboard's way to the pause button.</summary>
+/// <summary>
+/// Escape or the pause binding (the pad's Start by default) pauses the hunt and, from the pause or
+/// settings panel, returns to it: the keyboard's and the pad's way to the pause button.
+/// </summary>
 public class PauseKey : MonoBehaviour
 {
     public GameManager? manager;
     public LevelBriefing? briefing;
 
+    /// <summary>Its bindings are the player's, read again whenever a panel closes.</summary>
+    public FPSInputController? input;
+
     protected override void Update()
     {
-        if (manager == null || !Input.GetKeyDown(KeyCode.Escape)) return;
+        if (manager == null || !Pressed()) return;
         if (briefing != null && briefing.Showing)
         {
             // Escape still pauses before the hunt starts; resuming then starts it.
@@ -21,5 +28,13 @@ public class PauseKey : MonoBehaviour
         }
         else if (manager.GamePanel.activeSelf) manager.Pause();
         else if (manager.PausePanel.activeSelf || manager.SettingPanel.activeSelf) manager.PanelSelect("Gamepanel");
+    }
+
+    bool Pressed()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape)) return true;
+        if (input == null) return false;
+        var system = InputSystem.Current;
+        return system.WentDown(input.bindings.KeyOf(PlayerAction.Pause)) || system.WentDown(input.bindings.PadOf(PlayerAction.Pause));
     }
 }
