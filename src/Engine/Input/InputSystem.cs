@@ -372,6 +372,9 @@ public sealed class InputSystem : EngineSystem
         return false;
     }
 
+    /// <summary>Whether a key or mouse button is held, whether or not the UI took the press.</summary>
+    public bool GetRawKey(KeyCode key) => sample.keys[InputBindings.KeySlot(key)];
+
     /// <summary>A named button as the source set it directly (an on-screen control, a script), without its keys.</summary>
     public bool GetDirectButton(string name) => sample.buttons[InputBindings.ButtonIndex(name)];
 

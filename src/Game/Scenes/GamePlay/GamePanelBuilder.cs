@@ -10,11 +10,12 @@ namespace SniperHunt.Scenes.GamePlay;
 internal static class GamePanelBuilder
 {
     public sealed record Parts(GameObject Panel, Text Level, Text Kills, Text Timer, Text Coins, Button Pause,
-        Slider Zoom, GameObject Crosshair, GameObject Scope, Text ScopeWind, Text ScopeRange, Text RifleName, Text Rounds, Text HitBanner);
+        Slider Zoom, GameObject Crosshair, GameObject Scope, Text ScopeWind, Text ScopeRange, Text RifleName, Text Rounds, Text HitBanner, Text Hints);
 
     static readonly Lazy<Texture2D> CrosshairTexture = new(() => UiArt.Crosshair());
 
-    const string Hints = "MOUSE aim   LEFT fire   RIGHT scope   WHEEL zoom   SHIFT hold breath   R reload   Q rifle   WASD walk   ESC pause";
+    /// <summary>The hints with the default keys; the hunt keeps them in line with the player's bindings.</summary>
+    public const string Hints = "MOUSE aim   LEFT fire   RIGHT scope   WHEEL zoom   SHIFT hold breath   R reload   Q rifle   WASD walk   ESC pause";
 
     public static Parts Build(Transform canvas, HudActions actions)
     {
@@ -52,10 +53,10 @@ internal static class GamePanelBuilder
         var banner = UiFactory.Label("HitBanner", t, UiFactory.Centre, new Vector2(0f, 110f), new Vector2(600f, 50f), "",
             UiStyle.Large, TextAnchor.MiddleCenter, UiStyle.TextColor, FontStyle.Bold);
 
-        UiFactory.Label("Hints", t, UiFactory.BottomCentre, new Vector2(0f, 10f), new Vector2(900f, 22f), Hints,
+        var hints = UiFactory.Label("Hints", t, UiFactory.BottomCentre, new Vector2(0f, 10f), new Vector2(900f, 22f), Hints,
             UiStyle.Small - 2, TextAnchor.MiddleCenter, UiStyle.TextSoft);
 
-        return new Parts(panel, level, kills, timer, coins, pause, zoom, crosshair, scope.Scope, scope.Wind, scope.Range, rifleName, rounds, banner);
+        return new Parts(panel, level, kills, timer, coins, pause, zoom, crosshair, scope.Scope, scope.Wind, scope.Range, rifleName, rounds, banner, hints);
     }
 
     // A dark box with a small caption over a big value.

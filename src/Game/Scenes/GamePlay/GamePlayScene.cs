@@ -50,6 +50,7 @@ public static class GamePlayScene
         var music = musicObject.AddComponent<AudioSource>(s =>
         {
             s.clip = GameSounds.Music;
+            s.group = AudioGroup.Music;
             s.loop = true;
             s.volume = MusicVolume;
             s.spatialBlend = 0f;
@@ -113,6 +114,7 @@ public static class GamePlayScene
             k.manager = manager;
             k.briefing = briefing;
             k.input = input;
+            k.bindingsList = hud.SettingsScreen.BindingsList;
         });
         managerObject.AddComponent<ScopeViewport>(v =>
         {
@@ -126,6 +128,13 @@ public static class GamePlayScene
             r.wind = hud.ScopeWind;
             r.range = hud.ScopeRange;
         });
+        managerObject.AddComponent<ControlHints>(h =>
+        {
+            h.label = hud.Hints;
+            h.input = input;
+        });
+        // Auto draws the scenery as medium does: its own work is the render scale.
+        managerObject.AddComponent<SceneryQuality>(q => q.views.Add(player.MainCamera));
         managerObject.AddComponent<TimerWarning>(w => w.timer = hud.Timer);
         managerObject.AddComponent<HitBanner>(b =>
         {

@@ -1,6 +1,8 @@
 using SniperHunt.Engine;
 using SniperHunt.Engine.UI;
 
+using SniperHunt.Scenes.Ui;
+
 namespace SniperHunt.Scenes.GamePlay;
 
 /// <summary>Every part of the level's interface that the level controller, the rifles and the tests reach.</summary>
@@ -23,6 +25,7 @@ public sealed class Hud
     public required Text RifleName { get; init; }
     public required Text Rounds { get; init; }
     public required Text HitBanner { get; init; }
+    public required Text Hints { get; init; }
 
     // Pause and settings.
     public required GameObject PausePanel { get; init; }
@@ -34,6 +37,7 @@ public sealed class Hud
     public required GameObject SettingPanel { get; init; }
     public required Text SettingCoins { get; init; }
     public required Button SettingsBackButton { get; init; }
+    internal SettingsScreenBuilder.Parts SettingsScreen { get; init; } = null!;
     public required Button MusicButton { get; init; }
     public required GameObject MusicOnLook { get; init; }
     public required GameObject MusicOffLook { get; init; }

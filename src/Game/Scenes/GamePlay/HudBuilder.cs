@@ -16,7 +16,7 @@ internal static class HudBuilder
         var game = GamePanelBuilder.Build(root, actions);
         var result = ResultPanelBuilder.Build(root, actions);
         var pause = MenuPanelsBuilder.BuildPause(root, actions);
-        var settings = MenuPanelsBuilder.BuildSettings(root, actions);
+        var settings = MenuPanelsBuilder.BuildSettings(root, canvasObject, actions);
         var loading = MenuPanelsBuilder.BuildLoading(root);
         var briefing = BriefingCardBuilder.Build(root);
 
@@ -37,6 +37,7 @@ internal static class HudBuilder
             RifleName = game.RifleName,
             Rounds = game.Rounds,
             HitBanner = game.HitBanner,
+            Hints = game.Hints,
             PausePanel = pause.Panel,
             PauseCoins = pause.Coins,
             ResumeButton = pause.Resume,
@@ -44,6 +45,7 @@ internal static class HudBuilder
             PauseMenuButton = pause.Menu,
             SettingsButton = pause.Settings,
             SettingPanel = settings.Panel,
+            SettingsScreen = settings.Screen,
             SettingCoins = settings.Coins,
             SettingsBackButton = settings.Back,
             MusicButton = settings.Music.Button,

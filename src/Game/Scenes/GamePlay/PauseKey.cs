@@ -17,9 +17,12 @@ public class PauseKey : MonoBehaviour
     /// <summary>Its bindings are the player's, read again whenever a panel closes.</summary>
     public FPSInputController? input;
 
+    /// <summary>While it waits for a new binding, Escape and the pause button are its own.</summary>
+    public FrontEnd.BindingsList? bindingsList;
+
     protected override void Update()
     {
-        if (manager == null || !Pressed()) return;
+        if (manager == null || (bindingsList != null && bindingsList.OwnsInput) || !Pressed()) return;
         if (briefing != null && briefing.Showing)
         {
             // Escape still pauses before the hunt starts; resuming then starts it.

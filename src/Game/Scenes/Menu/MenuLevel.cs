@@ -37,6 +37,15 @@ public sealed class MenuLevel
     public Button PrivacySettingsButton => Settings.PrivacySettings;
     public Button SettingsBackButton => Settings.Back;
 
+    /// <summary>The settings' tabs: AUDIO, CONTROLS, KEYS, GRAPHICS.</summary>
+    public IReadOnlyList<Button> SettingsTabs => Settings.Screen.Tabs;
+    public IReadOnlyDictionary<Controls.PlayerAction, Button> BindingButtons => Settings.Screen.Bindings;
+    public Button ResetBindingsButton => Settings.Screen.ResetBindings;
+    public Text BindingStatus => Settings.Screen.BindingStatus;
+    public IReadOnlyList<Slider> VolumeSliders => Settings.Screen.Volumes;
+    public Button QualityButton => Settings.Screen.Quality;
+    public Button FrameCapButton => Settings.Screen.FrameCap;
+
     public GunSelection GunShop => Shop.Shop;
     public Button BuyButton => Shop.Buy;
     public Button SelectButton => Shop.Select;

@@ -29,13 +29,13 @@ public static class MenuScene
             s.spatialBlend = 0f;
         });
         var manager = managerObject.AddComponent<MenuManger>();
-        var controls = managerObject.AddComponent<ControlsSettings>();
         var ads = MenuAds.Build(managerObject);
 
         var musicObject = new GameObject("Music");
         musicObject.AddComponent<AudioSource>(s =>
         {
             s.clip = GameSounds.Music;
+            s.group = AudioGroup.Music;
             s.loop = true;
             s.volume = MusicVolume;
             s.spatialBlend = 0f;
@@ -64,9 +64,8 @@ public static class MenuScene
             Exit = manager.exit,
             Click = Click,
         });
-        var settings = SettingsPanelBuilder.Build(root, new SettingsPanelBuilder.Handlers(
-            music.MusicOnOff, music.SoundOnOff, controls.InvertYOnOff, controls.FullscreenOnOff,
-            controls.SensitivityDown, controls.SensitivityUp, ads.OpenPrivacySettings, () => manager.Selectpanel("MenuPanel")), Clicked);
+        var settings = SettingsPanelBuilder.Build(root, managerObject, new SettingsPanelBuilder.Handlers(
+            music.MusicOnOff, music.SoundOnOff, ads.OpenPrivacySettings, () => manager.Selectpanel("MenuPanel")), Clicked);
         var shop = ShopPanelBuilder.Build(root, stage, backdrop, Clicked(() => manager.Selectpanel("MenuPanel")), Clicked(ads.FreeCoins));
         var loading = UiPanels.Loading(root, "The wind drifts a long shot: aim a hand's width into it.");
 
@@ -80,12 +79,6 @@ public static class MenuScene
         music.SoundOff = settings.Sound.Off;
         music.MusicOn = settings.Music.On;
         music.MusicOff = settings.Music.Off;
-
-        controls.sensitivityText = settings.Sensitivity;
-        controls.invertOn = settings.InvertY.On;
-        controls.invertOff = settings.InvertY.Off;
-        controls.fullscreenOn = settings.Fullscreen.On;
-        controls.fullscreenOff = settings.Fullscreen.Off;
 
         ads.Wire(settings.PrivacySettings, loading);
 
