@@ -118,21 +118,26 @@ public sealed class ControlBindings
         else damaged.Add(key);
     }
 
-    // Two actions on one input would both fire from it: a hand-edited store gets the later one's default back.
+    // Two actions on one input would both answer it: the one moved off its default (a hand-edited store) goes back.
     void FixDuplicates(List<string> damaged)
     {
         foreach (var (slots, prefix, isPad) in new[] { (keys, KeyPrefix, false), (pads, PadPrefix, true) })
         {
-            for (int i = 0; i < slots.Length; i++)
+            InputBinding DefaultOf(int i) => isPad ? Defaults[(PlayerAction)i].Pad : Defaults[(PlayerAction)i].Key;
+            // Each pass puts one slot back on its default; the defaults never share an input, so this ends.
+            for (bool changed = true; changed;)
             {
-                if (slots[i].IsNone) continue;
-                for (int j = 0; j < i; j++)
+                changed = false;
+                for (int i = 0; i < slots.Length && !changed; i++)
                 {
-                    if (slots[j] != slots[i]) continue;
-                    var d = Defaults[(PlayerAction)i];
-                    slots[i] = isPad ? d.Pad : d.Key;
-                    damaged.Add(prefix + (PlayerAction)i);
-                    break;
+                    for (int j = i + 1; j < slots.Length && !changed; j++)
+                    {
+                        if (slots[i].IsNone || slots[i] != slots[j]) continue;
+                        int back = slots[j] != DefaultOf(j) ? j : i;
+                        slots[back] = DefaultOf(back);
+                        damaged.Add(prefix + (PlayerAction)back);
+                        changed = true;
+                    }
                 }
             }
         }
