@@ -23,7 +23,6 @@ namespace SniperHunt.Desktop.Host;
 public static class DesktopApp
 {
     private const int BenchFrames = 600;
-    private const int DefaultFrameRate = 60;
     private const string LoadingStep = "loading screen";
     private const string FirstFrameStep = "first frame";
     private static readonly int[] FontSizes = { 20, 36, 64 };
@@ -61,8 +60,8 @@ public static class DesktopApp
         {
             Width = options.Width ?? DisplaySettings.Default.Width,
             Height = options.Height ?? DisplaySettings.Default.Height,
-            // A capped loop would only measure the cap.
-            TargetFps = options.Bench ? 0 : DisplaySettings.Default.TargetFps,
+            // The loop paces itself (the player's frame cap), so its own work can be measured apart from the wait.
+            TargetFps = 0,
         };
         if (DesktopWindow.WhyNoWindow() is string noWindow)
         {
@@ -137,7 +136,7 @@ public static class DesktopApp
         var threadTimes = new ThreadTimes();
         var focus = new FocusWatch();
         var fullscreen = new FullscreenFollower();
-        int frameRate = int.MinValue;
+        var graphics = new GraphicsFollower(options.Quality, options.Bench);
         string? screenshotError = null;
         long previous = Stopwatch.GetTimestamp(), allocatedBefore = 0;
         long started = previous;
@@ -147,12 +146,9 @@ public static class DesktopApp
             // The close request comes from the previous frame's event poll, so this frame is still shown.
             bool last = Raylib.WindowShouldClose() || Application.quitRequested || frame + 1 >= frames
                 || Stopwatch.GetElapsedTime(started).TotalSeconds >= options.Seconds;
-            if (!options.Bench && Application.targetFrameRate != frameRate)
-            {
-                frameRate = Application.targetFrameRate;
-                Raylib.SetTargetFPS(frameRate > 0 ? frameRate : DefaultFrameRate);
-            }
             fullscreen.Follow();
+            graphics.Follow();
+            renderer.RenderScale = graphics.RenderScale;
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (focus.Changed(Raylib.IsWindowFocused()) is bool paused)
             {
@@ -176,6 +172,10 @@ public static class DesktopApp
             long presentStart = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
 
+            double work = Stopwatch.GetElapsedTime(previous).TotalMilliseconds;
+            graphics.FrameDone(work, Stopwatch.GetElapsedTime(started).TotalSeconds);
+            if (graphics.FrameCap > 0 && 1000.0 / graphics.FrameCap > work)
+                Raylib.WaitTime((1000.0 / graphics.FrameCap - work) / 1000.0);
             long now = Stopwatch.GetTimestamp();
             frameTimes.Add(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds);
             bannerBench?.FrameEnded(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds);
@@ -200,6 +200,8 @@ public static class DesktopApp
         if (options.Bench)
         {
             PrintBench(frameTimes, steps.SinceProcessStart(LoadingStep), steps.SinceProcessStart(FirstFrameStep), renderer, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            Console.WriteLine($"bench: quality {graphics.Quality}, the world drawn at {graphics.RenderScale * 100:F1} % of the window"
+                + (graphics.Quality == FrontEnd.GraphicsQuality.Auto ? $" (auto's last median frame work {graphics.Auto.LastMedian:F2} ms)" : ""));
             foreach (string line in steps.Report())
                 Console.WriteLine(line);
             // Not a step of the main thread: the first scene is built on a worker while the window opens.
