@@ -56,10 +56,12 @@ public static class DesktopApp
         Task<ServiceSet> servicesOpening = Task.Run(() => ServiceSet.OpenDefault(options.ServicesFile));
         steps.Mark("options and warm-up start");
 
+        // A size asked for on the command line is for this run; otherwise the window comes back as it was left.
+        WindowRect? savedWindow = options.Width is null ? WindowPlacement.Saved() : null;
         DisplaySettings settings = DisplaySettings.Default with
         {
-            Width = options.Width ?? DisplaySettings.Default.Width,
-            Height = options.Height ?? DisplaySettings.Default.Height,
+            Width = options.Width ?? savedWindow?.Width ?? DisplaySettings.Default.Width,
+            Height = options.Height ?? savedWindow?.Height ?? DisplaySettings.Default.Height,
             // The loop paces itself (the player's frame cap), so its own work can be measured apart from the wait.
             TargetFps = 0,
         };
@@ -79,6 +81,8 @@ public static class DesktopApp
             return ExitCodes.Failure;
         }
         steps.Mark("window and GL context");
+        if (savedWindow is { } window)
+            DesktopWindow.PlaceAt(window);
 
         try
         {
@@ -197,6 +201,8 @@ public static class DesktopApp
         }
 
         GC.KeepAlive(testBanner);
+        if (options.Width is null)
+            DesktopWindow.RememberPlace();
         if (options.Bench)
         {
             PrintBench(frameTimes, steps.SinceProcessStart(LoadingStep), steps.SinceProcessStart(FirstFrameStep), renderer, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
