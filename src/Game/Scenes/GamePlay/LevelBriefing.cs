@@ -42,6 +42,8 @@ public class LevelBriefing : MonoBehaviour
         if (!Showing) return;
         // Mouse buttons go through the card's button; Escape and the function keys (F12 takes a screenshot) start nothing.
         if (Input.anyKeyDown && !MouseDown() && !Input.GetKeyDown(KeyCode.Escape) && !FunctionKeyDown()) Dismiss();
+        // The pad's confirm starts it too; its Start pauses, as Escape does.
+        else if (InputSystem.Current.GetPadButtonDown(PadButton.A)) Dismiss();
     }
 
     /// <summary>Takes the card away and starts the countdown.</summary>

@@ -29,6 +29,7 @@ internal static class MenuPanelsBuilder
         var restart = Row(card, "RestartButton", "RESTART", UiStyle.ButtonFace, actions.Clicked(actions.Restart), ref y);
         var settings = Row(card, "SettingsButton", "SETTINGS", UiStyle.ButtonFace, actions.Clicked(actions.Settings), ref y);
         var menu = Row(card, "MenuButton", "MAIN MENU", UiStyle.ButtonDanger, actions.Clicked(actions.Menu), ref y);
+        resume.cancels = true;
         panel.SetActive(false);
         return new Pause(panel, coins, resume, restart, settings, menu);
     }

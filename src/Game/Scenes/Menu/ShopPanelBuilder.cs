@@ -84,6 +84,7 @@ internal static class ShopPanelBuilder
             UiStyle.ButtonFace, freeCoins);
         var backButton = UiFactory.Button("BackButton", card, UiFactory.BottomCentre, new Vector2(0f, 24f), new Vector2(300f, 54f), "BACK",
             UiStyle.ButtonFace, back);
+        backButton.cancels = true;
 
         var (message, ok) = Message(panel.transform, () => selection.ok());
         var messageAnim = panel.AddComponent<Animator>(a => a.defaultState = "OK");

@@ -66,6 +66,8 @@ internal static class SettingsScreenBuilder
             extraButtons.Add(UiFactory.Button(e.Name, card, UiFactory.BottomCentre, new Vector2(x, 24f), new Vector2(width, 54f), e.Caption,
                 e.Face, clicked(e.Click)));
         }
+        // The last one leaves the screen: the pad's back button.
+        extraButtons[^1].cancels = true;
         panel.SetActive(false);
         return new Parts(panel, coins, musicSwitch, soundSwitch, invert, full, down, up, sensitivity, tabButtons, extraButtons, bindings, reset,
             status, sliders, quality, cap, vsync, scopeMode, breathMode, controls, list, volumes, tabs);
