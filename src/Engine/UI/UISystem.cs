@@ -48,7 +48,23 @@ public sealed class UISystem : EngineSystem
     /// <summary>The control the current press began on, while it is held.</summary>
     public Selectable? pressedControl => pressed;
 
-    internal void Register(Canvas canvas) => canvas.serial = nextSerial++;
+    internal void Register(Canvas canvas)
+    {
+        canvas.serial = nextSerial++;
+        canvas.system = this;
+    }
+
+    float interfaceScaleValue = 1f;
+
+    /// <summary>
+    /// The player's interface size, 0.5 to 2, on top of every screen-scaled canvas's own factor. The
+    /// layouts are made for the reference size, so a canvas never shrinks below 90 % of it in units.
+    /// </summary>
+    public float interfaceScale
+    {
+        get => interfaceScaleValue;
+        set => interfaceScaleValue = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+    }
 
     internal void SetLive(Canvas canvas, bool live)
     {

@@ -25,6 +25,12 @@ public class Minimap : MonoBehaviour
     public static readonly Color RabbitColor = new(1f, 0.85f, 0.35f);
     public static readonly Color EagleColor = new(1f, 0.35f, 0.3f);
 
+    // Blue against orange is told apart with every common kind of colour blindness.
+    public static readonly Color RabbitColorBlindSafe = new(0.35f, 0.7f, 1f);
+    public static readonly Color EagleColorBlindSafe = new(1f, 0.6f, 0.05f);
+
+    bool? colourBlind;
+
     public Transform? player;
 
     /// <summary>World units from the centre to the rim.</summary>
@@ -102,7 +108,17 @@ public class Minimap : MonoBehaviour
 
     protected override void Awake() => registry = Runtime.Current.GetSystem<RadarRegistry>();
 
-    protected override void LateUpdate() => Refresh();
+    protected override void LateUpdate()
+    {
+        bool blind = FrontEnd.InterfaceSettings.ColourBlindRadar;
+        if (colourBlind != blind)
+        {
+            colourBlind = blind;
+            foreach (var d in rabbitDots) d.color = blind ? RabbitColorBlindSafe : RabbitColor;
+            foreach (var d in eagleDots) d.color = blind ? EagleColorBlindSafe : EagleColor;
+        }
+        Refresh();
+    }
 
     /// <summary>Moves the dots to where the animals are now; runs after every frame's movement.</summary>
     public void Refresh()

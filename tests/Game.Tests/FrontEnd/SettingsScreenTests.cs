@@ -196,4 +196,27 @@ public sealed class SettingsScreenTests : IDisposable
     {
         Assert.Equal(GamePanelBuilder.Hints, BindingLabels.Hints(ControlBindings.CreateDefault(), InputDevice.KeyboardMouse));
     }
+
+    [Fact]
+    public void The_colour_blind_radar_and_the_interface_size_follow_the_graphics_page()
+    {
+        world.Start(GamePlayScene.Name);
+        var hud = world.Level.Hud;
+        world.Click(hud.PauseButton);
+        world.Click(hud.SettingsButton);
+        world.Click(hud.SettingsScreen.Tabs[SettingsTab.Graphics]);
+        var page = hud.SettingPanel.transform.Find("Card/GRAPHICSPage")!;
+        world.Click(page.Find("RadarPaletteButton")!.GetComponent<Button>()!);
+        world.Click(page.Find("InterfaceScaleButton")!.GetComponent<Button>()!);
+
+        Assert.True(InterfaceSettings.ColourBlindRadar);
+        Assert.Equal(1.1f, world.Reopened().GetFloat(InterfaceSettings.ScaleKey), 4);
+        Assert.Equal(1.1f, world.Host.Runtime.GetSystem<UISystem>().interfaceScale, 4);
+        // The radar lies on the in-game panel: it shows its new colours back in the hunt.
+        world.Click(hud.SettingsBackButton);
+        world.Step();
+        var dots = world.Level.Hud.Canvas.GetComponentsInChildren<Image>(true).Where(i => i.name.StartsWith("RabbitDot")).ToList();
+        Assert.NotEmpty(dots);
+        Assert.All(dots, d => Assert.Equal(SniperHunt.World.Minimap.RabbitColorBlindSafe, d.color));
+    }
 }

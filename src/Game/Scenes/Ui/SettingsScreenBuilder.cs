@@ -193,6 +193,13 @@ internal static class SettingsScreenBuilder
         y = PageTop;
         var full = Switch(page, "FullscreenButton", "FULLSCREEN", clicked(controls.FullscreenOnOff), RightX, ref y);
         (controls.fullscreenOn, controls.fullscreenOff) = (full.On, full.Off);
+        var look = owner.AddComponent<InterfaceRows>();
+        var size = UiFactory.Button("InterfaceScaleButton", page, UiFactory.TopCentre, new Vector2(RightX, y), new Vector2(RowWidth, RowHeight),
+            "INTERFACE SIZE: 100%", UiStyle.ButtonFace, clicked(look.NextScale));
+        look.scale = size.GetComponentInChildren<Text>(true);
+        y -= RowGap;
+        var radar = Pair(page, "RadarPaletteButton", "RADAR: COLOUR-BLIND", "RADAR: STANDARD", clicked(look.ColourBlindOnOff), RightX, ref y);
+        (look.colourBlindOn, look.colourBlindOff) = (radar.On, radar.Off);
         UiFactory.Label("QualityNote", page, UiFactory.TopCentre, new Vector2(0f, PageTop - 3 * RowGap - 20f), new Vector2(820f, 60f),
             "LOW, MEDIUM and HIGH draw the world at 50, 75 and 100 % of the window, the scenery nearer or farther;\nAUTO lowers the scale while frames are slow and raises it when there is room. The interface stays sharp.",
             UiStyle.Small, TextAnchor.MiddleCenter, UiStyle.TextSoft);
