@@ -18,8 +18,8 @@ public class FPSInputController : MonoBehaviour
 
     static FPSInputController() => ClassWideState.Register(typeof(FPSInputController), () => Fire = false);
 
-    public GunHanddle? gunHanddle;
-    public FPSController? FPSmotor;
+    public GunRack? gunHanddle;
+    public FPSController? Motor;
 
     /// <summary>The in-game panel: the player's input reaches the view, the feet and the rifle only while it is up.</summary>
     public GameObject? aimPanel;
@@ -61,8 +61,8 @@ public class FPSInputController : MonoBehaviour
 
     protected override void Awake()
     {
-        FPSmotor = GetComponent<FPSController>();
-        gunHanddle = GetComponent<GunHanddle>();
+        Motor = GetComponent<FPSController>();
+        gunHanddle = GetComponent<GunRack>();
     }
 
     protected override void Start()
@@ -99,23 +99,23 @@ public class FPSInputController : MonoBehaviour
         if (!settingsFresh) ReadSettings();
         rigWasWorking = true;
 
-        if (FPSmotor != null)
+        if (Motor != null)
         {
-            FPSmotor.mouseDirection = new Vector2(rig.GetAxis("Mouse X"), rig.GetAxis("Mouse Y")) * LookScale + PadLook(rig);
+            Motor.mouseDirection = new Vector2(rig.GetAxis("Mouse X"), rig.GetAxis("Mouse Y")) * LookScale + PadLook(rig);
             var stick = StickResponse.Apply(new Vector2(rig.GetPadAxis(PadAxis.LeftX), rig.GetPadAxis(PadAxis.LeftY)), exponent: 1f);
             float x = Walk(rig, 0, PlayerAction.WalkRight, PlayerAction.WalkLeft, KeyCode.RightArrow, KeyCode.LeftArrow);
             float z = Walk(rig, 1, PlayerAction.WalkForward, PlayerAction.WalkBack, KeyCode.UpArrow, KeyCode.DownArrow);
-            FPSmotor.Move(new Vector3(
+            Motor.Move(new Vector3(
                 Mathf.Clamp(x + rig.GetDirectAxis("Horizontal") + stick.X, -1f, 1f), 0f,
                 Mathf.Clamp(z + rig.GetDirectAxis("Vertical") + stick.Y, -1f, 1f)));
-            FPSmotor.Jump(Held(rig, PlayerAction.Jump) || rig.GetDirectButton("Jump"));
+            Motor.Jump(Held(rig, PlayerAction.Jump) || rig.GetDirectButton("Jump"));
 
             // One button both sprints and holds the breath.
             if (modes.BreathToggle && Down(rig, PlayerAction.Breath)) breathToggled = !breathToggled;
             bool breath = modes.BreathToggle ? breathToggled : Held(rig, PlayerAction.Breath);
-            if (breath) FPSmotor.Boost(SprintBoost);
-            FPSmotor.breathHolderValtarget = 1f;
-            if (breath) FPSmotor.breathHolderValtarget = 0f;
+            if (breath) Motor.Boost(SprintBoost);
+            Motor.breathHolderValtarget = 1f;
+            if (breath) Motor.breathHolderValtarget = 0f;
         }
 
         if (gunHanddle == null) return;
@@ -179,9 +179,9 @@ public class FPSInputController : MonoBehaviour
     void StopPlayer()
     {
         walk[0] = walk[1] = 0f;
-        if (FPSmotor == null) return;
-        FPSmotor.mouseDirection = Vector2.Zero;
-        FPSmotor.Move(Vector3.Zero);
-        FPSmotor.Jump(false);
+        if (Motor == null) return;
+        Motor.mouseDirection = Vector2.Zero;
+        Motor.Move(Vector3.Zero);
+        Motor.Jump(false);
     }
 }

@@ -55,7 +55,7 @@ public sealed class PadNavigationTests : IDisposable
         var menu = world.Menu;
 
         Choose(menu.ShopButton);
-        Assert.True(menu.Manager.GunselectionPanel.activeSelf);
+        Assert.True(menu.Manager.GunSelectionPanel.activeSelf);
         Tap(PadButton.B);
         Assert.True(menu.Manager.MenuPanel.activeSelf);
 

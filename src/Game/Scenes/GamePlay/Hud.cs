@@ -2,6 +2,7 @@ using SniperHunt.Engine;
 using SniperHunt.Engine.UI;
 
 using SniperHunt.Scenes.Ui;
+using SniperHunt.Hunt;
 
 namespace SniperHunt.Scenes.GamePlay;
 
