@@ -1,8 +1,7 @@
 using SniperHunt.Engine;
 using SniperHunt.Engine.UI;
-
-using SniperHunt.Scenes.Ui;
 using SniperHunt.Hunt;
+using SniperHunt.Scenes.Ui;
 
 namespace SniperHunt.Scenes.GamePlay;
 
