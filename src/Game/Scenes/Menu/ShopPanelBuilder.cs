@@ -135,6 +135,7 @@ internal static class ShopPanelBuilder
             "Hunt a few more levels, or take the free coins.", UiStyle.Small + 2, TextAnchor.MiddleCenter, UiStyle.TextSoft);
         var button = UiFactory.Button("OkButton", card, UiFactory.BottomCentre, new Vector2(0f, 22f), new Vector2(160f, 52f), "OK",
             UiStyle.ButtonPrimary, ok);
+        button.cancels = true;
         message.SetActive(false);
         return (message, button);
     }
