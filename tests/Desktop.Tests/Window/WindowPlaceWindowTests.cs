@@ -10,7 +10,7 @@ public class WindowPlaceWindowTests
 {
     private static (int X, int Y, int W, int H) Geometry(GameSession game)
     {
-        string id = game.Display.Xdo("search", "--name", "^SniperHunt$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        string id = game.Display.Xdo("search", "--onlyvisible", "--name", "^SniperHunt$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
         string text = game.Display.Xdo("getwindowgeometry", id);
         var at = Regex.Match(text, @"Position: (-?\d+),(-?\d+)");
         var size = Regex.Match(text, @"Geometry: (\d+)x(\d+)");
@@ -25,14 +25,21 @@ public class WindowPlaceWindowTests
         var env = new Dictionary<string, string> { ["SNIPERHUNT_HOME"] = home };
         try
         {
-            using (GameSession first = GameSession.Start(env, "--scene", "Menu", "--seconds", "6"))
+            using (GameSession first = GameSession.Start(env, "--scene", "Menu", "--seconds", "8"))
             {
-                string id = first.Display.Xdo("search", "--name", "^SniperHunt$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+                // Once the window is up and placed by the game itself, as a player would drag it.
+                Thread.Sleep(1500);
+                string id = first.Display.Xdo("search", "--onlyvisible", "--name", "^SniperHunt$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
                 first.Display.Xdo("windowsize", id, "800", "450");
                 first.Display.Xdo("windowmove", id, "300", "150");
                 Thread.Sleep(500);
+                Assert.Equal((300, 150, 800, 450), Geometry(first));
                 Assert.Equal(0, first.WaitForExit());
             }
+            string settings = Directory.GetFiles(home, "settings.json", SearchOption.AllDirectories).Single();
+            var stored = new SettingsStore(settings);
+            Assert.Equal((300, 150, 800, 450), (stored.GetInt(WindowPlacement.XKey), stored.GetInt(WindowPlacement.YKey),
+                stored.GetInt(WindowPlacement.WidthKey), stored.GetInt(WindowPlacement.HeightKey)));
             using (GameSession second = GameSession.Start(env, "--scene", "Menu", "--seconds", "4"))
             {
                 Thread.Sleep(1500);
@@ -41,7 +48,6 @@ public class WindowPlaceWindowTests
             }
 
             // The display the window was on is gone: it opens in the middle of the one there is.
-            string settings = Directory.GetFiles(home, "settings.json", SearchOption.AllDirectories).Single();
             using (var store = PlayerPrefs.UseStore(new SettingsStore(settings)))
             {
                 PlayerPrefs.SetInt(WindowPlacement.XKey, 2600);
