@@ -123,7 +123,7 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
         this.world.TargetWidth = targetWidth;
         this.world.TargetHeight = targetHeight;
         if (scaled)
-            sceneTarget.Begin(targetWidth, targetHeight);
+            sceneTarget.Begin(targetWidth, targetHeight, doubled: RenderScale <= 0.5f + 1e-3f);
         foreach (EngineCamera camera in cameras)
             DrawCamera(world, camera);
         if (scaled)

@@ -12,6 +12,7 @@ public sealed class SceneTarget : IDisposable
     private RenderTexture2D texture;
     private bool loaded;
     private bool drawing;
+    private bool? filtered;
 
     public int Width { get; private set; }
     public int Height { get; private set; }
@@ -20,18 +21,27 @@ public sealed class SceneTarget : IDisposable
     public static (int Width, int Height) SizeFor(int windowWidth, int windowHeight, float scale) =>
         (Math.Max(1, (int)MathF.Round(windowWidth * scale)), Math.Max(1, (int)MathF.Round(windowHeight * scale)));
 
-    /// <summary>Starts drawing into a target of the size, made again only when the size changes.</summary>
-    public void Begin(int width, int height)
+    /// <summary>
+    /// Starts drawing into a target of the size, made again only when the size changes. <paramref name="doubled"/>
+    /// (the target is half the window) stretches without blending: each pixel becomes an exact 2x2 block,
+    /// and the software renderer saves the blending of every window pixel.
+    /// </summary>
+    public void Begin(int width, int height, bool doubled = false)
     {
         if (!loaded || width != Width || height != Height)
         {
             if (loaded)
                 Raylib.UnloadRenderTexture(texture);
             texture = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
             loaded = true;
+            filtered = null;
             Width = width;
             Height = height;
+        }
+        if (filtered != !doubled)
+        {
+            filtered = !doubled;
+            Raylib.SetTextureFilter(texture.Texture, doubled ? TextureFilter.Point : TextureFilter.Bilinear);
         }
         Raylib.BeginTextureMode(texture);
         drawing = true;
