@@ -87,19 +87,25 @@ public static class BindingLabels
     /// </summary>
     public static string Hints(ControlBindings b, InputDevice device)
     {
+        const string Keys = "F8 offline   F10 test ads   F11 fullscreen   F12 screenshot";
         if (device == InputDevice.Pad)
         {
             return $"RS aim   {Pad(b, PlayerAction.Fire)} fire   {Pad(b, PlayerAction.Scope)} scope   "
                 + $"{Pad(b, PlayerAction.ZoomIn)}/{Pad(b, PlayerAction.ZoomOut)} zoom   {Pad(b, PlayerAction.Breath)} hold breath   "
-                + $"{Pad(b, PlayerAction.Reload)} reload   {Pad(b, PlayerAction.NextRifle)} rifle   LS walk   {Pad(b, PlayerAction.Pause)} pause";
+                + $"{Pad(b, PlayerAction.Reload)} reload   {Pad(b, PlayerAction.NextRifle)} rifle   LS walk   {Pad(b, PlayerAction.Pause)} pause\n"
+                + $"{Pad(b, PlayerAction.Jump)} jump, skip the bullet camera   {Offsets(b, Pad)} aim offset   " + Keys;
         }
         string zoom = b.KeyOf(PlayerAction.ZoomIn) == InputBinding.WheelUp && b.KeyOf(PlayerAction.ZoomOut) == InputBinding.WheelDown
             ? "WHEEL"
             : $"{Short(b.KeyOf(PlayerAction.ZoomIn))}/{Short(b.KeyOf(PlayerAction.ZoomOut))}";
         return $"MOUSE aim   {Key(b, PlayerAction.Fire)} fire   {Key(b, PlayerAction.Scope)} scope   {zoom} zoom   "
             + $"{Key(b, PlayerAction.Breath)} hold breath   {Key(b, PlayerAction.Reload)} reload   {Key(b, PlayerAction.NextRifle)} rifle   "
-            + $"{Walk(b)} walk   {Key(b, PlayerAction.Pause)} pause";
+            + $"{Walk(b)} walk   {Key(b, PlayerAction.Pause)} pause\n"
+            + $"{Key(b, PlayerAction.Jump)} jump, skip the bullet camera   {Offsets(b, Key)} aim offset   " + Keys;
     }
+
+    static string Offsets(ControlBindings b, Func<ControlBindings, PlayerAction, string> name) =>
+        $"{name(b, PlayerAction.AimDown)} / {name(b, PlayerAction.AimUp)} / {name(b, PlayerAction.AimLeft)} / {name(b, PlayerAction.AimRight)}";
 
     static string Key(ControlBindings b, PlayerAction a) => Short(b.KeyOf(a));
 

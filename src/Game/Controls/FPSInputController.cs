@@ -80,8 +80,15 @@ public class FPSInputController : MonoBehaviour
         settingsFresh = true;
     }
 
-    /// <summary>True while the in-game panel is switched on (or when the scene has none): the player is hunting, not in a menu. The bullet camera hides the canvas, not the panel.</summary>
-    public bool Aiming => aimPanel == null || aimPanel.activeSelf;
+    /// <summary>
+    /// True while the hunt has the screen: the in-game panel is on (or the scene has none) and nothing
+    /// stops the game (a popup, a form, the test panel, a lost focus). The bullet camera hides the
+    /// canvas, not the panel.
+    /// </summary>
+    public bool Aiming => (aimPanel == null || aimPanel.activeSelf) && !GamePause.IsHeld;
+
+    // A button still held when the hunt gets the screen back was pressed on whatever covered it.
+    bool fireHeldOver;
 
     protected override void Update()
     {
@@ -93,6 +100,7 @@ public class FPSInputController : MonoBehaviour
             if (rigWasWorking) StopPlayer();
             rigWasWorking = false;
             settingsFresh = false;
+            fireHeldOver = true;
             return;
         }
         // Back from a panel: the settings on it may have changed.
@@ -120,7 +128,9 @@ public class FPSInputController : MonoBehaviour
 
         if (gunHanddle == null) return;
 
-        if (Held(rig, PlayerAction.Fire) || rig.GetDirectButton("Fire1"))
+        bool fire = Held(rig, PlayerAction.Fire) || rig.GetDirectButton("Fire1");
+        if (fireHeldOver && !fire) fireHeldOver = false;
+        if (fire && !fireHeldOver)
         {
             gunHanddle.Shoot();
             Fire = true;

@@ -21,7 +21,8 @@ public class PauseKey : MonoBehaviour
 
     protected override void Update()
     {
-        if (manager == null || (bindingsList != null && bindingsList.OwnsInput) || !Pressed()) return;
+        // A popup or form that stops the game has the keys; so does the bindings list while it waits for one.
+        if (manager == null || GamePause.IsHeld || (bindingsList != null && bindingsList.OwnsInput) || !Pressed()) return;
         if (briefing != null && briefing.Showing)
         {
             // Escape still pauses before the hunt starts; resuming then starts it.

@@ -67,6 +67,8 @@ public sealed class PlayerBindingsTests : IDisposable
     public void A_swap_moves_the_other_action_to_the_old_key()
     {
         var f = Build(() => Bind(PlayerAction.Reload, InputBinding.Key(KeyCode.Q)));
+        // The second rifle is bought, so next rifle has somewhere to go.
+        PlayerPrefs.SetInt("UNLOCK1", 1);
 
         Tap(KeyCode.R);
         Assert.Equal(1, f.Rack.GunIndex);
@@ -78,6 +80,7 @@ public sealed class PlayerBindingsTests : IDisposable
     public void Bindings_changed_while_a_panel_is_up_apply_when_the_player_is_back()
     {
         var f = Build();
+        PlayerPrefs.SetInt("UNLOCK1", 1);
         var panel = new Engine.GameObject("GamePanel");
         f.Player.GetComponent<FPSInputController>()!.aimPanel = panel;
         host.Step();

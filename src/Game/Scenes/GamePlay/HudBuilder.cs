@@ -67,6 +67,7 @@ internal static class HudBuilder
             Score = result.Score,
             HighScore = result.HighScore,
             Rabbits = result.Rabbits,
+            RabbitsCaption = result.RabbitsCaption,
             HeadCoins = result.HeadCoins,
             BodyCoins = result.BodyCoins,
             EagleCoins = result.EagleCoins,
@@ -82,6 +83,7 @@ internal static class HudBuilder
             BriefingTitle = briefing.Title,
             BriefingTarget = briefing.Target,
             BriefingTime = briefing.Time,
+            BriefingCarried = briefing.Carried,
         };
     }
 }
