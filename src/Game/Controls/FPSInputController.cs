@@ -28,6 +28,10 @@ public class FPSInputController : MonoBehaviour
 
     bool rigWasWorking;
 
+    /// <summary>Keys that move the rifle's zero out and in by 50 m.</summary>
+    public const KeyCode ZeroFartherKey = KeyCode.T;
+    public const KeyCode ZeroNearerKey = KeyCode.G;
+
     const int TargetFrameRate = 60;
     const float SprintBoost = 1.7f;
 
@@ -101,6 +105,8 @@ public class FPSInputController : MonoBehaviour
         if (rig.GetKeyDown(KeyCode.X)) gunHanddle.OffsetAdjust(new Vector2(0f, 1f));
         if (rig.GetKeyDown(KeyCode.C)) gunHanddle.OffsetAdjust(new Vector2(-1f, 0f));
         if (rig.GetKeyDown(KeyCode.V)) gunHanddle.OffsetAdjust(new Vector2(1f, 0f));
+        if (rig.GetKeyDown(ZeroFartherKey)) gunHanddle.ZeroAdjust(1);
+        if (rig.GetKeyDown(ZeroNearerKey)) gunHanddle.ZeroAdjust(-1);
     }
 
     void StopPlayer()

@@ -110,6 +110,7 @@ public partial class AS_Bullet
         }
         if (flow != null) Destroy(flow, flowLife);
 
+        TellHit(hit, receiver != null);
         hitcount++;
         if (DestroyWhenHit || hitcount >= HitCountMax || DestroyerTag.Contains(hitObject.tag)) destroyed = true;
     }

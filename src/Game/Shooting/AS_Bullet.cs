@@ -117,6 +117,7 @@ public partial class AS_Bullet : MonoBehaviour
 
         if (!destroyed)
         {
+            TrackNearMiss(latestPosition, transform.position);
             CastHitRay(first: false);
             if (!hited) DetectInFlight();
         }
@@ -150,6 +151,7 @@ public partial class AS_Bullet : MonoBehaviour
 
     void Finish()
     {
+        TellMiss();
         if (actionPreset.IsAlive()) actionPreset!.OnBulletDestroy();
         Destroy(gameObject, DestroyDuration);
     }
@@ -158,6 +160,7 @@ public partial class AS_Bullet : MonoBehaviour
     // action must end then too, or the bullet camera keeps the screen with the interface hidden.
     protected override void OnDestroy()
     {
+        TellMiss();
         if (!destroyed && actionPreset.IsAlive()) actionPreset!.OnBulletDestroy();
     }
 }

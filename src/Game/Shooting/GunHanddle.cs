@@ -19,14 +19,19 @@ public class GunHanddle : MonoBehaviour
     // Written by the gun shop; shop index n is rack index n.
     const string SelectedGunKey = "GUN";
 
+    /// <summary>Each rifle's zero is kept as "ZeroDistance" + its rack index, in metres.</summary>
+    public const string ZeroKeyPrefix = "ZeroDistance";
+
     protected override void Start()
     {
         if (Guns.Count == 0) Guns = new List<Gun>(GetComponentsInChildren<Gun>());
-        foreach (var gun in Guns)
+        for (int i = 0; i < Guns.Count; i++)
         {
+            // A damaged value is read as the nearest zero the rifle allows.
+            Guns[i].SetZero(PlayerPrefs.GetFloat(ZeroKey(i), Gun.NearestZero));
             if (FPScamera == null) continue;
-            gun.NormalCamera = FPScamera;
-            gun.fovTemp = FPScamera.fieldOfView;
+            Guns[i].NormalCamera = FPScamera;
+            Guns[i].fovTemp = FPScamera.fieldOfView;
         }
         SwitchGun(PlayerPrefs.GetInt(SelectedGunKey, 0));
     }
@@ -74,6 +79,16 @@ public class GunHanddle : MonoBehaviour
     {
         if (CurrentGun.IsAlive()) CurrentGun.Offset += delta;
     }
+
+    /// <summary>Moves the current rifle's zero by whole steps of 50 m and keeps it for the next hunt.</summary>
+    public void ZeroAdjust(int steps)
+    {
+        if (!CurrentGun.IsAlive()) return;
+        CurrentGun!.ZeroAdjust(steps);
+        PlayerPrefs.SetFloat(ZeroKey(GunIndex), CurrentGun.ZeroDistance);
+    }
+
+    static string ZeroKey(int index) => ZeroKeyPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void HoldBreath(int noiseMult)
     {

@@ -70,6 +70,8 @@ public class FPSInputControllerTests : IDisposable
     public void Left_shift_sprints_and_holds_the_breath_and_both_recover_after_release()
     {
         var f = Build();
+        // A breath is held only through the scope.
+        Gun.Zooming = true;
         f.Script.Hold(KeyCode.LeftShift);
         host.Steps(3);
         Assert.Equal(1.7f, f.Motor.speedMultiplier, 1e-5f);

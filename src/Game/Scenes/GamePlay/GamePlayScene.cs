@@ -33,6 +33,7 @@ public static class GamePlayScene
     {
         // Before the rack reads it: the level never hands out a rifle that was looked at but not bought.
         OwnedRifle.EnsureSavedGunIsOwned();
+        ShotFeedback.Reset();
         var ground = HuntingGround.Build(GroundSeed);
 
         new GameObject("Environment").AddComponent<AS_Environment>(e => e.WindSpeed = Wind);
@@ -124,7 +125,29 @@ public static class GamePlayScene
             r.eye = player.MainCamera.transform;
             r.wind = hud.ScopeWind;
             r.range = hud.ScopeRange;
+            r.windArrow = hud.ScopeExtras.WindArrow;
         });
+        managerObject.AddComponent<HoldoverMarks>(h =>
+        {
+            h.rack = player.Rack;
+            h.view = player.MainCamera;
+            h.marks = hud.ScopeExtras.Marks;
+            h.labels = hud.ScopeExtras.MarkLabels;
+            h.zero = hud.ScopeExtras.Zero;
+        });
+        managerObject.AddComponent<BreathGauge>(g =>
+        {
+            g.controller = player.Controller;
+            g.fill = hud.ScopeExtras.BreathFill;
+        });
+        managerObject.AddComponent<ShotMarkers>(m =>
+        {
+            m.hitMarker = hud.HitMarker;
+            m.missText = hud.MissReadout;
+            m.audioSource = audio;
+            m.hitSound = GameSounds.HitTick;
+        });
+        managerObject.AddComponent<ImpactMarks>(m => m.cameras = new[] { actionCamera.GetComponent<Engine.Rendering.Camera>()!, player.MainCamera });
         managerObject.AddComponent<TimerWarning>(w => w.timer = hud.Timer);
         managerObject.AddComponent<HitBanner>(b =>
         {

@@ -23,6 +23,9 @@ public sealed class Hud
     public required Text RifleName { get; init; }
     public required Text Rounds { get; init; }
     public required Text HitBanner { get; init; }
+    public required ScopeExtras ScopeExtras { get; init; }
+    public required GameObject HitMarker { get; init; }
+    public required Text MissReadout { get; init; }
 
     // Pause and settings.
     public required GameObject PausePanel { get; init; }
