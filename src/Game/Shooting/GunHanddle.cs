@@ -27,8 +27,9 @@ public class GunHanddle : MonoBehaviour
         if (Guns.Count == 0) Guns = new List<Gun>(GetComponentsInChildren<Gun>());
         for (int i = 0; i < Guns.Count; i++)
         {
-            // A damaged value is read as the nearest zero the rifle allows.
-            Guns[i].SetZero(PlayerPrefs.GetFloat(ZeroKey(i), Gun.NearestZero));
+            // A stored zero out of the sight's range is damage, and reads as the nearest zero.
+            float zero = PlayerPrefs.GetFloat(ZeroKey(i), Gun.NearestZero);
+            Guns[i].SetZero(zero >= Gun.NearestZero && zero <= Gun.FarthestZero ? zero : Gun.NearestZero);
             if (FPScamera == null) continue;
             Guns[i].NormalCamera = FPScamera;
             Guns[i].fovTemp = FPScamera.fieldOfView;

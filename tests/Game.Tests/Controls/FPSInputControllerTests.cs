@@ -92,6 +92,24 @@ public class FPSInputControllerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(FPSInputController.ZeroFartherKey, 3, 250f)]
+    [InlineData(FPSInputController.ZeroFartherKey, 9, 400f)]
+    [InlineData(FPSInputController.ZeroNearerKey, 2, 100f)]
+    public void The_zero_keys_move_the_rifle_s_zero_by_50_m_within_100_to_400_and_keep_it(KeyCode key, int presses, float zero)
+    {
+        var f = Build();
+        host.Step();
+        for (int i = 0; i < presses; i++)
+        {
+            f.Script.Press(key);
+            host.Step();
+            host.Step();
+        }
+        Assert.Equal(zero, f.Current.ZeroDistance);
+        Assert.Equal(zero, PlayerPrefs.GetFloat(GunHanddle.ZeroKeyPrefix + f.Rack.GunIndex));
+    }
+
+    [Theory]
     [InlineData(KeyCode.Z, 0f, -2f)]
     [InlineData(KeyCode.X, 0f, 2f)]
     [InlineData(KeyCode.C, -2f, 0f)]
