@@ -147,6 +147,14 @@ public static class GamePlayScene
             m.audioSource = audio;
             m.hitSound = GameSounds.HitTick;
         });
+        managerObject.AddComponent<Economy.HuntBonus>(b =>
+        {
+            b.resultPanel = hud.ResultPanel;
+            b.nextButton = hud.NextButton.gameObject;
+            b.balance = hud.Balance;
+            b.bonusText = hud.Bonus;
+            b.statsText = hud.ShotStats;
+        });
         managerObject.AddComponent<ImpactMarks>(m => m.cameras = new[] { actionCamera.GetComponent<Engine.Rendering.Camera>()!, player.MainCamera });
         managerObject.AddComponent<TimerWarning>(w => w.timer = hud.Timer);
         managerObject.AddComponent<HitBanner>(b =>

@@ -66,6 +66,8 @@ public sealed class Hud
     public required Button RestartButton { get; init; }
     public required Button DoubleCoinsButton { get; init; }
     public required Button ResultMenuButton { get; init; }
+    public required Text ShotStats { get; init; }
+    public required Text Bonus { get; init; }
 
     public required GameObject LoadingPanel { get; init; }
 

@@ -76,6 +76,8 @@ internal static class HudBuilder
             RestartButton = result.Restart,
             ResultMenuButton = result.Menu,
             DoubleCoinsButton = result.DoubleCoins,
+            ShotStats = result.Stats,
+            Bonus = result.Bonus,
             LoadingPanel = loading,
             BriefingPanel = briefing.Panel,
             BriefingStart = briefing.Start,

@@ -1,5 +1,4 @@
 using SniperHunt.Engine;
-using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.UI;
 using SniperHunt.Monetization.Services;
 
@@ -30,13 +29,13 @@ public sealed class MenuAds
         };
     }
 
-    static void PayFreeCoins()
-    {
-        PlayerPrefs.SetInt("TotalScore", PlayerPrefs.GetInt("TotalScore", 0) + FreeCoinsReward);
-        PlayerPrefs.Save();
-    }
+    // Paid once per wait: an ad asked for before the wait ran out, or a second reward of one ad, pays nothing.
+    static void PayFreeCoins() => Economy.FreeCoinsWait.TryPay(FreeCoinsReward);
 
-    public void FreeCoins() => FreeCoinsAd.CallRewardedAd();
+    public void FreeCoins()
+    {
+        if (Economy.FreeCoinsWait.Ready) FreeCoinsAd.CallRewardedAd();
+    }
 
     public void OpenPrivacySettings() => Privacy.OpenSettings();
 

@@ -95,6 +95,11 @@ internal static class ShopPanelBuilder
             UiStyle.ButtonPrimary, () => selection.Select(), UiStyle.Large);
         var free = UiFactory.Button("FreeCoinsButton", card, UiFactory.TopCentre, new Vector2(105f, -456f), new Vector2(190f, 58f), "FREE COINS",
             UiStyle.ButtonFace, freeCoins);
+        panel.AddComponent<Economy.FreeCoinsButton>(b =>
+        {
+            b.button = free;
+            b.label = free.GetComponentInChildren<Text>(true);
+        });
         var backButton = UiFactory.Button("BackButton", card, UiFactory.BottomCentre, new Vector2(0f, 24f), new Vector2(300f, 54f), "BACK",
             UiStyle.ButtonFace, back);
 
