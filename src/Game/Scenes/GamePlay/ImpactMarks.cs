@@ -19,13 +19,13 @@ public class ImpactMarks : MonoBehaviour
     public const float Life = 4f;
 
     /// <summary>Width of a fresh mark on screen, in pixels.</summary>
-    public const float PixelsWide = 8f;
+    public const float PixelsWide = 12f;
 
     // Never smaller than a real puff of dust close by.
     const float SmallestSize = 0.12f;
     const float FadeTime = 1f;
 
-    static readonly Color Dust = new(0.86f, 0.8f, 0.66f);
+    static readonly Color Dust = new(0.96f, 0.93f, 0.82f);
     static readonly Mesh Puff = PrimitiveMeshes.Sphere(8, 6);
 
     /// <summary>The cameras that may be drawing the world, the first enabled one sizes the marks.</summary>
