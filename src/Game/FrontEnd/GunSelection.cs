@@ -56,6 +56,7 @@ public class GunSelection : MonoBehaviour
     public const string SelectedText = "SELECTED";
     public const string SelectText = "SELECT";
     public const string MaxText = "MAX";
+    public const string UpgradePrefix = "UP ";
 
     // What the texts show now, so a frame that changes nothing formats nothing.
     int shownPrice = int.MinValue, shownBalance = int.MinValue, shownName = -1;
@@ -167,7 +168,7 @@ public class GunSelection : MonoBehaviour
         if (CapacityImg != null && CapacityP != null) Percent(4, CapacityImg, CapacityP);
     }
 
-    /// <summary>Upgrade buttons: shown for an owned rifle, each with the price of its next step or MAX.</summary>
+    /// <summary>Upgrade buttons: shown for an owned rifle, each with the price of its next step ("UP 25") or MAX.</summary>
     void UpgradesF()
     {
         bool owned = IsUnlocked(GunIndex);
@@ -178,7 +179,7 @@ public class GunSelection : MonoBehaviour
             int cost = RifleUpgrades.NextCost(GunIndex, (UpgradeTrack)t);
             if (cost == shownUpgradeCosts[t]) continue;
             shownUpgradeCosts[t] = cost;
-            UpgradeLabels[t].text = cost == 0 ? MaxText : "+" + Number(cost);
+            UpgradeLabels[t].text = cost == 0 ? MaxText : UpgradePrefix + Number(cost);
         }
     }
 

@@ -120,7 +120,7 @@ public sealed class GunShopWorthTests : IDisposable
         world.Click(Shop.UpgradeButtons[(int)track].GetComponent<Engine.UI.Button>()!);
         world.RunFor(0.2f);
         float barAfter = Shown()[bar];
-        Assert.Equal("+" + RifleUpgrades.BaseCost, label);
+        Assert.Equal(GunSelection.UpgradePrefix + RifleUpgrades.BaseCost, label);
         Assert.Equal(1000 - RifleUpgrades.BaseCost, PlayerPrefs.GetInt("TotalScore"));
         Assert.Equal(1, world.Reopened().GetInt(RifleUpgrades.Key(0, track)));
 
@@ -143,7 +143,7 @@ public sealed class GunShopWorthTests : IDisposable
             costs.Add(Shop.UpgradeLabels[(int)UpgradeTrack.Capacity].text);
             world.Click(button);
         }
-        Assert.Equal(new[] { "+25", "+50", "+75", GunSelection.MaxText }, costs);
+        Assert.Equal(new[] { "UP 25", "UP 50", "UP 75", GunSelection.MaxText }, costs);
         Assert.Equal(10_000 - 150, PlayerPrefs.GetInt("TotalScore"));
         Assert.Equal(RifleUpgrades.Steps, RifleUpgrades.Level(0, UpgradeTrack.Capacity));
     }

@@ -25,7 +25,7 @@ public class HoldoverMarks : MonoBehaviour
     const float NearestMark = 6f, FarthestMark = 330f;
 
     // Marks closer together than this would write their ranges over each other; the farther one waits for more zoom.
-    const float LeastSpacing = 16f;
+    const float LeastSpacing = 12f;
     const float LongestLabel = 1000f;
 
     public GunHanddle? rack;

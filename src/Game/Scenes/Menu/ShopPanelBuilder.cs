@@ -59,9 +59,10 @@ internal static class ShopPanelBuilder
 
         var name = UiFactory.Label("GunName", card, UiFactory.TopCentre, new Vector2(0f, -134f), new Vector2(CardWidth, 50f), "",
             UiStyle.Large + 6, TextAnchor.MiddleCenter, UiStyle.TextColor, FontStyle.Bold);
-        var priceCoin = UiFactory.Picture("PriceCoin", card, UiFactory.TopCentre, new Vector2(-50f, -180f), new Vector2(28f, 28f), UiArt.CoinTexture.Value, Color.White);
-        var price = UiFactory.Label("Price", card, UiFactory.TopCentre, new Vector2(30f, -180f), new Vector2(120f, 34f), "0",
-            UiStyle.Large, TextAnchor.MiddleLeft, UiStyle.Accent, FontStyle.Bold);
+        var priceCoin = UiFactory.Picture("PriceCoin", card, UiFactory.TopCentre, new Vector2(-62f, -180f), new Vector2(28f, 28f), UiArt.CoinTexture.Value, Color.White);
+        // Centred, so OWNED and SELECTED sit in the middle when the coin beside a price is hidden.
+        var price = UiFactory.Label("Price", card, UiFactory.TopCentre, new Vector2(0f, -180f), new Vector2(200f, 34f), "0",
+            UiStyle.Large, TextAnchor.MiddleCenter, UiStyle.Accent, FontStyle.Bold);
 
         var specAnim = panel.AddComponent<Animator>();
         var bars = new Image[ShopPrices.BarCount];
