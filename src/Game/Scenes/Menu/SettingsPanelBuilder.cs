@@ -29,6 +29,7 @@ internal static class SettingsPanelBuilder
         ("RIGHT BUTTON", "scope"),
         ("WHEEL", "zoom"),
         ("SHIFT", "hold breath"),
+        ("T / G", "zero out / in"),
         ("R", "reload"),
         ("Q", "next rifle"),
         ("W A S D", "walk"),
