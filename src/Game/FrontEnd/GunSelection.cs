@@ -26,15 +26,15 @@ public class GunSelection : MonoBehaviour
     public List<int> GunPrice = new();
     public List<string> GunName = new();
     public Text PriceText = null!;
-    public Text totalScoretext = null!;
+    public Text ShopBalanceText = null!;
     public Text NameText = null!;
     public int GunIndex;
     public GameObject BuyButton = null!;
     public GameObject SelectButton = null!;
-    public Text DamageP = null!;
-    public Text ZoomP = null!;
-    public Text RangeP = null!;
-    public Text FRateP = null!;
+    public Text DamageText = null!;
+    public Text ZoomText = null!;
+    public Text RangeText = null!;
+    public Text FireRateText = null!;
     public Image DamageImg = null!;
     public Image ZoomImg = null!;
     public Image RangeImg = null!;
@@ -85,7 +85,7 @@ public class GunSelection : MonoBehaviour
             specDue = false;
             PlaySpec(GunIndex);
         }
-        GunPriceF();
+        ShowGunPrice();
         Spec();
         UpgradesF();
     }
@@ -131,7 +131,7 @@ public class GunSelection : MonoBehaviour
         if (GunSpecAnim.isActiveAndEnabled) GunSpecAnim.Play(gun.ToString(CultureInfo.InvariantCulture));
     }
 
-    public void GunPriceF()
+    public void ShowGunPrice()
     {
         int ownership = !IsUnlocked(GunIndex) ? Locked : OwnedRifle.Selected() == GunIndex ? Chosen : Owned;
         int price = GunPrice[GunIndex];
@@ -152,7 +152,7 @@ public class GunSelection : MonoBehaviour
         if (balance != shownBalance)
         {
             shownBalance = balance;
-            totalScoretext.text = Number(balance);
+            ShopBalanceText.text = Number(balance);
         }
         bool unlocked = IsUnlocked(GunIndex);
         if (BuyButton.activeSelf == unlocked) BuyButton.SetActive(!unlocked);
@@ -161,10 +161,10 @@ public class GunSelection : MonoBehaviour
 
     public void Spec()
     {
-        Percent(0, DamageImg, DamageP);
-        Percent(1, ZoomImg, ZoomP);
-        Percent(2, RangeImg, RangeP);
-        Percent(3, RateImg, FRateP);
+        Percent(0, DamageImg, DamageText);
+        Percent(1, ZoomImg, ZoomText);
+        Percent(2, RangeImg, RangeText);
+        Percent(3, RateImg, FireRateText);
         if (CapacityImg != null && CapacityP != null) Percent(4, CapacityImg, CapacityP);
     }
 

@@ -2,7 +2,7 @@ using SniperHunt.Controls;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Hosting;
 using SniperHunt.Engine.UI;
-using SniperHunt.Scenes.GamePlay;
+using SniperHunt.Shooting;
 
 namespace SniperHunt.Tests.Controls;
 

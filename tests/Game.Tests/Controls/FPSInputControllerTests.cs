@@ -106,7 +106,7 @@ public class FPSInputControllerTests : IDisposable
             host.Step();
         }
         Assert.Equal(zero, f.Current.ZeroDistance);
-        Assert.Equal(zero, PlayerPrefs.GetFloat(GunHanddle.ZeroKeyPrefix + f.Rack.GunIndex));
+        Assert.Equal(zero, PlayerPrefs.GetFloat(GunRack.ZeroKeyPrefix + f.Rack.GunIndex));
     }
 
     [Theory]

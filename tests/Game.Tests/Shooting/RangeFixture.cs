@@ -25,7 +25,7 @@ sealed class RangeFixture : IDisposable
     readonly IDisposable seed = Random.UseSource(new RandomSource(5));
     public readonly Camera Camera;
     public readonly Gun Gun;
-    public readonly GunHanddle Rack;
+    public readonly GunRack Rack;
     public readonly HoldoverMarks Marks;
     public readonly ScopeReadout Readout;
     public readonly Text Wind, Zero;
@@ -34,8 +34,8 @@ sealed class RangeFixture : IDisposable
     public RangeFixture(RifleSpec spec, Vector3 wind = default)
     {
         ClassWideState.ResetAll();
-        if (wind != Vector3.Zero) new GameObject("Environment").AddComponent<AS_Environment>(e => e.WindSpeed = wind);
-        new GameObject("SniperManager").AddComponent<AS_SniperManager>();
+        if (wind != Vector3.Zero) new GameObject("Environment").AddComponent<ShotEnvironment>(e => e.WindSpeed = wind);
+        new GameObject("SniperManager").AddComponent<WindSourceFinder>();
 
         var player = new GameObject("Player");
         var eye = new GameObject("Eye");
@@ -44,9 +44,9 @@ sealed class RangeFixture : IDisposable
         var sights = new RifleBuilder.Sights(new GameObject("Crosshair"), new GameObject("Scope"), new GameObject("Zoom").AddComponent<Slider>());
         Gun = RifleBuilder.Build(spec, eye.transform, Camera, sights);
         Gun.ZoomSlider = null;
-        Rack = player.AddComponent<GunHanddle>(r =>
+        Rack = player.AddComponent<GunRack>(r =>
         {
-            r.FPScamera = Camera;
+            r.ViewCamera = Camera;
             r.Guns = new List<Gun> { Gun };
         });
 

@@ -65,7 +65,7 @@ public sealed class ShotFeedbackTests : IDisposable
     [Fact]
     public void A_miss_far_from_every_animal_says_nothing()
     {
-        Animal(new Vector3(AS_Bullet.NearMissRadius + 1f, 0f, 50f));
+        Animal(new Vector3(Bullet.NearMissRadius + 1f, 0f, 50f));
         f.Fire();
         f.RunFor(1f);
         Assert.Equal(0, ShotFeedback.MissSerial);

@@ -3,6 +3,7 @@ using SniperHunt.Engine.Audio;
 using SniperHunt.Hunt;
 using SniperHunt.Scenes.Animals;
 using SniperHunt.Scenes.Landscape;
+using SniperHunt.World;
 
 namespace SniperHunt.Scenes.GamePlay;
 
@@ -14,7 +15,7 @@ public sealed class GamePlayLevel
     public required Hud Hud { get; init; }
     public required PlayerRig Player { get; init; }
     public required Wildlife Wildlife { get; init; }
-    public required AS_ActionCamera ActionCamera { get; init; }
+    public required ActionCamera ActionCamera { get; init; }
     public required AudioSource Music { get; init; }
     public required LevelBriefing Briefing { get; init; }
 }

@@ -36,9 +36,9 @@ public static class GamePlayScene
         ShotFeedback.Reset();
         var ground = HuntingGround.Build(GroundSeed);
 
-        new GameObject("Environment").AddComponent<AS_Environment>(e => e.WindSpeed = Wind);
+        new GameObject("Environment").AddComponent<ShotEnvironment>(e => e.WindSpeed = Wind);
         // After the environment: the manager hands it to the kit when it is created.
-        new GameObject("SniperManager").AddComponent<AS_SniperManager>();
+        new GameObject("SniperManager").AddComponent<WindSourceFinder>();
 
         var managerObject = new GameObject("GameManager");
         var audio = managerObject.AddComponent<AudioSource>(s =>
@@ -66,13 +66,13 @@ public static class GamePlayScene
         var hud = HudBuilder.Build(new HudActions
         {
             Pause = manager.Pause,
-            Resume = () => manager.PanelSelect("Gamepanel"),
-            Settings = () => manager.PanelSelect("SettingPanel"),
-            Restart = manager.Reastert,
+            Resume = () => manager.ShowPanel("Gamepanel"),
+            Settings = () => manager.ShowPanel("SettingPanel"),
+            Restart = manager.Restart,
             Menu = manager.Menu,
             MoreGames = manager.MoreGame,
             Rate = manager.RateUs,
-            Privacy = manager.PrivacyPloicy,
+            Privacy = manager.PrivacyPolicy,
             Music = switches.MusicOnOff,
             Sound = switches.SoundOnOff,
             DoubleCoins = doubler.Ask,
@@ -126,6 +126,7 @@ public static class GamePlayScene
             r.wind = hud.ScopeWind;
             r.range = hud.ScopeRange;
             r.windArrow = hud.ScopeExtras.WindArrow;
+            r.arrows = Ui.MarkerArt.Arrows.Value;
         });
         managerObject.AddComponent<HoldoverMarks>(h =>
         {
@@ -155,7 +156,11 @@ public static class GamePlayScene
             b.bonusText = hud.Bonus;
             b.statsText = hud.ShotStats;
         });
-        managerObject.AddComponent<ImpactMarks>(m => m.cameras = new[] { actionCamera.GetComponent<Engine.Rendering.Camera>()!, player.MainCamera });
+        managerObject.AddComponent<ImpactMarks>(m =>
+        {
+            m.cameras = new[] { actionCamera.GetComponent<Engine.Rendering.Camera>()!, player.MainCamera };
+            m.layer = GameLayers.Debris;
+        });
         managerObject.AddComponent<TimerWarning>(w => w.timer = hud.Timer);
         managerObject.AddComponent<HitBanner>(b =>
         {
@@ -186,37 +191,37 @@ public static class GamePlayScene
 
     static void Wire(GameManager m, Hud hud, AudioSource audio, Engine.Rendering.Camera actionCam, GameObject crows)
     {
-        m.Levelnotext = hud.Level;
+        m.LevelNumberText = hud.Level;
         m.RabbitKilledText = hud.Kills;
-        m.timertext = hud.Timer;
-        m.coinstext = hud.Coins;
-        m.SettingCoinstext = hud.SettingCoins;
-        m.PCoinsText = hud.PauseCoins;
+        m.TimerText = hud.Timer;
+        m.CoinsText = hud.Coins;
+        m.SettingsCoinsText = hud.SettingCoins;
+        m.PauseCoinsText = hud.PauseCoins;
         m.CompleteStar = hud.CompleteStar;
         m.nextButton = hud.NextButton.gameObject;
         m.RestartButton = hud.RestartButton.gameObject;
         m.ResultText = hud.ResultTitle;
-        m.LC_HStext = hud.HeadShots;
-        m.LC_BStext = hud.BodyShots;
-        m.LC_EStext = hud.EagleShots;
-        m.LC_Sctext = hud.Score;
-        m.LC_HSctext = hud.HighScore;
-        m.rabiTtext = hud.Rabbits;
-        m.HSCoinstext = hud.HeadCoins;
-        m.BScoinstext = hud.BodyCoins;
-        m.EScoinstext = hud.EagleCoins;
-        m.totalcoinstext = hud.TotalCoins;
-        m.totalscoretext = hud.Balance;
+        m.HeadShotsText = hud.HeadShots;
+        m.BodyShotsText = hud.BodyShots;
+        m.EagleShotsText = hud.EagleShots;
+        m.ScoreText = hud.Score;
+        m.HighScoreText = hud.HighScore;
+        m.RabbitsKilledText = hud.Rabbits;
+        m.HeadShotCoinsText = hud.HeadCoins;
+        m.BodyShotCoinsText = hud.BodyCoins;
+        m.EagleShotCoinsText = hud.EagleCoins;
+        m.TotalCoinsText = hud.TotalCoins;
+        m.TotalScoreText = hud.Balance;
         m.GamePanel = hud.GamePanel;
-        m.Resultpanel = hud.ResultPanel;
+        m.ResultPanel = hud.ResultPanel;
         m.PausePanel = hud.PausePanel;
         m.LoadingPanel = hud.LoadingPanel;
         m.SettingPanel = hud.SettingPanel;
         m.Audio = audio;
         m.CompleteSound = GameSounds.Win;
-        m.Gameoversound = GameSounds.Fail;
+        m.GameOverSound = GameSounds.Fail;
         m.ActionCam = actionCam;
         m.Canvas = hud.Canvas.gameObject;
-        m.CrowController = crows;
+        m.WildlifeRoot = crows;
     }
 }

@@ -3,6 +3,7 @@ using SniperHunt.Engine;
 using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.UI;
 using SniperHunt.Scenes.Ui;
+using SniperHunt.Shooting;
 
 namespace SniperHunt.Scenes.GamePlay;
 

@@ -1,5 +1,7 @@
 using SniperHunt.Engine;
 using SniperHunt.Engine.UI;
+using SniperHunt.Monetization.Adapters;
+using SniperHunt.Monetization.Privacy;
 using SniperHunt.Monetization.Services;
 
 namespace SniperHunt.Scenes.Menu;

@@ -10,7 +10,7 @@ internal static class MarkerArt
     /// <summary>Directions the wind arrow is drawn in, a whole turn divided evenly, the first pointing up.</summary>
     public const int ArrowDirections = 16;
 
-    static readonly Lazy<Sprite[]> Arrows = new(() =>
+    public static readonly Lazy<Sprite[]> Arrows = new(() =>
     {
         var sprites = new Sprite[ArrowDirections];
         for (int i = 0; i < ArrowDirections; i++) sprites[i] = Sprite.Create(Arrow(40, i * 360f / ArrowDirections));

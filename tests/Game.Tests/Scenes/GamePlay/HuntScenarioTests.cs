@@ -23,11 +23,11 @@ public sealed class HuntScenarioTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(2, world.Store.GetInt("TotalRabbit", -1));
 
         int shots = HuntUntil(hunter, () => GameManager.RabbitKilled >= 2);
-        output.WriteLine($"level 1 won with {shots} shots: {GameManager.HeadShot} head, {GameManager.BodyShot} body, {GameManager.EagleSHot} eagle");
+        output.WriteLine($"level 1 won with {shots} shots: {GameManager.HeadShot} head, {GameManager.BodyShot} body, {GameManager.EagleShot} eagle");
 
         Assert.True(world.Host.RunUntil(() => level.Hud.ResultPanel.activeSelf, 200), "no result screen after the second rabbit");
         int coins1 = GameManager.CurrentScore;
-        Assert.Equal(10 * GameManager.HeadShot + 5 * GameManager.BodyShot + 15 * GameManager.EagleSHot, coins1);
+        Assert.Equal(10 * GameManager.HeadShot + 5 * GameManager.BodyShot + 15 * GameManager.EagleShot, coins1);
         Assert.True(coins1 >= 10, $"two rabbits earn at least 10 coins, got {coins1}");
         Assert.Equal("LEVEL COMPLETE", level.Hud.ResultTitle.text);
         Assert.Equal(new Color(0f, 1f, 0f, 1f), level.Hud.ResultTitle.color);
