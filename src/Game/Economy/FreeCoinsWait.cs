@@ -1,6 +1,7 @@
 using System.Globalization;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Platform;
+using SniperHunt.Hunt;
 
 namespace SniperHunt.Economy;
 
@@ -11,7 +12,7 @@ namespace SniperHunt.Economy;
 /// </summary>
 public static class FreeCoinsWait
 {
-    public const string Key = "FreeCoinsAt";
+    public const string Key = SavedKeys.FreeCoinsAt;
     public const int WaitSeconds = 600;
 
     /// <summary>The wall clock; tests set their own.</summary>
@@ -34,7 +35,7 @@ public static class FreeCoinsWait
     public static bool TryPay(int coins)
     {
         if (!Ready) return false;
-        PlayerPrefs.SetInt("TotalScore", PlayerPrefs.GetInt("TotalScore", 0) + coins);
+        CoinBalance.Add(coins);
         PlayerPrefs.SetString(Key, Clock().ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture));
         PlayerPrefs.Save();
         return true;

@@ -43,8 +43,7 @@ public class HuntBonus : MonoBehaviour
         Paid = levelBonus + clean;
         if (Paid > 0)
         {
-            int total = PlayerPrefs.GetInt(SavedKeys.TotalScore, 0) + Paid;
-            PlayerPrefs.SetInt(SavedKeys.TotalScore, total);
+            int total = CoinBalance.Add(Paid);
             PlayerPrefs.Save();
             balance.text = Number(total);
         }

@@ -3,6 +3,7 @@ using SniperHunt.Engine;
 using SniperHunt.Engine.Animation;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.UI;
+using SniperHunt.Hunt;
 
 namespace SniperHunt.FrontEnd;
 
@@ -41,7 +42,7 @@ public class GunSelection : MonoBehaviour
     public Image RateImg = null!;
 
     // The stability bar is drawn in RangeImg and the reload bar in RateImg; capacity has its own.
-    public Text? CapacityP;
+    public Text? CapacityText;
     public Image? CapacityImg;
 
     /// <summary>The coin beside the price, hidden when an owned rifle shows OWNED or SELECTED instead.</summary>
@@ -70,7 +71,7 @@ public class GunSelection : MonoBehaviour
     protected override void Start()
     {
         PlayerPrefs.SetInt(UnlockKey + "0", 1);
-        int saved = PlayerPrefs.GetInt(GunKey, 0);
+        int saved = OwnedRifle.Saved(GunsModel.Count);
         SelectGun(saved);
         PlaySpec(saved);
     }
@@ -148,7 +149,7 @@ public class GunSelection : MonoBehaviour
             shownName = GunIndex;
             NameText.text = GunName[GunIndex];
         }
-        int balance = PlayerPrefs.GetInt(TotalScoreKey, 0);
+        int balance = CoinBalance.Read();
         if (balance != shownBalance)
         {
             shownBalance = balance;
@@ -165,7 +166,7 @@ public class GunSelection : MonoBehaviour
         Percent(1, ZoomImg, ZoomText);
         Percent(2, RangeImg, RangeText);
         Percent(3, RateImg, FireRateText);
-        if (CapacityImg != null && CapacityP != null) Percent(4, CapacityImg, CapacityP);
+        if (CapacityImg != null && CapacityText != null) Percent(4, CapacityImg, CapacityText);
     }
 
     /// <summary>Upgrade buttons: shown for an owned rifle, each with the price of its next step ("UP 25") or MAX.</summary>
@@ -194,7 +195,7 @@ public class GunSelection : MonoBehaviour
     public void Buy()
     {
         int price = GunPrice[GunIndex];
-        int balance = PlayerPrefs.GetInt(TotalScoreKey, 0);
+        int balance = CoinBalance.Read();
         string unlockKey = UnlockKey + Number(GunIndex);
         if (balance < price)
         {

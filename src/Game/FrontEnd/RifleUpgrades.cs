@@ -12,7 +12,7 @@ public static class RifleUpgrades
 {
     public const int Steps = 3;
     public const int TrackCount = 4;
-    public const string KeyPrefix = "Upgrade";
+    public const string KeyPrefix = SavedKeys.Upgrade;
 
     /// <summary>Coins for the first step of the first rifle; later steps and dearer rifles cost multiples.</summary>
     public const int BaseCost = 25;
@@ -48,9 +48,8 @@ public static class RifleUpgrades
     {
         int cost = NextCost(gun, track);
         if (cost == 0 || PlayerPrefs.GetInt(GunSelection.UnlockKey + gun.ToString(CultureInfo.InvariantCulture), 0) != 1) return false;
-        int balance = PlayerPrefs.GetInt(GunSelection.TotalScoreKey, 0);
-        if (balance < cost) return false;
-        PlayerPrefs.SetInt(GunSelection.TotalScoreKey, balance - cost);
+        if (Hunt.CoinBalance.Read() < cost) return false;
+        Hunt.CoinBalance.Add(-cost);
         PlayerPrefs.SetInt(Key(gun, track), Level(gun, track) + 1);
         // Coins spent are saved at once, as a purchase is.
         PlayerPrefs.Save();

@@ -2,6 +2,7 @@ using System.Numerics;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Rendering;
+using SniperHunt.FrontEnd;
 
 namespace SniperHunt.Shooting;
 
@@ -16,11 +17,8 @@ public class GunRack : MonoBehaviour
     public int GunIndex;
     public Gun? CurrentGun;
 
-    // Written by the gun shop; shop index n is rack index n.
-    const string SelectedGunKey = "GUN";
-
     /// <summary>Each rifle's zero is kept as "ZeroDistance" + its rack index, in metres.</summary>
-    public const string ZeroKeyPrefix = "ZeroDistance";
+    public const string ZeroKeyPrefix = SavedKeys.ZeroDistance;
 
     protected override void Start()
     {
@@ -34,7 +32,7 @@ public class GunRack : MonoBehaviour
             Guns[i].NormalCamera = ViewCamera;
             Guns[i].fovTemp = ViewCamera.fieldOfView;
         }
-        SwitchGun(PlayerPrefs.GetInt(SelectedGunKey, 0));
+        SwitchGun(OwnedRifle.Saved(Guns.Count));
     }
 
     /// <summary>Activates the gun at index and deactivates the others; an index outside the rack leaves none active.</summary>
@@ -48,8 +46,20 @@ public class GunRack : MonoBehaviour
         CurrentGun?.SetActive(true);
     }
 
-    /// <summary>The next gun, back to the first after the last.</summary>
-    public void SwitchGun() => SwitchGun(GunIndex + 1 < Guns.Count ? GunIndex + 1 : 0);
+    /// <summary>
+    /// The next owned gun in rack order, back to the first after the last; with one owned gun it does
+    /// nothing, so a switch never hands out a rifle the player has not bought.
+    /// </summary>
+    public void SwitchGun()
+    {
+        for (int step = 1; step < Guns.Count; step++)
+        {
+            int next = (GunIndex + step) % Guns.Count;
+            if (!OwnedRifle.IsOwned(next)) continue;
+            SwitchGun(next);
+            return;
+        }
+    }
 
     public void Shoot()
     {

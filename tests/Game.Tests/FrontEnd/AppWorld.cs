@@ -6,7 +6,9 @@ using SniperHunt.Engine.Services;
 using SniperHunt.Engine.Services.Overlay;
 using SniperHunt.Engine.UI;
 using SniperHunt.Scenes;
+using SniperHunt.Scenes.Demo;
 using SniperHunt.Scenes.GamePlay;
+using SniperHunt.Scenes.Particles;
 using SniperHunt.Scenes.LongLived;
 using SniperHunt.Scenes.Menu;
 using SniperHunt.Scenes.Splash;
@@ -62,6 +64,8 @@ public sealed class AppWorld : IDisposable
                     Level = GamePlayScene.BuildLevel();
                     Level.Briefing.showAtStart = ShowBriefing;
                 },
+                DemoScene.Name => DemoScene.Build,
+                ParticlesScene.Name => ParticlesScene.Build,
                 _ => () => { },
             };
             bool splash = index == 0;

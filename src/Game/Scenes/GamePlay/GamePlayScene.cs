@@ -5,6 +5,7 @@ using SniperHunt.Engine;
 using SniperHunt.Engine.Audio;
 using SniperHunt.FrontEnd;
 using SniperHunt.Hunt;
+using SniperHunt.Quarry;
 using SniperHunt.Scenes.Animals;
 using SniperHunt.Scenes.Landscape;
 using SniperHunt.Scenes.Weapons;
@@ -24,6 +25,9 @@ public static class GamePlayScene
     /// <summary>A steady breeze from the west: a long shot drifts a hand's width.</summary>
     public static readonly Vector3 Wind = new(1.2f, 0f, 0.3f);
 
+    /// <summary>What the trophy lodge says of a trophy taken here.</summary>
+    public const string PlaceName = "the valley";
+
     const float MusicVolume = 0.3f;
 
     public static void Build() => BuildLevel();
@@ -35,7 +39,10 @@ public static class GamePlayScene
         OwnedRifle.EnsureSavedGunIsOwned();
         ShotFeedback.Reset();
         var ground = HuntingGround.Build(GroundSeed);
+        // Each level its own deer and boars, the same ones every time it is played.
+        Runtime.Current.GetSystem<TrophySeeds>().Base = TrophySeeds.DefaultBase + StoredProgress.Level(1);
 
+        new GameObject("HuntingPlace").AddComponent<HuntingPlace>(p => p.placeName = PlaceName);
         new GameObject("Environment").AddComponent<ShotEnvironment>(e => e.WindSpeed = Wind);
         // After the environment: the manager hands it to the kit when it is created.
         new GameObject("SniperManager").AddComponent<WindSourceFinder>();
@@ -91,6 +98,7 @@ public static class GamePlayScene
         briefing.title = hud.BriefingTitle;
         briefing.target = hud.BriefingTarget;
         briefing.time = hud.BriefingTime;
+        briefing.carried = hud.BriefingCarried;
         // The radar belongs to the in-game panel, so the pause and result screens cover it. It turns with
         // the head, which the look turns; the body always faces the way it started.
         var minimap = Minimap.Create(hud.Canvas, player.Controller.FPSmain!.transform);
@@ -101,6 +109,7 @@ public static class GamePlayScene
         switches.SoundOn = hud.SoundOnLook;
         switches.SoundOff = hud.SoundOffLook;
         doubler.button = hud.DoubleCoinsButton.gameObject;
+        doubler.total = hud.TotalCoins;
         doubler.balance = hud.Balance;
         doubler.resultPanel = hud.ResultPanel;
 
@@ -161,6 +170,7 @@ public static class GamePlayScene
             m.cameras = new[] { actionCamera.GetComponent<Engine.Rendering.Camera>()!, player.MainCamera };
             m.layer = GameLayers.Debris;
         });
+        HuntReportBuilder.Build(managerObject, hud.ResultPanel);
         managerObject.AddComponent<TimerWarning>(w => w.timer = hud.Timer);
         managerObject.AddComponent<HitBanner>(b =>
         {
@@ -207,6 +217,7 @@ public static class GamePlayScene
         m.ScoreText = hud.Score;
         m.HighScoreText = hud.HighScore;
         m.RabbitsKilledText = hud.Rabbits;
+        m.RabbitsCaption = hud.RabbitsCaption;
         m.HeadShotCoinsText = hud.HeadCoins;
         m.BodyShotCoinsText = hud.BodyCoins;
         m.EagleShotCoinsText = hud.EagleCoins;

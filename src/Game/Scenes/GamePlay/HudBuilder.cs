@@ -68,6 +68,7 @@ internal static class HudBuilder
             Score = result.Score,
             HighScore = result.HighScore,
             Rabbits = result.Rabbits,
+            RabbitsCaption = result.RabbitsCaption,
             HeadCoins = result.HeadCoins,
             BodyCoins = result.BodyCoins,
             EagleCoins = result.EagleCoins,
@@ -85,6 +86,7 @@ internal static class HudBuilder
             BriefingTitle = briefing.Title,
             BriefingTarget = briefing.Target,
             BriefingTime = briefing.Time,
+            BriefingCarried = briefing.Carried,
         };
     }
 }

@@ -126,7 +126,7 @@ internal static class ShopPanelBuilder
         selection.ZoomText = percents[ShopPrices.Zoom];
         selection.RangeText = percents[ShopPrices.Stability];
         selection.FireRateText = percents[ShopPrices.Reload];
-        selection.CapacityP = percents[ShopPrices.Capacity];
+        selection.CapacityText = percents[ShopPrices.Capacity];
         selection.DamageImg = bars[ShopPrices.Damage];
         selection.ZoomImg = bars[ShopPrices.Zoom];
         selection.RangeImg = bars[ShopPrices.Stability];
