@@ -24,9 +24,17 @@ public static class RifleUpgrades
 
     public static int Level(int gun, UpgradeTrack track)
     {
-        int v = PlayerPrefs.GetInt(Key(gun, track), 0);
-        return v is >= 0 and <= Steps ? v : 0;
+        string key = Key(gun, track);
+        int v = PlayerPrefs.GetInt(key, 0);
+        if (v is >= 0 and <= Steps) return v;
+        if (Reported.Add(key)) Debug.LogWarning($"Upgrades: {key} {v.ToString(CultureInfo.InvariantCulture)} in the store made no sense; it reads as no upgrade.");
+        return 0;
     }
+
+    // Each damaged key is reported once, not on every frame the shop reads it.
+    static readonly HashSet<string> Reported = new();
+
+    static RifleUpgrades() => Engine.ClassWideState.Register(typeof(RifleUpgrades), Reported.Clear);
 
     /// <summary>The four levels of a rifle, in track order.</summary>
     public static int[] Levels(int gun)

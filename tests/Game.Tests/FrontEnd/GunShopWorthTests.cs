@@ -170,5 +170,6 @@ public sealed class GunShopWorthTests : IDisposable
         world.Step();
         Assert.Equal(0, RifleUpgrades.Level(0, UpgradeTrack.Zoom));
         Assert.Equal(RifleCatalog.Hunter.ZoomFovs.Min(), world.Level.Player.Guns[0].ZoomFOVLists.Min());
+        Assert.Single(world.Log.Lines, l => l.Message.StartsWith("Upgrades: Upgrade0Zoom "));
     }
 }
