@@ -8,4 +8,13 @@ internal static class SavedKeys
     public const string LevelNo = "LevelNo";
     public const string TotalScore = "TotalScore";
     public const string HighScore = "HighScore";
+
+    /// <summary>Followed by the rack index: that rifle's zero in metres.</summary>
+    public const string ZeroDistance = "ZeroDistance";
+
+    /// <summary>Followed by the gun number and the track name ("Upgrade1Zoom"): steps bought, 0 to 3.</summary>
+    public const string Upgrade = "Upgrade";
+
+    /// <summary>UTC seconds since 1970, as text, of the last FREE COINS payout.</summary>
+    public const string FreeCoinsAt = "FreeCoinsAt";
 }

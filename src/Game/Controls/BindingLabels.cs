@@ -12,6 +12,8 @@ public static class BindingLabels
         PlayerAction.ZoomIn => "ZOOM IN",
         PlayerAction.ZoomOut => "ZOOM OUT",
         PlayerAction.Breath => "HOLD BREATH",
+        PlayerAction.ZeroFarther => "ZERO FARTHER",
+        PlayerAction.ZeroNearer => "ZERO NEARER",
         PlayerAction.Reload => "RELOAD",
         PlayerAction.NextRifle => "NEXT RIFLE",
         PlayerAction.WalkForward => "WALK FORWARD",
@@ -91,7 +93,7 @@ public static class BindingLabels
         if (device == InputDevice.Pad)
         {
             return $"RS aim   {Pad(b, PlayerAction.Fire)} fire   {Pad(b, PlayerAction.Scope)} scope   "
-                + $"{Pad(b, PlayerAction.ZoomIn)}/{Pad(b, PlayerAction.ZoomOut)} zoom   {Pad(b, PlayerAction.Breath)} hold breath   "
+                + $"{Pad(b, PlayerAction.ZoomIn)}/{Pad(b, PlayerAction.ZoomOut)} zoom   {Pad(b, PlayerAction.Breath)} hold breath   {PadZero(b)}"
                 + $"{Pad(b, PlayerAction.Reload)} reload   {Pad(b, PlayerAction.NextRifle)} rifle   LS walk   {Pad(b, PlayerAction.Pause)} pause\n"
                 + $"{Pad(b, PlayerAction.Jump)} jump, skip the bullet camera   {Offsets(b, Pad)} aim offset   " + Keys;
         }
@@ -99,10 +101,16 @@ public static class BindingLabels
             ? "WHEEL"
             : $"{Short(b.KeyOf(PlayerAction.ZoomIn))}/{Short(b.KeyOf(PlayerAction.ZoomOut))}";
         return $"MOUSE aim   {Key(b, PlayerAction.Fire)} fire   {Key(b, PlayerAction.Scope)} scope   {zoom} zoom   "
-            + $"{Key(b, PlayerAction.Breath)} hold breath   {Key(b, PlayerAction.Reload)} reload   {Key(b, PlayerAction.NextRifle)} rifle   "
+            + $"{Key(b, PlayerAction.Breath)} hold breath   {Key(b, PlayerAction.ZeroFarther)} / {Key(b, PlayerAction.ZeroNearer)} zero   {Key(b, PlayerAction.Reload)} reload   {Key(b, PlayerAction.NextRifle)} rifle   "
             + $"{Walk(b)} walk   {Key(b, PlayerAction.Pause)} pause\n"
             + $"{Key(b, PlayerAction.Jump)} jump, skip the bullet camera   {Offsets(b, Key)} aim offset   " + Keys;
     }
+
+    // The pad has no zero buttons unless the player gave it some.
+    static string PadZero(ControlBindings b) =>
+        b.PadOf(PlayerAction.ZeroFarther).IsNone && b.PadOf(PlayerAction.ZeroNearer).IsNone
+            ? ""
+            : $"{Pad(b, PlayerAction.ZeroFarther)} / {Pad(b, PlayerAction.ZeroNearer)} zero   ";
 
     static string Offsets(ControlBindings b, Func<ControlBindings, PlayerAction, string> name) =>
         $"{name(b, PlayerAction.AimDown)} / {name(b, PlayerAction.AimUp)} / {name(b, PlayerAction.AimLeft)} / {name(b, PlayerAction.AimRight)}";

@@ -24,6 +24,8 @@ public sealed class ControlBindings
             [PlayerAction.ZoomIn] = (InputBinding.WheelUp, InputBinding.Pad(PadButton.RightBumper)),
             [PlayerAction.ZoomOut] = (InputBinding.WheelDown, InputBinding.Pad(PadButton.LeftBumper)),
             [PlayerAction.Breath] = (InputBinding.Key(KeyCode.LeftShift), InputBinding.Pad(PadButton.B)),
+            [PlayerAction.ZeroFarther] = (InputBinding.Key(FPSInputController.ZeroFartherKey), InputBinding.None),
+            [PlayerAction.ZeroNearer] = (InputBinding.Key(FPSInputController.ZeroNearerKey), InputBinding.None),
             [PlayerAction.Reload] = (InputBinding.Key(KeyCode.R), InputBinding.Pad(PadButton.X)),
             [PlayerAction.NextRifle] = (InputBinding.Key(KeyCode.Q), InputBinding.Pad(PadButton.Y)),
             [PlayerAction.WalkForward] = (InputBinding.Key(KeyCode.W), InputBinding.None),

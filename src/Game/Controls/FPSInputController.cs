@@ -37,6 +37,10 @@ public class FPSInputController : MonoBehaviour
     bool breathToggled;
     readonly float[] walk = new float[2];
 
+    /// <summary>The default keys that move the rifle's zero out and in by 50 m (the player can bind others).</summary>
+    public const KeyCode ZeroFartherKey = KeyCode.T;
+    public const KeyCode ZeroNearerKey = KeyCode.G;
+
     const int TargetFrameRate = 60;
     const float SprintBoost = 1.7f;
 
@@ -147,6 +151,8 @@ public class FPSInputController : MonoBehaviour
         if (Down(rig, PlayerAction.AimUp)) gunHanddle.OffsetAdjust(new Vector2(0f, 1f));
         if (Down(rig, PlayerAction.AimLeft)) gunHanddle.OffsetAdjust(new Vector2(-1f, 0f));
         if (Down(rig, PlayerAction.AimRight)) gunHanddle.OffsetAdjust(new Vector2(1f, 0f));
+        if (Down(rig, PlayerAction.ZeroFarther)) gunHanddle.ZeroAdjust(1);
+        if (Down(rig, PlayerAction.ZeroNearer)) gunHanddle.ZeroAdjust(-1);
     }
 
     void Scope(TouchControlsRig rig)

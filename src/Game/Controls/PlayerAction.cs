@@ -8,6 +8,8 @@ public enum PlayerAction
     ZoomIn,
     ZoomOut,
     Breath,
+    ZeroFarther,
+    ZeroNearer,
     Reload,
     NextRifle,
     WalkForward,

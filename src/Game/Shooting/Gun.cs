@@ -15,7 +15,7 @@ namespace SniperHunt.Shooting;
 /// <summary>
 /// One rifle in front of the first-person camera: fire, bolt, reload, scope zoom and sway.
 /// </summary>
-public class Gun : MonoBehaviour
+public partial class Gun : MonoBehaviour
 {
     /// <summary>True while the scope is up; shared by every gun.</summary>
     public static bool Zooming;
@@ -138,6 +138,7 @@ public class Gun : MonoBehaviour
         PlaySound(SoundGunFire);
 
         for (int i = 0; i < BulletNum; i++) FireBullet();
+        ShotFeedback.Fired();
 
         boltout = false;
         var anim = GetComponent<Animation>();
@@ -182,7 +183,7 @@ public class Gun : MonoBehaviour
             int r2 = Random.Range(-Spread, Spread);
             int r3 = Random.Range(-Spread, Spread);
             Vector3 scatter = new Vector3(Offset.X + r1, Offset.Y + r2, r3) * Thousandth;
-            bullet.transform.forward = cam.transform.forward + scatter;
+            bullet.transform.forward = ZeroedForward(cam.transform) + scatter;
             Destroy(bullet, LifeTimeBullet);
         }
         if (MuzzleFX != null && MuzzlePoint != null)
@@ -381,6 +382,8 @@ public class Gun : MonoBehaviour
         if (Motor == null) return;
         float mult = Zooming ? MouseSensitiveZoom : MouseSensitive;
         Motor.Noise = Zooming;
+        Motor.swayScale = Steadiness;
+        Motor.breath.Seconds = BreathSeconds;
         Motor.sensitivityXMult = mult;
         Motor.sensitivityYMult = mult;
     }

@@ -37,6 +37,7 @@ public static class GamePlayScene
     {
         // Before the rack reads it: the level never hands out a rifle that was looked at but not bought.
         OwnedRifle.EnsureSavedGunIsOwned();
+        ShotFeedback.Reset();
         var ground = HuntingGround.Build(GroundSeed);
         // Each level its own deer and boars, the same ones every time it is played.
         Runtime.Current.GetSystem<TrophySeeds>().Base = TrophySeeds.DefaultBase + StoredProgress.Level(1);
@@ -136,6 +137,41 @@ public static class GamePlayScene
             r.eye = player.MainCamera.transform;
             r.wind = hud.ScopeWind;
             r.range = hud.ScopeRange;
+            r.windArrow = hud.ScopeExtras.WindArrow;
+            r.arrows = Ui.MarkerArt.Arrows.Value;
+        });
+        managerObject.AddComponent<HoldoverMarks>(h =>
+        {
+            h.rack = player.Rack;
+            h.view = player.MainCamera;
+            h.marks = hud.ScopeExtras.Marks;
+            h.labels = hud.ScopeExtras.MarkLabels;
+            h.zero = hud.ScopeExtras.Zero;
+        });
+        managerObject.AddComponent<BreathGauge>(g =>
+        {
+            g.controller = player.Controller;
+            g.fill = hud.ScopeExtras.BreathFill;
+        });
+        managerObject.AddComponent<ShotMarkers>(m =>
+        {
+            m.hitMarker = hud.HitMarker;
+            m.missText = hud.MissReadout;
+            m.audioSource = audio;
+            m.hitSound = GameSounds.HitTick;
+        });
+        managerObject.AddComponent<Economy.HuntBonus>(b =>
+        {
+            b.resultPanel = hud.ResultPanel;
+            b.nextButton = hud.NextButton.gameObject;
+            b.balance = hud.Balance;
+            b.bonusText = hud.Bonus;
+            b.statsText = hud.ShotStats;
+        });
+        managerObject.AddComponent<ImpactMarks>(m =>
+        {
+            m.cameras = new[] { actionCamera.GetComponent<Engine.Rendering.Camera>()!, player.MainCamera };
+            m.layer = GameLayers.Debris;
         });
         managerObject.AddComponent<ControlHints>(h =>
         {

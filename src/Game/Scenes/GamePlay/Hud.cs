@@ -26,6 +26,9 @@ public sealed class Hud
     public required Text Rounds { get; init; }
     public required Text HitBanner { get; init; }
     public required Text Hints { get; init; }
+    public required ScopeExtras ScopeExtras { get; init; }
+    public required GameObject HitMarker { get; init; }
+    public required Text MissReadout { get; init; }
 
     // Pause and settings.
     public required GameObject PausePanel { get; init; }
@@ -69,6 +72,8 @@ public sealed class Hud
     public required Button RestartButton { get; init; }
     public required Button DoubleCoinsButton { get; init; }
     public required Button ResultMenuButton { get; init; }
+    public required Text ShotStats { get; init; }
+    public required Text Bonus { get; init; }
 
     public required GameObject LoadingPanel { get; init; }
 

@@ -80,7 +80,7 @@ public sealed class PlayerRig
         });
 
         var guns = new List<Gun>();
-        foreach (var spec in RifleCatalog.All) guns.Add(RifleBuilder.Build(spec, eye.transform, main, sights));
+        for (int i = 0; i < RifleCatalog.All.Length; i++) guns.Add(RifleBuilder.Build(RifleStats.Owned(i), eye.transform, main, sights));
 
         var controller = player.AddComponent<FPSController>(f =>
         {

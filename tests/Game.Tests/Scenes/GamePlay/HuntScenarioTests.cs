@@ -35,13 +35,20 @@ public sealed class HuntScenarioTests(ITestOutputHelper output) : IDisposable
         Assert.False(level.Hud.RestartButton.gameObject.activeSelf);
         Assert.True(level.Hud.CompleteStar.activeSelf);
 
+        // Beside the hit coins, the win of level 1 pays its level bonus and one per clean head shot.
+        world.Host.Step();
+        int bonus1 = level.Manager.GetComponent<SniperHunt.Economy.HuntBonus>()!.Paid;
+        Assert.Equal(SniperHunt.Economy.HuntBonus.CoinsPerLevel + SniperHunt.Economy.HuntBonus.CleanHeadShotCoins * SniperHunt.Shooting.ShotFeedback.CleanHeadShots, bonus1);
+        Assert.InRange(SniperHunt.Shooting.ShotFeedback.CleanHeadShots, 0, GameManager.HeadShot);
+        Assert.True(SniperHunt.Shooting.ShotFeedback.ShotsHit >= 2 && SniperHunt.Shooting.ShotFeedback.ShotsHit <= shots, $"{SniperHunt.Shooting.ShotFeedback.ShotsHit} hits of {shots}");
+
         var saved = world.Reopened();
         Assert.Equal(2, saved.GetInt("LevelNo", -1));
         Assert.Equal(4, saved.GetInt("TotalRabbit", -1));
         Assert.Equal(50f, saved.GetFloat("TotalTime", -1f));
-        Assert.Equal(coins1, saved.GetInt("TotalScore", -1));
+        Assert.Equal(coins1 + bonus1, saved.GetInt("TotalScore", -1));
         Assert.Equal(coins1, saved.GetInt("HighScore", -1));
-        Assert.Equal(coins1.ToString(), level.Hud.Balance.text);
+        Assert.Equal((coins1 + bonus1).ToString(), level.Hud.Balance.text);
 
         hunter.Click(level.Hud.NextButton);
         Assert.True(world.Host.RunUntil(() => world.Loads == 2, 20), "the next level did not load");
@@ -60,8 +67,10 @@ public sealed class HuntScenarioTests(ITestOutputHelper output) : IDisposable
         Assert.False(level.Hud.NextButton.gameObject.activeSelf);
         Assert.True(level.Hud.RestartButton.gameObject.activeSelf);
 
+        world.Host.Step();
+        int bonus2 = SniperHunt.Economy.HuntBonus.CleanHeadShotCoins * SniperHunt.Shooting.ShotFeedback.CleanHeadShots;
         saved = world.Reopened();
-        Assert.Equal(coins1 + coins2, saved.GetInt("TotalScore", -1));
+        Assert.Equal(coins1 + bonus1 + coins2 + bonus2, saved.GetInt("TotalScore", -1));
         Assert.Equal(2, saved.GetInt("LevelNo", -1));
         Assert.Equal(4, saved.GetInt("TotalRabbit", -1));
         Assert.Equal(Math.Max(coins1, coins2), saved.GetInt("HighScore", -1));
