@@ -63,6 +63,9 @@ public partial class GameManager : MonoBehaviour
     public GameObject Canvas = null!;
     public GameObject CrowController = null!;
 
+    /// <summary>Scene data: the saved keys of this ground's time, target and level number.</summary>
+    public LevelKeys progress = LevelKeys.Valley;
+
     const float StartTime = 30f;
     const float WinTimeBase = 20f;
     const float TimePerLevel = 30f;
@@ -83,9 +86,9 @@ public partial class GameManager : MonoBehaviour
 
     protected override void Start()
     {
-        StoredProgress.ReportDamaged();
-        Timer = StoredProgress.Time(StartTime);
-        PlayerPrefs.SetInt(SavedKeys.TotalRabbit, StoredProgress.Target(StartRabbits));
+        StoredProgress.ReportDamaged(progress);
+        Timer = StoredProgress.Time(StartTime, progress);
+        PlayerPrefs.SetInt(progress.Target, StoredProgress.Target(StartRabbits, progress));
         PanelSelect("Gamepanel");
         // RabbitKilled stays: the rabbits of a failed attempt count toward the next one.
         EagleSHot = 0;
@@ -103,7 +106,7 @@ public partial class GameManager : MonoBehaviour
         timerFunction();
         ShowLevelLabels();
 
-        if (RabbitKilled >= StoredProgress.Target(0))
+        if (RabbitKilled >= StoredProgress.Target(0, progress))
         {
             // Started again every frame until one instance switches the panel; the others then do nothing.
             StartCoroutine(nameof(Complete));
@@ -123,14 +126,14 @@ public partial class GameManager : MonoBehaviour
 
     void ShowLevelLabels()
     {
-        int level = StoredProgress.Level(1);
+        int level = StoredProgress.Level(1, progress);
         if (level != shownLevel)
         {
             shownLevel = level;
             Levelnotext.text = "L " + Number(level);
         }
 
-        int target = StoredProgress.Target(StartRabbits);
+        int target = StoredProgress.Target(StartRabbits, progress);
         if (RabbitKilled != shownKilled || target != shownTarget)
         {
             shownKilled = RabbitKilled;
@@ -176,10 +179,10 @@ public partial class GameManager : MonoBehaviour
     public void OnComplete()
     {
         Audio.PlayOneShot(CompleteSound);
-        PlayerPrefs.SetFloat(SavedKeys.TotalTime, StoredProgress.Time(WinTimeBase) + TimePerLevel);
-        Timer = PlayerPrefs.GetFloat(SavedKeys.TotalTime);
-        PlayerPrefs.SetInt(SavedKeys.LevelNo, StoredProgress.Level(1) + 1);
-        PlayerPrefs.SetInt(SavedKeys.TotalRabbit, StoredProgress.Target(0) + RabbitsPerLevel);
+        PlayerPrefs.SetFloat(progress.Time, StoredProgress.Time(WinTimeBase, progress) + TimePerLevel);
+        Timer = PlayerPrefs.GetFloat(progress.Time);
+        PlayerPrefs.SetInt(progress.Level, StoredProgress.Level(1, progress) + 1);
+        PlayerPrefs.SetInt(progress.Target, StoredProgress.Target(0, progress) + RabbitsPerLevel);
         RabbitKilled = 0;
         // Progress is written at once, so a crash or a killed window cannot take the level back.
         PlayerPrefs.Save();

@@ -8,6 +8,7 @@ using SniperHunt.Hunt;
 using SniperHunt.Scenes.Animals;
 using SniperHunt.Scenes.Weapons;
 using SniperHunt.Shooting;
+using SniperHunt.World;
 using static SniperHunt.Scenes.Demo.EnemyParts;
 
 namespace SniperHunt.Scenes.Demo;
@@ -29,11 +30,14 @@ public sealed class EnemyKit
     readonly EnemyBreed breed;
     readonly AnimationClip[] clips;
     readonly AnimalHitLook hitLook;
+    readonly bool quarry;
 
-    public EnemyKit(EnemyBreed breed, AnimalHitLook hitLook)
+    /// <param name="quarry">True for a hunting ground's quarry: its zones carry the rabbit's tags, so its hits count toward the level's target, and it shows on the radar.</param>
+    public EnemyKit(EnemyBreed breed, AnimalHitLook hitLook, bool quarry = false)
     {
         this.breed = breed;
         this.hitLook = hitLook;
+        this.quarry = quarry;
         clips = EnemyClips.Create(breed.Parts, breed.Run);
         DeadBodies =
         [
@@ -82,14 +86,15 @@ public sealed class EnemyKit
 
         // Triggers on kinematic bodies of their own: the controller's sweeps never meet them, the bullet's rays do,
         // and a zone that the clips move every frame stays out of the tree of still colliders.
+        if (quarry) go.AddComponent<RadarContact>(c => c.kind = RadarKind.Rabbit);
         var body = made[Body];
-        body.tag = ZoneTag;
+        body.tag = quarry ? RabbitKit.BodyTag : ZoneTag;
         body.AddComponent<Rigidbody>(r => { r.isKinematic = true; r.useGravity = false; });
         body.AddComponent<BoxCollider>(c => { c.size = breed.BodyZone; c.isTrigger = true; });
         body.AddComponent<Hit_Body>(h => { h.damageManage = damage; hitLook.Dress(h); });
 
         var head = made[Head];
-        head.tag = ZoneTag;
+        head.tag = quarry ? RabbitKit.HeadTag : ZoneTag;
         head.AddComponent<Rigidbody>(r => { r.isKinematic = true; r.useGravity = false; });
         head.AddComponent<SphereCollider>(c => { c.center = breed.HeadZoneCentre; c.radius = breed.HeadZoneRadius; c.isTrigger = true; });
         head.AddComponent<Hit_Head>(h => { h.damageManage = damage; hitLook.Dress(h); });

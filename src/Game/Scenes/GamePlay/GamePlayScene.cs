@@ -6,6 +6,7 @@ using SniperHunt.Engine.Audio;
 using SniperHunt.FrontEnd;
 using SniperHunt.Hunt;
 using SniperHunt.Scenes.Animals;
+using SniperHunt.Scenes.Grounds;
 using SniperHunt.Scenes.Landscape;
 using SniperHunt.Scenes.Weapons;
 using SniperHunt.Shooting;
@@ -13,7 +14,10 @@ using SniperHunt.World;
 
 namespace SniperHunt.Scenes.GamePlay;
 
-/// <summary>Builds the hunting level: ground, wildlife, the player with his rifles, the bullet camera and the interface.</summary>
+/// <summary>
+/// Builds a hunting level on one of the grounds: land, sky and weather, wildlife and quarry, the player
+/// with his rifles, the bullet camera and the interface. The valley's scene is "GamePlay".
+/// </summary>
 public static class GamePlayScene
 {
     public const string Name = "GamePlay";
@@ -21,21 +25,39 @@ public static class GamePlayScene
     /// <summary>The same valley every level, so the hunter learns its ground.</summary>
     public const int GroundSeed = 20240;
 
-    /// <summary>A steady breeze from the west: a long shot drifts a hand's width.</summary>
-    public static readonly Vector3 Wind = new(1.2f, 0f, 0.3f);
+    /// <summary>The valley's steady breeze.</summary>
+    public static Vector3 Wind => Grounds.Grounds.Valley.Wind;
 
     const float MusicVolume = 0.3f;
+
+    /// <summary>Past the fog's far end nothing shows, so nothing there is drawn.</summary>
+    const float BeyondFog = 30f;
 
     public static void Build() => BuildLevel();
 
     /// <summary>Builds the level and hands back its parts, for tests and tools that look inside it.</summary>
-    public static GamePlayLevel BuildLevel()
+    public static GamePlayLevel BuildLevel() => BuildLevel(Grounds.Grounds.Valley);
+
+    /// <summary>Builds a level of the ground and hands back its parts.</summary>
+    public static GamePlayLevel BuildLevel(GroundDefinition place)
     {
         // Before the rack reads it: the level never hands out a rifle that was looked at but not bought.
         OwnedRifle.EnsureSavedGunIsOwned();
-        var ground = HuntingGround.Build(GroundSeed);
+        var ground = HuntingGround.Build(place.Seed, place.Form);
+        var conditions = place.ConditionsFor(StoredProgress.Level(1, place.Keys));
+        var look = SkyLook.For(conditions, place.ClearFogEnd, place.Haze);
+        if (ground.Sun != null) Daylight.Apply(ground.Sun, look, ground.PlayerYaw);
 
-        new GameObject("Environment").AddComponent<AS_Environment>(e => e.WindSpeed = Wind);
+        var environment = new GameObject("Environment").AddComponent<AS_Environment>(e => e.WindSpeed = place.Wind);
+        environment.gameObject.AddComponent<GroundWind>(w =>
+        {
+            w.environment = environment;
+            w.steady = place.Wind;
+            w.gust = place.Gust;
+            w.turn = place.WindTurn;
+        });
+        if (conditions.Weather == Weather.Fog)
+            environment.gameObject.AddComponent<FogDrift>(f => f.farthest = look.FogEnd);
         // After the environment: the manager hands it to the kit when it is created.
         new GameObject("SniperManager").AddComponent<AS_SniperManager>();
 
@@ -45,7 +67,7 @@ public static class GamePlayScene
             s.playOnAwake = false;
             s.spatialBlend = 0f;
         });
-        var manager = managerObject.AddComponent<GameManager>();
+        var manager = managerObject.AddComponent<GameManager>(m => m.progress = place.Keys);
         var musicObject = new GameObject("Music");
         var music = musicObject.AddComponent<AudioSource>(s =>
         {
@@ -59,7 +81,13 @@ public static class GamePlayScene
         var doubler = managerObject.AddComponent<DoubleCoins>();
         managerObject.AddComponent<FocusPause>();
         // On the manager, built before the player: these take the clicks they use before the rifle sees them.
-        var briefing = managerObject.AddComponent<LevelBriefing>(b => b.manager = manager);
+        var briefing = managerObject.AddComponent<LevelBriefing>(b =>
+        {
+            b.manager = manager;
+            b.place = place;
+            b.conditions = conditions;
+            b.visibility = look.FogEnd;
+        });
         var skip = managerObject.AddComponent<ActionSkip>();
 
         var hud = HudBuilder.Build(new HudActions
@@ -82,7 +110,10 @@ public static class GamePlayScene
         var input = player.Player.GetComponent<FPSInputController>()!;
         input.aimPanel = hud.GamePanel;
         player.Player.AddComponent<CursorCapture>(c => c.input = input);
-        var wildlife = Wildlife.Populate(ground, player.Player.transform);
+        player.MainCamera.farClipPlane = MathF.Min(player.MainCamera.farClipPlane, look.FogEnd + BeyondFog);
+        var wildlife = Wildlife.Populate(ground, player.Player.transform, place.Quarry == QuarryKind.Rabbit ? 10 : 0, place.Flocks);
+        var herd = Quarry.Populate(place, ground, wildlife, player.Player.transform);
+        Precipitation.Build(conditions.Weather, player.Player.transform, place.Wind);
         var actionCamera = ActionCameraRig.Build();
         skip.actionCamera = actionCamera;
         briefing.card = hud.BriefingPanel;
@@ -90,6 +121,7 @@ public static class GamePlayScene
         briefing.title = hud.BriefingTitle;
         briefing.target = hud.BriefingTarget;
         briefing.time = hud.BriefingTime;
+        briefing.weather = hud.BriefingWeather;
         // The radar belongs to the in-game panel, so the pause and result screens cover it. It turns with
         // the head, which the look turns; the body always faces the way it started.
         var minimap = Minimap.Create(hud.Canvas, player.Controller.FPSmain!.transform);
@@ -147,6 +179,9 @@ public static class GamePlayScene
             Hud = hud,
             Player = player,
             Wildlife = wildlife,
+            Herd = herd,
+            Place = place,
+            Conditions = conditions,
             ActionCamera = actionCamera,
             Music = music,
             Briefing = briefing,

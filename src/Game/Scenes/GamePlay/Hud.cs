@@ -72,4 +72,5 @@ public sealed class Hud
     public required Text BriefingTitle { get; init; }
     public required Text BriefingTarget { get; init; }
     public required Text BriefingTime { get; init; }
+    public required Text BriefingWeather { get; init; }
 }

@@ -79,6 +79,7 @@ internal static class HudBuilder
             BriefingTitle = briefing.Title,
             BriefingTarget = briefing.Target,
             BriefingTime = briefing.Time,
+            BriefingWeather = briefing.Weather,
         };
     }
 }

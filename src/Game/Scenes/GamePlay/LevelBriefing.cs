@@ -3,6 +3,8 @@ using SniperHunt.Engine;
 using SniperHunt.Engine.Input;
 using SniperHunt.Engine.UI;
 using SniperHunt.Hunt;
+using SniperHunt.Scenes.Grounds;
+using SniperHunt.Scenes.Landscape;
 
 namespace SniperHunt.Scenes.GamePlay;
 
@@ -18,6 +20,15 @@ public class LevelBriefing : MonoBehaviour
     public Text? title;
     public Text? target;
     public Text? time;
+    public Text? weather;
+
+    /// <summary>The ground of the level; the valley when not set.</summary>
+    public GroundDefinition place = Grounds.Grounds.Valley;
+
+    public GroundConditions conditions;
+
+    /// <summary>How far the eye reaches through the level's air, in metres.</summary>
+    public float visibility;
 
     /// <summary>Scene data: whether the card is shown at level start.</summary>
     public bool showAtStart = true;
@@ -29,9 +40,11 @@ public class LevelBriefing : MonoBehaviour
     {
         if (!showAtStart || manager == null || card == null) return;
         startButton?.onClick.AddListener(Dismiss);
-        if (title != null) title.text = "LEVEL " + Number(StoredProgress.Level(1));
-        int rabbits = StoredProgress.Target(2);
-        if (target != null) target.text = "Shoot " + Number(rabbits) + (rabbits == 1 ? " rabbit" : " rabbits");
+        if (title != null) title.text = "LEVEL " + Number(StoredProgress.Level(1, place.Keys));
+        int wanted = StoredProgress.Target(2, place.Keys);
+        if (target != null) target.text = "Shoot " + place.QuarryWords(wanted);
+        if (weather != null)
+            weather.text = place.Title + ": " + conditions.Label + "\nClear sight to about " + Number((int)(MathF.Round(visibility / 10f) * 10f)) + " m";
         if (time != null) time.text = "in " + Clock(GameManager.Timer);
         manager.GamePanel.SetActive(false);
         card.SetActive(true);
