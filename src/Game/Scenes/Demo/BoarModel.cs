@@ -23,9 +23,9 @@ public static class BoarModel
     public static EnemyBreed Breed() => Breed("Boar", Woodland);
 
     /// <summary>The savanna's boar, maned and long in the tusk.</summary>
-    public static EnemyBreed SavannaBreed() => Breed("SavannaBoar", Plains);
+    public static EnemyBreed SavannaBreed() => Breed("SavannaBoar", Plains, EnemyBreed.QuarryHitPoints);
 
-    static EnemyBreed Breed(string name, Coats coats) => new()
+    static EnemyBreed Breed(string name, Coats coats, int hitPoints = 100) => new()
     {
         Name = name,
         Parts = Parts(name, coats),
@@ -36,7 +36,7 @@ public static class BoarModel
         HeadZoneCentre = new Vector3(0f, -0.04f, 0.28f),
         HeadZoneRadius = 0.3f,
         LyingHeight = 0.36f,
-        HitPoints = 100,
+        HitPoints = hitPoints,
         Score = 10,
         Speed = 3f,
     };

@@ -22,9 +22,9 @@ public static class DeerModel
     public static EnemyBreed Breed() => Breed("Deer", Summer);
 
     /// <summary>The forest's stag in its grey-brown winter coat.</summary>
-    public static EnemyBreed WinterBreed() => Breed("WinterDeer", Winter);
+    public static EnemyBreed WinterBreed() => Breed("WinterDeer", Winter, EnemyBreed.QuarryHitPoints);
 
-    static EnemyBreed Breed(string name, Coats coats) => new()
+    static EnemyBreed Breed(string name, Coats coats, int hitPoints = 100) => new()
     {
         Name = name,
         Parts = Parts(name, coats),
@@ -35,7 +35,7 @@ public static class DeerModel
         HeadZoneCentre = new Vector3(0f, 0.66f, 0.32f),
         HeadZoneRadius = 0.24f,
         LyingHeight = 0.34f,
-        HitPoints = 100,
+        HitPoints = hitPoints,
         Score = 15,
         Speed = 3f,
     };

@@ -6,6 +6,9 @@ namespace SniperHunt.Scenes.Demo;
 /// <summary>What makes one kind of demo enemy: its model, its run, its capsule, its hit zones and its worth.</summary>
 public sealed class EnemyBreed
 {
+    /// <summary>A hunting ground's quarry falls to the first hit that counts, as a rabbit leaves the hunt when hit.</summary>
+    public const int QuarryHitPoints = 1;
+
     public required string Name { get; init; }
     public required BodyPart[] Parts { get; init; }
     public required GaitStyle Run { get; init; }

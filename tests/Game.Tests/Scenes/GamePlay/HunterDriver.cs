@@ -100,15 +100,18 @@ public sealed class HunterDriver(GamePlayWorld world)
         world.Host.Step(Frame);
     }
 
-    /// <summary>The nearest rabbit the hunter can see, and the middle of its body.</summary>
+    /// <summary>The nearest animal of the ground's quarry (rabbits, or the herd's deer or boars) the hunter can see, and the middle of its body.</summary>
     public (GameObject rabbit, Vector3 aim)? VisibleRabbit(float range = 260f)
     {
         var eye = Level.Player.MainCamera.transform.position;
         (GameObject, Vector3)? best = null;
         float bestDistance = range;
-        foreach (var rabbit in GameObject.FindGameObjectsWithTag("Rabbit"))
+        IEnumerable<GameObject> quarry = Level.Herd is { } herd
+            ? herd.Animals.ToArray()
+            : GameObject.FindGameObjectsWithTag("Rabbit").Where(r => r.GetComponent<RabbitAI>() != null);
+        foreach (var rabbit in quarry)
         {
-            if (!rabbit.activeInHierarchy || rabbit.GetComponent<RabbitAI>() == null) continue;
+            if (!rabbit.IsAlive() || !rabbit.activeInHierarchy) continue;
             if (AimPoint(rabbit) is not { } aim) continue;
             float distance = Vector3.Distance(eye, aim);
             if (distance >= bestDistance || !InSight(eye, aim, rabbit)) continue;
