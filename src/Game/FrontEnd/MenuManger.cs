@@ -20,6 +20,9 @@ public class MenuManger : MonoBehaviour
     public GameObject LoadingPanel = null!;
     public Text Totalscoretext = null!;
 
+    /// <summary>The scene a hunt starts in: the valley's, unless the ground picker chose another.</summary>
+    public string gameScene = GameScene;
+
     protected override void Start()
     {
         Selectpanel("MenuPanel");
@@ -59,7 +62,7 @@ public class MenuManger : MonoBehaviour
     public void go()
     {
         Selectpanel("LoadingPanel");
-        SceneManager.LoadSceneAsync(GameScene);
+        SceneManager.LoadSceneAsync(gameScene);
         AdsManager.Instance?.ShowInterstitial("GamePlay");
     }
 

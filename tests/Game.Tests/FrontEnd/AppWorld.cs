@@ -7,6 +7,7 @@ using SniperHunt.Engine.Services.Overlay;
 using SniperHunt.Engine.UI;
 using SniperHunt.Scenes;
 using SniperHunt.Scenes.GamePlay;
+using SniperHunt.Scenes.Grounds;
 using SniperHunt.Scenes.LongLived;
 using SniperHunt.Scenes.Menu;
 using SniperHunt.Scenes.Splash;
@@ -60,6 +61,11 @@ public sealed class AppWorld : IDisposable
                 {
                     GamePlayLoads++;
                     Level = GamePlayScene.BuildLevel();
+                    Level.Briefing.showAtStart = ShowBriefing;
+                },
+                _ when HuntingGrounds.Find(name) is { } ground => () =>
+                {
+                    Level = GamePlayScene.BuildLevel(ground);
                     Level.Briefing.showAtStart = ShowBriefing;
                 },
                 _ => () => { },

@@ -26,7 +26,7 @@ public static class GamePlayScene
     public const int GroundSeed = 20240;
 
     /// <summary>The valley's steady breeze.</summary>
-    public static Vector3 Wind => Grounds.Grounds.Valley.Wind;
+    public static Vector3 Wind => HuntingGrounds.Valley.Wind;
 
     const float MusicVolume = 0.3f;
 
@@ -36,7 +36,7 @@ public static class GamePlayScene
     public static void Build() => BuildLevel();
 
     /// <summary>Builds the level and hands back its parts, for tests and tools that look inside it.</summary>
-    public static GamePlayLevel BuildLevel() => BuildLevel(Grounds.Grounds.Valley);
+    public static GamePlayLevel BuildLevel() => BuildLevel(HuntingGrounds.Valley);
 
     /// <summary>Builds a level of the ground and hands back its parts.</summary>
     public static GamePlayLevel BuildLevel(GroundDefinition place)

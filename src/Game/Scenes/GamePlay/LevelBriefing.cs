@@ -23,7 +23,7 @@ public class LevelBriefing : MonoBehaviour
     public Text? weather;
 
     /// <summary>The ground of the level; the valley when not set.</summary>
-    public GroundDefinition place = Grounds.Grounds.Valley;
+    public GroundDefinition place = HuntingGrounds.Valley;
 
     public GroundConditions conditions;
 

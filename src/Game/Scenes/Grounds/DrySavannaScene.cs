@@ -9,5 +9,5 @@ public static class DrySavannaScene
 
     public static void Build() => BuildLevel();
 
-    public static GamePlayLevel BuildLevel() => GamePlayScene.BuildLevel(Grounds.DrySavanna);
+    public static GamePlayLevel BuildLevel() => GamePlayScene.BuildLevel(HuntingGrounds.DrySavanna);
 }

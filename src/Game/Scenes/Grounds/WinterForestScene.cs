@@ -9,5 +9,5 @@ public static class WinterForestScene
 
     public static void Build() => BuildLevel();
 
-    public static GamePlayLevel BuildLevel() => GamePlayScene.BuildLevel(Grounds.WinterForest);
+    public static GamePlayLevel BuildLevel() => GamePlayScene.BuildLevel(HuntingGrounds.WinterForest);
 }

@@ -16,6 +16,15 @@ public sealed class MenuLevel
     internal MainPanelBuilder.Parts Main { get; init; } = null!;
     internal SettingsPanelBuilder.Parts Settings { get; init; } = null!;
     internal ShopPanelBuilder.Parts Shop { get; init; } = null!;
+    internal GroundPickerBuilder.Parts GroundParts { get; init; } = null!;
+
+    public GroundPicker GroundPicker => GroundParts.Picker;
+    public GameObject GroundPanel => GroundParts.Panel;
+    public Button HuntButton => GroundParts.Hunt;
+    public Button GroundBackButton => GroundParts.Back;
+
+    /// <summary>The picker's card of the ground with this scene name.</summary>
+    public Button GroundCard(string scene) => GroundParts.Picker.cards.First(c => c.Ground.SceneName == scene).Button;
 
     public Button PlayButton => Main.Play;
     public Button ShopButton => Main.Shop;

@@ -52,9 +52,10 @@ public static class MenuScene
             a();
         };
 
+        var picker = GroundPickerBuilder.Build(root, manager, Clicked);
         var main = MainPanelBuilder.Build(root, new MenuActions
         {
-            Play = manager.go,
+            Play = picker.Picker.Open,
             Shop = () => manager.Selectpanel("GunselectionPanel"),
             Settings = () => manager.Selectpanel("SettingPanel"),
             Back = () => manager.Selectpanel("MenuPanel"),
@@ -99,6 +100,7 @@ public static class MenuScene
             Shop = shop,
             LoadingPanel = loading,
             Ads = ads,
+            GroundParts = picker,
         };
     }
 }

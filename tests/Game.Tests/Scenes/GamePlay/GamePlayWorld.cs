@@ -25,7 +25,7 @@ public sealed class GamePlayWorld : IDisposable
     public GamePlayWorld(int seed = 77, string scene = GamePlayScene.Name)
     {
         Scene = scene;
-        var place = SniperHunt.Scenes.Grounds.Grounds.Find(scene) ?? throw new ArgumentException($"no hunting ground has the scene {scene}");
+        var place = SniperHunt.Scenes.Grounds.HuntingGrounds.Find(scene) ?? throw new ArgumentException($"no hunting ground has the scene {scene}");
         Directory.CreateDirectory(folder);
         Store = new SettingsStore(SettingsPath);
         storeScope = PlayerPrefs.UseStore(Store);

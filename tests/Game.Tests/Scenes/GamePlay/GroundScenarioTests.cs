@@ -15,7 +15,7 @@ public sealed class GroundScenarioTests(ITestOutputHelper output)
     public void The_quarry_wins_level_one_the_clock_fails_level_two_and_the_valley_keeps_its_keys(string scene)
     {
         using var world = new GamePlayWorld(scene: scene);
-        var place = Grounds.Find(scene)!;
+        var place = HuntingGrounds.Find(scene)!;
         var hunter = new HunterDriver(world);
         var level = world.Load();
         Assert.NotNull(level.Herd);

@@ -7,7 +7,7 @@ using static SniperHunt.Scenes.Landscape.Weather;
 namespace SniperHunt.Scenes.Grounds;
 
 /// <summary>The three hunting grounds, in the order they open.</summary>
-public static class Grounds
+public static class HuntingGrounds
 {
     public static readonly GroundDefinition Valley = new()
     {
