@@ -106,6 +106,8 @@ public static class GamePlayScene
             Click = () => audio.PlayOneShot(GameSounds.Click, 0.6f),
         });
 
+        if (place.Quarry != QuarryKind.Rabbit) NameQuarry(hud, place);
+
         var player = PlayerRig.Build(ground.PlayerPosition, ground.PlayerYaw, new RifleBuilder.Sights(hud.Crosshair, hud.Scope, hud.ZoomSlider));
         var input = player.Player.GetComponent<FPSInputController>()!;
         input.aimPanel = hud.GamePanel;
@@ -186,6 +188,14 @@ public static class GamePlayScene
             Music = music,
             Briefing = briefing,
         };
+    }
+
+    // The valley's labels say rabbits; another ground's say what is hunted there.
+    static void NameQuarry(Hud hud, GroundDefinition place)
+    {
+        string many = place.QuarryMany.ToUpperInvariant();
+        if (hud.Kills.transform.parent?.Find("Caption")?.GetComponent<Engine.UI.Text>() is { } caption) caption.text = many;
+        if (hud.Rabbits.transform.parent?.Find("RabbitsCaption")?.GetComponent<Engine.UI.Text>() is { } result) result.text = many + " HIT";
     }
 
     static void Wire(GameManager m, Hud hud, AudioSource audio, Engine.Rendering.Camera actionCam, GameObject crows)

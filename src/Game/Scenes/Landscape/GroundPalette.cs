@@ -17,10 +17,11 @@ public static class GroundPalette
     public static readonly Color Snow = new(0.90f, 0.92f, 0.96f);
     public static readonly Color BlueSnow = new(0.72f, 0.78f, 0.88f);
     public static readonly Color TrodSnow = new(0.70f, 0.68f, 0.66f);
-    public static readonly Color Gold = new(0.80f, 0.66f, 0.32f);
-    public static readonly Color Straw = new(0.88f, 0.78f, 0.50f);
-    public static readonly Color Olive = new(0.58f, 0.55f, 0.30f);
-    public static readonly Color RedEarth = new(0.62f, 0.40f, 0.26f);
+    public static readonly Color Gold = new(0.64f, 0.52f, 0.28f);
+    public static readonly Color Straw = new(0.74f, 0.65f, 0.43f);
+    public static readonly Color Olive = new(0.46f, 0.44f, 0.24f);
+    public static readonly Color Burnt = new(0.50f, 0.38f, 0.22f);
+    public static readonly Color RedEarth = new(0.56f, 0.38f, 0.25f);
 
     const float RockFrom = 27f, RockFull = 38f;
     const float DryFrom = 31f, DryFull = 50f;
@@ -45,9 +46,11 @@ public static class GroundPalette
 
     static Color GrassAt(GroundShape shape, float x, float z)
     {
-        var c = Color.Lerp(Gold, Straw, 0.5f + 0.5f * shape.Patches(x, z, 1));
-        c = Color.Lerp(c, Olive, Math.Clamp(shape.Patches(x, z, 6) - 0.3f, 0f, 1f));
-        c = Color.Lerp(c, RedEarth, PathStrength * shape.PathAmount(x, z));
+        // Pale and deep gold in big patches, olive where the grass stays green, brown where it burned.
+        var c = Color.Lerp(Gold, Straw, Math.Clamp(0.5f + 0.8f * shape.Patches(x, z, 1), 0f, 1f));
+        c = Color.Lerp(c, Olive, Math.Clamp(1.6f * (shape.Patches(x, z, 6) - 0.15f), 0f, 0.8f));
+        c = Color.Lerp(c, Burnt, Math.Clamp(2f * (shape.Patches(x * 1.7f, z * 1.7f, 8) - 0.3f), 0f, 0.7f));
+        c = Color.Lerp(c, RedEarth, 0.55f * shape.PathAmount(x, z));
         return Color.Lerp(c, Rock, GroundShape.Smooth(22f, 34f, shape.Slope(x, z)));
     }
 

@@ -13,7 +13,7 @@ public static class SceneryPlanner
 
     /// <summary>How many of each the forest and the savanna get.</summary>
     public const int ForestTrees = 620, ForestBushes = 40, ForestRocks = 30;
-    public const int SavannaTrees = 28, SavannaBushes = 70, SavannaRocks = 60;
+    public const int SavannaTrees = 44, SavannaBushes = 70, SavannaRocks = 60;
 
     const float EdgeMargin = 6f;
     const float WayPointClearance = 9f;
@@ -24,6 +24,7 @@ public static class SceneryPlanner
     const float ForestSightClearance = 1.6f;
     const float ForestPlayerClearance = 12f;
     const float ForestNearView = 26f;
+    const float SavannaNearView = 40f;
     const float NearViewHalfArc = 40f;
     const int AttemptsPerItem = 60;
 
@@ -58,6 +59,8 @@ public static class SceneryPlanner
             var kind = choose(shape, x, z, roll);
             if (kind == null) continue;
             float scale = 0.8f + (float)rng.NextDouble() * 0.5f;
+            // The plain's rocks are boulders and outcrops, seen from far off.
+            if (kind == SceneryKind.Rock && shape.Form == GroundForm.Savanna) scale *= 2.4f;
             float yaw = (float)rng.NextDouble() * 360f;
             int variant = rng.Next(SceneryMeshes.Variants);
             var at = new Vector3(x, shape.Height(x, z), z);
@@ -74,7 +77,7 @@ public static class SceneryPlanner
         // Among the pines the hunter sees only what the trees let him: a small clearing, narrow gaps.
         bool forest = shape.Form == GroundForm.Forest;
         if (d < (forest ? ForestPlayerClearance : PlayerClearance)) return false;
-        if (d < (forest ? ForestNearView : NearViewDistance))
+        if (d < (forest ? ForestNearView : shape.Form == GroundForm.Savanna ? SavannaNearView : NearViewDistance))
         {
             float bearing = MathF.Atan2(toPlayer.X, toPlayer.Y) * 180f / MathF.PI;
             if (MathF.Abs(DeltaAngle(bearing, playerYaw)) < NearViewHalfArc) return false;
@@ -96,7 +99,7 @@ public static class SceneryPlanner
     static float Spacing(SceneryKind kind) => kind switch
     {
         SceneryKind.Oak => 6f,
-        SceneryKind.Acacia => 24f,
+        SceneryKind.Acacia => 20f,
         SceneryKind.Bush => 2.5f,
         _ => 4f,
     };

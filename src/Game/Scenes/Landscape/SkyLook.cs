@@ -96,7 +96,7 @@ public sealed record SkyLook
         },
         _ => new SkyLook
         {
-            Sun = Daylight.SunColor, SunIntensity = 1.15f, SunPitch = 62f, SunYaw = 35f,
+            Sun = Daylight.SunColor, SunIntensity = 1.05f, SunPitch = 58f, SunYaw = 35f,
             SkyTop = Daylight.SkyTop, Horizon = Daylight.Horizon, SkyGround = Daylight.SkyGround,
             AmbientSky = Daylight.AmbientSky, AmbientGround = Daylight.AmbientGround,
             Fog = Daylight.Horizon, FogStart = clearFogEnd * 0.26f, FogEnd = clearFogEnd,
