@@ -46,7 +46,7 @@ public class AdsManagerBenchmarks
         var applovin = root.AddComponent<AdNetworkAppLovin>();
         manager.Admob = admob;
         manager.Applovin = applovin;
-        manager.RemoteSettings = root.AddComponent<FetchAdsRemoteSettings>();
+        manager.RemoteSettings = root.AddComponent<RemoteSettingsFetcher>();
         manager.BannerIDs = "admob-banner";
         manager.InterstitialIDs = "admob-interstitial";
         manager.RewardedIDs = "admob-rewarded";
@@ -58,7 +58,7 @@ public class AdsManagerBenchmarks
         new GameObject("FirebaseManager").AddComponent<FirebaseManager>();
 
         Together();
-        manager.Initialize_AdNetworks();
+        manager.InitializeAdNetworks();
         TogetherUntil(() => admob.isInitialized && applovin.isInitialized && manager.OnMaxBannerLoaded != null);
         manager.ShowBanner();
         TogetherUntil(() => services.Overlay.Visible(OverlayKind.Banner).Count == 1

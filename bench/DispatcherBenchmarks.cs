@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Hosting;
 using SniperHunt.Monetization.Ads;
+using SniperHunt.Threading;
 
 namespace SniperHunt.Bench;
 

@@ -29,17 +29,17 @@ public class FirePredictionBenchmarks
         randomScope = Random.UseSource(new RandomSource(7));
         host = new HeadlessHost();
         HuntField.Terrain();
-        var preset = new GameObject("Preset").AddComponent<AS_ActionPreset>();
-        new GameObject("ActionCamera").AddComponent<AS_ActionCamera>(c =>
+        var preset = new GameObject("Preset").AddComponent<ActionPreset>();
+        new GameObject("ActionCamera").AddComponent<ActionCamera>(c =>
         {
-            c.ActionPresets = new List<AS_ActionPreset> { preset };
+            c.ActionPresets = new List<ActionPreset> { preset };
             c.RandomIndex = false;
-            c.HaveAnotherTimeSytem = true;
+            c.HaveAnotherTimeSystem = true;
         });
         bullet = new Prefab("Bullet", go =>
         {
             go.AddComponent<Rigidbody>(r => r.useGravity = true);
-            go.AddComponent<AS_Bullet>();
+            go.AddComponent<Bullet>();
         });
         host.Steps(10);
     }

@@ -67,7 +67,7 @@ public class FrontEndBenchmarks
     [Benchmark]
     public void PlayToFirstGamePlayFrame()
     {
-        EngineObject.FindObjectOfType<MenuManger>()!.go();
+        EngineObject.FindObjectOfType<MenuManager>()!.go();
         while (SceneManager.GetActiveScene().name != "GamePlay") host.Step(Frame);
         host.Step(Frame);
     }

@@ -54,7 +54,7 @@ public class HuntBenchmarks
             g.bullet = new Prefab("Bullet", go =>
             {
                 go.AddComponent<Rigidbody>(r => r.useGravity = false);
-                go.AddComponent<AS_Bullet>(b =>
+                go.AddComponent<Bullet>(b =>
                 {
                     b.MuzzleVelocity = 120f;
                     b.IgnoreTag = new List<string> { "Player", "Rabbit", "Body", "Head", "Eagle" };
@@ -64,7 +64,7 @@ public class HuntBenchmarks
 
         // Past the first paths and into steady walking, with the bullets' lifetimes overlapping.
         host.Steps(600);
-        int bullets = EngineObject.FindObjectsOfType<AS_Bullet>().Length;
+        int bullets = EngineObject.FindObjectsOfType<Bullet>().Length;
         if (Math.Abs(bullets - bulletsInFlight) > bulletsInFlight / 10) throw new InvalidOperationException($"{bullets} bullets in flight, not {bulletsInFlight}");
     }
 

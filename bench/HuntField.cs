@@ -30,7 +30,7 @@ internal static class HuntField
     {
         var rabbit = new GameObject("Rabbit") { tag = "Rabbit" };
         rabbit.transform.position = at;
-        rabbit.AddComponent<DamageManager>(d => d.deadbody = new List<Prefab> { new("Dead", _ => { }) });
+        rabbit.AddComponent<DamageManager>(d => d.deadBodies = new List<Prefab> { new("Dead", _ => { }) });
         var body = Part(rabbit, "Body", new Vector3(0f, 0.3f, 0f));
         // Kinematic bodies, as the game's rabbits have: the agent moves the rabbit, the clips move its zones.
         body.AddComponent<Rigidbody>(r => { r.isKinematic = true; r.useGravity = false; });
@@ -55,17 +55,17 @@ internal static class HuntField
         rabbit.AddComponent<AudioSource>(s => s.playOnAwake = false);
         rabbit.AddComponent<Rigidbody>(r => { r.isKinematic = true; r.useGravity = false; });
         var ai = rabbit.AddComponent<RabbitAI>(r => r.deathSound = AudioClip.Create("cry", new float[4000], 1, 8000));
-        body.AddComponent<Hit_Body>(z => z._RabbitAI = ai);
-        head.AddComponent<Hit_Head>(z => z._RabbitAI = ai);
+        body.AddComponent<BodyHitZone>(z => z.rabbit = ai);
+        head.AddComponent<HeadHitZone>(z => z.rabbit = ai);
     }
 
     /// <summary>An eagle: a box tagged "Eagle" with a body zone and a damage manager, circling the middle of the field.</summary>
     public static void Eagle(int i)
     {
         var eagle = new GameObject("Eagle") { tag = "Eagle" };
-        eagle.AddComponent<DamageManager>(d => d.deadbody = new List<Prefab> { new("DeadEagle", _ => { }) });
+        eagle.AddComponent<DamageManager>(d => d.deadBodies = new List<Prefab> { new("DeadEagle", _ => { }) });
         eagle.AddComponent<BoxCollider>(b => b.size = new Vector3(1.5f, 0.3f, 0.8f));
-        eagle.AddComponent<Hit_Body>();
+        eagle.AddComponent<BodyHitZone>();
         eagle.AddComponent<CirclingFlight>(c => { c.centre = new Vector3(Size / 2f, 40f + i, Size / 2f); c.phase = i * 0.8f; });
     }
 

@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Input;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.AdMob;
 using SniperHunt.Engine.Services.Overlay;
 
 namespace SniperHunt.Bench;
@@ -25,7 +26,7 @@ public class OverlayBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var behaviour = new ServiceBehaviour();
+        var behaviour = new ServiceSettings();
         behaviour.admob.banner.loadDelay = 0;
         services = ServiceSet.InMemory(behaviour);
         gate = new OverlayInputGate(new StillInput(), () => services.Overlay, () => (1280, 720));

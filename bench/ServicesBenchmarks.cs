@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.AdMob;
+using SniperHunt.Engine.Services.Firebase;
 
 namespace SniperHunt.Bench;
 
@@ -24,7 +26,7 @@ public class ServicesBenchmarks
     public void Setup()
     {
         folder = Path.Combine(Path.GetTempPath(), "sniperhunt-bench-" + Guid.NewGuid().ToString("N"));
-        var behaviour = new ServiceBehaviour();
+        var behaviour = new ServiceSettings();
         behaviour.admob.interstitial.loadDelay = 3600;
         services = new ServiceSet(behaviour, new ServiceRecord(Path.Combine(folder, ServiceRecord.FileName)), new SniperHunt.Engine.RealClock(), folder);
     }

@@ -1,4 +1,5 @@
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.AdMob;
 
 namespace SniperHunt.Desktop.Overlay;
 

@@ -22,7 +22,7 @@ internal static class FullScreenShow
     };
 
     /// <summary>Runs on the owner's thread: puts the ad up and arranges its reward and close.</summary>
-    public static OverlayItem Present(StandInService owner, AdKind kind, string network, string adUnitId, AdFormatBehaviour behaviour,
+    public static OverlayItem Present(StandInService owner, AdKind kind, string network, string adUnitId, AdFormatSettings behaviour,
         Action? onReward, Action onClosed)
     {
         bool rewarded = kind == AdKind.Rewarded;

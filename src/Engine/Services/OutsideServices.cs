@@ -1,5 +1,14 @@
 using SniperHunt.Engine.Platform;
+using SniperHunt.Engine.Services.AdMob;
+using SniperHunt.Engine.Services.AdvertisingId;
+using SniperHunt.Engine.Services.AppMetrica;
+using SniperHunt.Engine.Services.Consent;
+using SniperHunt.Engine.Services.Firebase;
+using SniperHunt.Engine.Services.GameAnalytics;
+using SniperHunt.Engine.Services.Max;
 using SniperHunt.Engine.Services.Overlay;
+using SniperHunt.Engine.Services.Toast;
+using SniperHunt.Engine.Services.WifiPicker;
 
 namespace SniperHunt.Engine.Services;
 

@@ -6,7 +6,7 @@ namespace SniperHunt.Engine.Services;
 /// <summary>What every stand-in of one set shares, fixed when the set is made.</summary>
 internal sealed class ServiceContext
 {
-    public ServiceContext(ServiceBehaviour behaviour, ServiceRecord record, IClock clock, ApplicationState app, OverlayLayer overlay, string? stateFolder)
+    public ServiceContext(ServiceSettings behaviour, ServiceRecord record, IClock clock, ApplicationState app, OverlayLayer overlay, string? stateFolder)
     {
         Behaviour = behaviour;
         Record = record;
@@ -16,7 +16,7 @@ internal sealed class ServiceContext
         StateFolder = stateFolder;
     }
 
-    public ServiceBehaviour Behaviour { get; }
+    public ServiceSettings Behaviour { get; }
     public ServiceRecord Record { get; }
     public IClock Clock { get; }
 

@@ -1,5 +1,14 @@
 using SniperHunt.Engine.Platform;
+using SniperHunt.Engine.Services.AdMob;
+using SniperHunt.Engine.Services.AdvertisingId;
+using SniperHunt.Engine.Services.AppMetrica;
+using SniperHunt.Engine.Services.Consent;
+using SniperHunt.Engine.Services.Firebase;
+using SniperHunt.Engine.Services.GameAnalytics;
+using SniperHunt.Engine.Services.Max;
 using SniperHunt.Engine.Services.Overlay;
+using SniperHunt.Engine.Services.Toast;
+using SniperHunt.Engine.Services.WifiPicker;
 
 namespace SniperHunt.Engine.Services;
 
@@ -17,7 +26,7 @@ public sealed class ServiceSet : IDisposable
     /// A set from a copy of <paramref name="behaviour"/>. <paramref name="stateFolder"/> keeps the
     /// advertising id (null: an id per set). The app state is the calling flow's <see cref="Application.State"/>.
     /// </summary>
-    public ServiceSet(ServiceBehaviour behaviour, ServiceRecord record, IClock clock, string? stateFolder)
+    public ServiceSet(ServiceSettings behaviour, ServiceRecord record, IClock clock, string? stateFolder)
     {
         ArgumentNullException.ThrowIfNull(behaviour);
         ArgumentNullException.ThrowIfNull(record);
@@ -50,11 +59,11 @@ public sealed class ServiceSet : IDisposable
     }
 
     /// <summary>A set that writes no files: the record in memory only (tests, and the default before the platform sets one).</summary>
-    public static ServiceSet InMemory(ServiceBehaviour? behaviour = null, IClock? clock = null) =>
-        new(behaviour ?? new ServiceBehaviour(), new ServiceRecord(null), clock ?? new RealClock(), null);
+    public static ServiceSet InMemory(ServiceSettings? behaviour = null, IClock? clock = null) =>
+        new(behaviour ?? new ServiceSettings(), new ServiceRecord(null), clock ?? new RealClock(), null);
 
     /// <summary>The behaviour this set was made with (a copy; changing it changes nothing).</summary>
-    public ServiceBehaviour Behaviour => context.Behaviour.Clone();
+    public ServiceSettings Behaviour => context.Behaviour.Clone();
 
     public IClock Clock => context.Clock;
     public ServiceRecord Record => context.Record;

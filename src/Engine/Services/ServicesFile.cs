@@ -34,7 +34,7 @@ public static class ServicesFile
     /// With <paramref name="writeDefaults"/> false a missing file is reported instead of written
     /// (a file named on the command line is the person's, not ours to create).
     /// </summary>
-    public static ServiceBehaviour Load(string path, bool writeDefaults = true)
+    public static ServiceSettings Load(string path, bool writeDefaults = true)
     {
         path = Path.GetFullPath(path);
         string text;
@@ -44,7 +44,7 @@ public static class ServicesFile
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            var defaults = new ServiceBehaviour();
+            var defaults = new ServiceSettings();
             if (writeDefaults) TryWrite(path, defaults);
             else Debug.LogError($"Service settings {path} don't exist. The stand-ins use their defaults.");
             return defaults;
@@ -52,25 +52,25 @@ public static class ServicesFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"Service settings {path} can't be read ({e.Message}). The stand-ins use their defaults.");
-            return new ServiceBehaviour();
+            return new ServiceSettings();
         }
 
         if (Parse(text, out var behaviour) is { } problem)
         {
             DamagedFile.KeepAside(path, "Service settings", problem, "the stand-ins' defaults");
-            return new ServiceBehaviour();
+            return new ServiceSettings();
         }
         return behaviour!;
     }
 
     /// <summary>Reads a behaviour from JSON text; returns what is wrong, or null with <paramref name="behaviour"/> set.</summary>
-    public static string? Parse(string text, out ServiceBehaviour? behaviour)
+    public static string? Parse(string text, out ServiceSettings? behaviour)
     {
         behaviour = null;
         if (string.IsNullOrWhiteSpace(text)) return "the file is empty";
         try
         {
-            behaviour = JsonSerializer.Deserialize<ServiceBehaviour>(text, options);
+            behaviour = JsonSerializer.Deserialize<ServiceSettings>(text, options);
         }
         catch (JsonException e)
         {
@@ -83,9 +83,9 @@ public static class ServicesFile
     }
 
     /// <summary>The JSON text of <paramref name="behaviour"/>, as the file holds it.</summary>
-    public static string Format(ServiceBehaviour behaviour) => JsonSerializer.Serialize(behaviour, options);
+    public static string Format(ServiceSettings behaviour) => JsonSerializer.Serialize(behaviour, options);
 
-    static void TryWrite(string path, ServiceBehaviour behaviour)
+    static void TryWrite(string path, ServiceSettings behaviour)
     {
         try
         {

@@ -8,5 +8,5 @@ namespace SniperHunt.Engine.Services;
 /// still decide the layout and the checks.
 /// </summary>
 [JsonSourceGenerationOptions(IncludeFields = true)]
-[JsonSerializable(typeof(ServiceBehaviour))]
+[JsonSerializable(typeof(ServiceSettings))]
 internal sealed partial class ServicesJsonContext : JsonSerializerContext;

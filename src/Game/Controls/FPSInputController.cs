@@ -17,8 +17,8 @@ public class FPSInputController : MonoBehaviour
 
     static FPSInputController() => ClassWideState.Register(typeof(FPSInputController), () => Fire = false);
 
-    public GunHanddle? gunHanddle;
-    public FPSController? FPSmotor;
+    public GunRack? gunHanddle;
+    public FPSController? Motor;
 
     /// <summary>The in-game panel: the player's input reaches the view, the feet and the rifle only while it is up.</summary>
     public GameObject? aimPanel;
@@ -43,8 +43,8 @@ public class FPSInputController : MonoBehaviour
 
     protected override void Awake()
     {
-        FPSmotor = GetComponent<FPSController>();
-        gunHanddle = GetComponent<GunHanddle>();
+        Motor = GetComponent<FPSController>();
+        gunHanddle = GetComponent<GunRack>();
     }
 
     protected override void Start()
@@ -70,17 +70,17 @@ public class FPSInputController : MonoBehaviour
         }
         rigWasWorking = true;
 
-        if (FPSmotor != null)
+        if (Motor != null)
         {
-            FPSmotor.mouseDirection = new Vector2(rig.GetAxis("Mouse X"), rig.GetAxis("Mouse Y")) * LookScale;
-            FPSmotor.Move(new Vector3(rig.GetAxis("Horizontal"), 0f, rig.GetAxis("Vertical")));
-            FPSmotor.Jump(rig.GetButton("Jump"));
+            Motor.mouseDirection = new Vector2(rig.GetAxis("Mouse X"), rig.GetAxis("Mouse Y")) * LookScale;
+            Motor.Move(new Vector3(rig.GetAxis("Horizontal"), 0f, rig.GetAxis("Vertical")));
+            Motor.Jump(rig.GetButton("Jump"));
 
             // One key both sprints and holds the breath.
             bool shift = rig.GetKey(KeyCode.LeftShift);
-            if (shift) FPSmotor.Boost(SprintBoost);
-            FPSmotor.breathHolderValtarget = 1f;
-            if (shift) FPSmotor.breathHolderValtarget = 0f;
+            if (shift) Motor.Boost(SprintBoost);
+            Motor.breathHolderValtarget = 1f;
+            if (shift) Motor.breathHolderValtarget = 0f;
         }
 
         if (gunHanddle == null) return;
@@ -105,9 +105,9 @@ public class FPSInputController : MonoBehaviour
 
     void StopPlayer()
     {
-        if (FPSmotor == null) return;
-        FPSmotor.mouseDirection = Vector2.Zero;
-        FPSmotor.Move(Vector3.Zero);
-        FPSmotor.Jump(false);
+        if (Motor == null) return;
+        Motor.mouseDirection = Vector2.Zero;
+        Motor.Move(Vector3.Zero);
+        Motor.Jump(false);
     }
 }

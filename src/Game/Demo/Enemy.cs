@@ -37,7 +37,7 @@ public class Enemy : MonoBehaviour
     public Transform? Myself;
     public List<AudioClip> footstepSound = new();
     public Vector3 targetPosition;
-    public int timethink;
+    public int thinkTime;
 
     int state;
     Vector3 moveDirection;
@@ -68,15 +68,15 @@ public class Enemy : MonoBehaviour
     protected override void Update()
     {
         float dt = Time.deltaTime;
-        if (timethink <= 0)
+        if (thinkTime <= 0)
         {
             targetPosition = new Vector3(Random.Range(-TargetRange, TargetRange), 0f, Random.Range(-TargetRange, TargetRange));
-            timethink = Random.Range(ThinkMin, ThinkMax);
+            thinkTime = Random.Range(ThinkMin, ThinkMax);
             state = Random.Range(0, 2);
         }
         else
         {
-            timethink--;
+            thinkTime--;
         }
 
         isGrounded = GroundChecking();

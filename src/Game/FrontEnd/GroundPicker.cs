@@ -20,7 +20,7 @@ public class GroundPicker : MonoBehaviour
         public required Text Level { get; init; }
     }
 
-    public MenuManger? menu;
+    public MenuManager? menu;
     public GameObject? panel;
     public List<Card> cards = new();
 
@@ -40,7 +40,7 @@ public class GroundPicker : MonoBehaviour
     public void Back()
     {
         panel?.SetActive(false);
-        menu?.Selectpanel("MenuPanel");
+        menu?.ShowMenuPanel("MenuPanel");
     }
 
     /// <summary>Marks an open ground as the one to hunt; a locked one stays unmarked.</summary>

@@ -26,15 +26,15 @@ public class GunSelection : MonoBehaviour
     public List<int> GunPrice = new();
     public List<string> GunName = new();
     public Text PriceText = null!;
-    public Text totalScoretext = null!;
+    public Text ShopBalanceText = null!;
     public Text NameText = null!;
     public int GunIndex;
     public GameObject BuyButton = null!;
     public GameObject SelectButton = null!;
-    public Text DamageP = null!;
-    public Text ZoomP = null!;
-    public Text RangeP = null!;
-    public Text FRateP = null!;
+    public Text DamageText = null!;
+    public Text ZoomText = null!;
+    public Text RangeText = null!;
+    public Text FireRateText = null!;
     public Image DamageImg = null!;
     public Image ZoomImg = null!;
     public Image RangeImg = null!;
@@ -54,7 +54,7 @@ public class GunSelection : MonoBehaviour
 
     protected override void Update()
     {
-        GunPriceF();
+        ShowGunPrice();
         Spec();
     }
 
@@ -77,7 +77,7 @@ public class GunSelection : MonoBehaviour
         if (GunSpecAnim.isActiveAndEnabled) GunSpecAnim.Play(gun.ToString(CultureInfo.InvariantCulture));
     }
 
-    public void GunPriceF()
+    public void ShowGunPrice()
     {
         int price = GunPrice[GunIndex];
         if (price != shownPrice)
@@ -94,7 +94,7 @@ public class GunSelection : MonoBehaviour
         if (balance != shownBalance)
         {
             shownBalance = balance;
-            totalScoretext.text = Number(balance);
+            ShopBalanceText.text = Number(balance);
         }
         bool unlocked = IsUnlocked(GunIndex);
         if (BuyButton.activeSelf == unlocked) BuyButton.SetActive(!unlocked);
@@ -103,10 +103,10 @@ public class GunSelection : MonoBehaviour
 
     public void Spec()
     {
-        Percent(0, DamageImg, DamageP);
-        Percent(1, ZoomImg, ZoomP);
-        Percent(2, RangeImg, RangeP);
-        Percent(3, RateImg, FRateP);
+        Percent(0, DamageImg, DamageText);
+        Percent(1, ZoomImg, ZoomText);
+        Percent(2, RangeImg, RangeText);
+        Percent(3, RateImg, FireRateText);
     }
 
     void Percent(int slot, Image bar, Text text)

@@ -6,7 +6,7 @@ namespace SniperHunt.FrontEnd;
 public class ScoreSize : MonoBehaviour
 {
     public float DeviateTime = 4f;
-    public GameObject? convas;
+    public GameObject? canvas;
 
     /// <summary>Rise per frame, in the label's own heights.</summary>
     const float RisePerFrame = 4f;
@@ -20,6 +20,6 @@ public class ScoreSize : MonoBehaviour
             t.localPosition += new System.Numerics.Vector3(0f, RisePerFrame * t.localScale.Y, 0f);
             return;
         }
-        if (convas != null) Destroy(convas);
+        if (canvas != null) Destroy(canvas);
     }
 }

@@ -9,16 +9,16 @@ namespace SniperHunt.Hunt;
 /// What the body and head zones share: the damage manager they feed, the rabbit they mark, and the
 /// order of a hit (damage and count, then the sound, then the mark).
 /// </summary>
-public abstract class AnimalZone : AS_BulletHiter
+public abstract class AnimalZone : HitReceiver
 {
-    public DamageManager? damageManage;
-    public RabbitAI? _RabbitAI;
+    public DamageManager? damageManager;
+    public RabbitAI? rabbit;
 
     protected override void Start()
     {
-        if (damageManage == null && RootObject != null) damageManage = RootObject.GetComponent<DamageManager>();
+        if (damageManager == null && RootObject != null) damageManager = RootObject.GetComponent<DamageManager>();
         // A rabbit's zone left without its rabbit in scene data still marks the rabbit it belongs to.
-        if (_RabbitAI == null && RootObject != null) _RabbitAI = RootObject.GetComponent<RabbitAI>();
+        if (rabbit == null && RootObject != null) rabbit = RootObject.GetComponent<RabbitAI>();
     }
 
     /// <summary>Counts a hit that reached a live damage manager, by the tag of the collider hit.</summary>
@@ -28,17 +28,17 @@ public abstract class AnimalZone : AS_BulletHiter
 
     protected abstract float DamageMultiplier { get; }
 
-    public override void OnHit(RaycastHit hit, AS_Bullet bullet)
+    public override void OnHit(RaycastHit hit, Bullet bullet)
     {
         // A bullet's ray can cross the head and the body: once the first zone has killed the animal
         // (swapped out and switched off), the second one is no hit, or one shot would count two rabbits.
         if (AnimalGone) return;
         Vector3 at = hit.point;
-        if (damageManage.IsAlive())
+        if (damageManager.IsAlive())
         {
             int damage = (int)(DamageMultiplier * bullet.Damage);
             Vector3 velocity = bullet.transform.forward * bullet.HitForce;
-            damageManage!.ApplyDamage(damage, velocity, Vector3.Distance(bullet.pointShoot, at), DamageSuffix);
+            damageManager!.ApplyDamage(damage, velocity, Vector3.Distance(bullet.pointShoot, at), DamageSuffix);
             Count(hit.collider!.tag);
         }
         AddAudio(at);
@@ -48,11 +48,11 @@ public abstract class AnimalZone : AS_BulletHiter
     /// <summary>The animal is dead or switched off: no more damage, counts, sounds or marks from it.</summary>
     bool AnimalGone =>
         !gameObject.activeInHierarchy
-        || (damageManage.IsAlive() && (damageManage!.hp <= 0 || !damageManage.gameObject.activeInHierarchy));
+        || (damageManager.IsAlive() && (damageManager!.hp <= 0 || !damageManager.gameObject.activeInHierarchy));
 
     /// <summary>Tells the rabbit it was shot; without a rabbit the shot still counts rather than breaking off the hit.</summary>
     protected void MarkRabbit()
     {
-        if (_RabbitAI.IsAlive()) _RabbitAI!.BulletHit = true;
+        if (rabbit.IsAlive()) rabbit!.BulletHit = true;
     }
 }

@@ -13,13 +13,13 @@ public partial class GameManager
     public void Menu() => Leave(MenuScene, "Menu");
 
     /// <summary>Plays the level again (or the next one after a win) by reloading the active scene.</summary>
-    public void Reastert() => Leave(SceneManager.GetActiveScene().name, "Restart");
+    public void Restart() => Leave(SceneManager.GetActiveScene().name, "Restart");
 
     public void MoreGame() => Application.OpenURL(LevelExits.MoreGamesLink);
 
     public void RateUs() => Application.OpenURL(LevelExits.RateLink);
 
-    public void PrivacyPloicy() => Application.OpenURL(LevelExits.PrivacyLink);
+    public void PrivacyPolicy() => Application.OpenURL(LevelExits.PrivacyLink);
 
     // The ad comes last: the load is already under way, so whatever the ad does, the level leaves.
     void Leave(string scene, string placement)
@@ -29,7 +29,7 @@ public partial class GameManager
             Debug.LogWarning($"Scene \"{scene}\" does not exist yet; staying in the level.");
             return;
         }
-        PanelSelect("LoadingPanel");
+        ShowPanel("LoadingPanel");
         SceneManager.LoadSceneAsync(scene);
         if (AdsManager.Instance is { } ads) ads.ShowInterstitial(placement);
     }

@@ -20,48 +20,48 @@ public partial class GameManager : MonoBehaviour
     public static float Timer;
     public static int BodyShot;
     public static int HeadShot;
-    public static int EagleSHot;
+    public static int EagleShot;
     public static int CurrentScore;
     public static int RabbitKilled;
 
     static GameManager() => ClassWideState.Register(typeof(GameManager), () =>
     {
         Timer = 0f;
-        BodyShot = HeadShot = EagleSHot = CurrentScore = RabbitKilled = 0;
+        BodyShot = HeadShot = EagleShot = CurrentScore = RabbitKilled = 0;
     });
 
-    public Text Levelnotext = null!;
+    public Text LevelNumberText = null!;
     public Text RabbitKilledText = null!;
-    public Text timertext = null!;
-    public Text coinstext = null!;
-    public Text SettingCoinstext = null!;
-    public Text PCoinsText = null!;
+    public Text TimerText = null!;
+    public Text CoinsText = null!;
+    public Text SettingsCoinsText = null!;
+    public Text PauseCoinsText = null!;
     public GameObject CompleteStar = null!;
     public GameObject nextButton = null!;
     public GameObject RestartButton = null!;
     public Text ResultText = null!;
-    public Text LC_HStext = null!;
-    public Text LC_BStext = null!;
-    public Text LC_EStext = null!;
-    public Text LC_Sctext = null!;
-    public Text LC_HSctext = null!;
-    public Text rabiTtext = null!;
-    public Text HSCoinstext = null!;
-    public Text BScoinstext = null!;
-    public Text EScoinstext = null!;
-    public Text totalcoinstext = null!;
-    public Text totalscoretext = null!;
+    public Text HeadShotsText = null!;
+    public Text BodyShotsText = null!;
+    public Text EagleShotsText = null!;
+    public Text ScoreText = null!;
+    public Text HighScoreText = null!;
+    public Text RabbitsKilledText = null!;
+    public Text HeadShotCoinsText = null!;
+    public Text BodyShotCoinsText = null!;
+    public Text EagleShotCoinsText = null!;
+    public Text TotalCoinsText = null!;
+    public Text TotalScoreText = null!;
     public GameObject GamePanel = null!;
-    public GameObject Resultpanel = null!;
+    public GameObject ResultPanel = null!;
     public GameObject PausePanel = null!;
     public GameObject LoadingPanel = null!;
     public GameObject SettingPanel = null!;
     public AudioSource Audio = null!;
     public AudioClip CompleteSound = null!;
-    public AudioClip Gameoversound = null!;
+    public AudioClip GameOverSound = null!;
     public Camera ActionCam = null!;
     public GameObject Canvas = null!;
-    public GameObject CrowController = null!;
+    public GameObject WildlifeRoot = null!;
 
     /// <summary>Scene data: the saved keys of this ground's time, target and level number.</summary>
     public LevelKeys progress = LevelKeys.Valley;
@@ -89,9 +89,9 @@ public partial class GameManager : MonoBehaviour
         StoredProgress.ReportDamaged(progress);
         Timer = StoredProgress.Time(StartTime, progress);
         PlayerPrefs.SetInt(progress.Target, StoredProgress.Target(StartRabbits, progress));
-        PanelSelect("Gamepanel");
+        ShowPanel("Gamepanel");
         // RabbitKilled stays: the rabbits of a failed attempt count toward the next one.
-        EagleSHot = 0;
+        EagleShot = 0;
         CurrentScore = 0;
         BodyShot = 0;
         HeadShot = 0;
@@ -115,12 +115,12 @@ public partial class GameManager : MonoBehaviour
         }
         else if (Timer <= FailTime)
         {
-            PanelSelect("ResultPanel");
+            ShowPanel("ResultPanel");
             ResultText.color = new Color(1f, 0f, 0f, 1f);
             ResultText.text = "LEVEL FAIL";
             nextButton.SetActive(false);
             RestartButton.SetActive(true);
-            Audio.PlayOneShot(Gameoversound);
+            Audio.PlayOneShot(GameOverSound);
         }
     }
 
@@ -130,7 +130,7 @@ public partial class GameManager : MonoBehaviour
         if (level != shownLevel)
         {
             shownLevel = level;
-            Levelnotext.text = "L " + Number(level);
+            LevelNumberText.text = "L " + Number(level);
         }
 
         int target = StoredProgress.Target(StartRabbits, progress);
@@ -144,7 +144,7 @@ public partial class GameManager : MonoBehaviour
         if (CurrentScore != shownCoins)
         {
             shownCoins = CurrentScore;
-            coinstext.text = Number(CurrentScore);
+            CoinsText.text = Number(CurrentScore);
         }
     }
 
@@ -159,7 +159,7 @@ public partial class GameManager : MonoBehaviour
         if ((int)minutes == shownMinutes && (int)seconds == shownSeconds) return;
         shownMinutes = (int)minutes;
         shownSeconds = (int)seconds;
-        timertext.text = string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", minutes, seconds);
+        TimerText.text = string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", minutes, seconds);
     }
 
     /// <summary>The completion routine: a second after the target is reached, the result screen.</summary>
@@ -168,7 +168,7 @@ public partial class GameManager : MonoBehaviour
         yield return CompleteWait;
         // Paused meanwhile, or another instance already acted.
         if (!GamePanel.activeSelf) yield break;
-        PanelSelect("ResultPanel");
+        ShowPanel("ResultPanel");
         CompleteStar.SetActive(true);
         nextButton.SetActive(true);
         RestartButton.SetActive(false);
@@ -188,10 +188,10 @@ public partial class GameManager : MonoBehaviour
         PlayerPrefs.Save();
     }
 
-    public void Pause() => PanelSelect("PausePanel");
+    public void Pause() => ShowPanel("PausePanel");
 
     /// <summary>Shows the named panel and hides the others; an unknown name changes nothing.</summary>
-    public void PanelSelect(string panel)
+    public void ShowPanel(string panel)
     {
         switch (panel)
         {
@@ -209,11 +209,11 @@ public partial class GameManager : MonoBehaviour
                 break;
             case "PausePanel":
                 ShowPanels(pause: true);
-                PCoinsText.text = Number(PlayerPrefs.GetInt(SavedKeys.TotalScore, 0));
+                PauseCoinsText.text = Number(PlayerPrefs.GetInt(SavedKeys.TotalScore, 0));
                 break;
             case "SettingPanel":
                 ShowPanels(setting: true);
-                SettingCoinstext.text = Number(PlayerPrefs.GetInt(SavedKeys.TotalScore, 0));
+                SettingsCoinsText.text = Number(PlayerPrefs.GetInt(SavedKeys.TotalScore, 0));
                 break;
         }
     }
@@ -221,7 +221,7 @@ public partial class GameManager : MonoBehaviour
     void ShowPanels(bool game = false, bool result = false, bool loading = false, bool pause = false, bool setting = false)
     {
         GamePanel.SetActive(game);
-        Resultpanel.SetActive(result);
+        ResultPanel.SetActive(result);
         LoadingPanel.SetActive(loading);
         PausePanel.SetActive(pause);
         SettingPanel.SetActive(setting);
@@ -238,18 +238,18 @@ public partial class GameManager : MonoBehaviour
 
         int headCoins = HeadShot * HeadShotCoins;
         int bodyCoins = BodyShot * BodyShotCoins;
-        int eagleCoins = EagleSHot * EagleShotCoins;
-        LC_HStext.text = "HEAD SHOTS      :    " + Number(HeadShot);
-        LC_BStext.text = "BODY SHOTS      :    " + Number(BodyShot);
-        LC_EStext.text = "EAGLE SHOTS     :    " + Number(EagleSHot);
-        LC_Sctext.text = "YOUR SCORES     :    " + Number(CurrentScore);
-        LC_HSctext.text = "HIGH SCORE     :    " + Number(PlayerPrefs.GetInt(SavedKeys.HighScore, 0));
-        HSCoinstext.text = Number(headCoins);
-        BScoinstext.text = Number(bodyCoins);
-        EScoinstext.text = Number(eagleCoins);
-        rabiTtext.text = Number(RabbitKilled);
-        totalscoretext.text = Number(PlayerPrefs.GetInt(SavedKeys.TotalScore, 0));
-        totalcoinstext.text = "TOTAL:" + Number(headCoins) + "+" + Number(bodyCoins) + "+" + Number(eagleCoins) + "=" + Number(headCoins + bodyCoins + eagleCoins);
+        int eagleCoins = EagleShot * EagleShotCoins;
+        HeadShotsText.text = "HEAD SHOTS      :    " + Number(HeadShot);
+        BodyShotsText.text = "BODY SHOTS      :    " + Number(BodyShot);
+        EagleShotsText.text = "EAGLE SHOTS     :    " + Number(EagleShot);
+        ScoreText.text = "YOUR SCORES     :    " + Number(CurrentScore);
+        HighScoreText.text = "HIGH SCORE     :    " + Number(PlayerPrefs.GetInt(SavedKeys.HighScore, 0));
+        HeadShotCoinsText.text = Number(headCoins);
+        BodyShotCoinsText.text = Number(bodyCoins);
+        EagleShotCoinsText.text = Number(eagleCoins);
+        RabbitsKilledText.text = Number(RabbitKilled);
+        TotalScoreText.text = Number(PlayerPrefs.GetInt(SavedKeys.TotalScore, 0));
+        TotalCoinsText.text = "TOTAL:" + Number(headCoins) + "+" + Number(bodyCoins) + "+" + Number(eagleCoins) + "=" + Number(headCoins + bodyCoins + eagleCoins);
     }
 
     static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

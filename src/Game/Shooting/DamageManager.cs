@@ -16,11 +16,11 @@ public class DamageManager : MonoBehaviour
     const float DeadBodyLife = 5f;
     const float TargetLife = 1f;
 
-    public List<Prefab> deadbody = new();
-    public List<AudioClip> hitsound = new();
+    public List<Prefab> deadBodies = new();
+    public List<AudioClip> hitSounds = new();
     public int hp = 100;
     public int Score = 10;
-    public float distancedamage;
+    public float distanceDamage;
 
     // A target without dead bodies is never swapped out, so its kill would be reported every frame.
     bool killReported;
@@ -29,29 +29,29 @@ public class DamageManager : MonoBehaviour
     {
         if (hp < 1) return;
         hp -= damage;
-        distancedamage = distance;
+        distanceDamage = distance;
     }
 
     public void ApplyDamage(int damage, Vector3 velosity, float distance, int suffix)
     {
         if (hp < 1) return;
         hp -= damage;
-        distancedamage = distance;
+        distanceDamage = distance;
         if (hp <= 0) Dead(suffix);
     }
 
     protected override void Update()
     {
         if (hp > 0) return;
-        if (deadbody.Count == 0 && killReported) return;
-        Dead(Random.Range(0, deadbody.Count));
+        if (deadBodies.Count == 0 && killReported) return;
+        Dead(Random.Range(0, deadBodies.Count));
     }
 
     public void Dead(int suffix)
     {
-        if (suffix >= 0 && suffix < deadbody.Count)
+        if (suffix >= 0 && suffix < deadBodies.Count)
         {
-            var body = Instantiate(deadbody[suffix], transform.position, transform.rotation);
+            var body = Instantiate(deadBodies[suffix], transform.position, transform.rotation);
             CopyTransformsRecurse(transform, body);
             Destroy(body, DeadBodyLife);
             Destroy(gameObject, TargetLife);
@@ -66,7 +66,7 @@ public class DamageManager : MonoBehaviour
         killReported = true;
         int points = suffix == HeadShotSuffix ? Score * HeadShotFactor : Score;
         var scores = FindObjectOfType<ScoreManager>();
-        if (scores != null) scores.AddScore(points, distancedamage);
+        if (scores != null) scores.AddScore(points, distanceDamage);
     }
 
     /// <summary>Poses dst and every child of it that has a namesake under src like that namesake.</summary>

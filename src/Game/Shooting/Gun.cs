@@ -48,7 +48,7 @@ public class Gun : MonoBehaviour
     public AudioClip? SoundReloadEnd;
     public float MouseSensitive = 1f;
     public bool SemiAuto;
-    public bool InfinityAmmo = true;
+    public bool InfiniteAmmo = true;
     public int BulletNum = 1;
     public int Spread;
     public int Clip = 30;
@@ -61,7 +61,7 @@ public class Gun : MonoBehaviour
     public string ShootPose = "Shoot";
     public string ReloadPose = "Reload";
     public string BoltPose = "Bolt";
-    public FPSController? FPSmotor;
+    public FPSController? Motor;
 
     /// <summary>0 ready, 1 cooling down after a bolt-action shot, 2 working the bolt, 3 reload wanted, 4 reloading.</summary>
     public int gunState { get; private set; }
@@ -106,7 +106,7 @@ public class Gun : MonoBehaviour
     {
         var anim = GetComponent<Animation>();
         if (anim != null) anim.cullingType = AnimationCullingType.AlwaysAnimate;
-        FPSmotor = transform.root.GetComponentInChildren<FPSController>();
+        Motor = transform.root.GetComponentInChildren<FPSController>();
         Zooming = false;
         audiosource = GetComponent<AudioSource>();
         if (NormalCamera != null) fovTemp = NormalCamera.fieldOfView;
@@ -134,7 +134,7 @@ public class Gun : MonoBehaviour
             return;
         }
 
-        if (FPSmotor != null) FPSmotor.stunY = KickPower;
+        if (Motor != null) Motor.stunY = KickPower;
         PlaySound(SoundGunFire);
 
         for (int i = 0; i < BulletNum; i++) FireBullet();
@@ -257,8 +257,8 @@ public class Gun : MonoBehaviour
 
     protected override void Update()
     {
-        if (HideGunWhileZooming && FPSmotor != null && NormalCamera != null && NormalCamera.enabled)
-            FPSmotor.HideGun(!Zooming);
+        if (HideGunWhileZooming && Motor != null && NormalCamera != null && NormalCamera.enabled)
+            Motor.HideGun(!Zooming);
 
         var anim = GetComponent<Animation>();
         if (anim == null || !Active) return;
@@ -283,10 +283,10 @@ public class Gun : MonoBehaviour
                 anim.clip = anim.GetClip(BoltPose);
                 anim.CrossFade(BoltPose, PoseFade, PlayMode.StopAll);
                 gunState = StateBolt;
-                if (Zooming && FPSmotor != null)
+                if (Zooming && Motor != null)
                 {
-                    FPSmotor.localCameraRotationOffset = new Vector3(0f, 0f, 20f);
-                    FPSmotor.stunY = 0.2f;
+                    Motor.localCameraRotationOffset = new Vector3(0f, 0f, 20f);
+                    Motor.stunY = 0.2f;
                 }
                 PlaySound(SoundBoltStart);
                 Clip--;
@@ -303,10 +303,10 @@ public class Gun : MonoBehaviour
                 {
                     EjectShell();
                     boltout = true;
-                    if (Zooming && FPSmotor != null)
+                    if (Zooming && Motor != null)
                     {
-                        FPSmotor.localCameraRotationOffset = new Vector3(0f, 0f, -5f);
-                        FPSmotor.stunY = 0.1f;
+                        Motor.localCameraRotationOffset = new Vector3(0f, 0f, -5f);
+                        Motor.stunY = 0.1f;
                     }
                 }
                 if (boltTime > ChamberedAt)
@@ -319,7 +319,7 @@ public class Gun : MonoBehaviour
                 break;
 
             case StateReloadWanted:
-                if (anim[ReloadPose] != null && (AmmoPack > 0 || InfinityAmmo))
+                if (anim[ReloadPose] != null && (AmmoPack > 0 || InfiniteAmmo))
                 {
                     anim.clip = anim.GetClip(ReloadPose);
                     anim.CrossFade(ReloadPose, PoseFade, PlayMode.StopAll);
@@ -355,7 +355,7 @@ public class Gun : MonoBehaviour
         if (reload.normalizedTime <= ReloadDoneAt) return;
 
         gunState = StateReady;
-        if (InfinityAmmo)
+        if (InfiniteAmmo)
         {
             Clip = ClipSize;
         }
@@ -378,11 +378,11 @@ public class Gun : MonoBehaviour
 
     void UpdateSensitivity()
     {
-        if (FPSmotor == null) return;
+        if (Motor == null) return;
         float mult = Zooming ? MouseSensitiveZoom : MouseSensitive;
-        FPSmotor.Noise = Zooming;
-        FPSmotor.sensitivityXMult = mult;
-        FPSmotor.sensitivityYMult = mult;
+        Motor.Noise = Zooming;
+        Motor.sensitivityXMult = mult;
+        Motor.sensitivityYMult = mult;
     }
 
     void UpdateFieldOfView()
@@ -407,8 +407,8 @@ public class Gun : MonoBehaviour
 
     protected override void FixedUpdate()
     {
-        if (FPSmotor == null || !Active) return;
-        Vector3 velocity = FPSmotor.motor != null ? FPSmotor.motor.movement.velocity : Vector3.Zero;
+        if (Motor == null || !Active) return;
+        Vector3 velocity = Motor.motor != null ? Motor.motor.movement.velocity : Vector3.Zero;
         float speed = MathF.Min(velocity.Length() * 0.5f, 10f);
         float f, a;
         if (speed > 2f) { f = 1.4f; a = 0.2f; }
@@ -420,7 +420,7 @@ public class Gun : MonoBehaviour
         Vector3 target = positionTemp + new Vector3(0.2f * a * MathF.Sin(5f * f * t), 0.3f * a * MathF.Cos(10f * f * t), 0f);
         transform.localPosition += (target - transform.localPosition) * Mathf.Clamp01(4f * dt);
 
-        Vector3 euler = Quat.ToEuler(rotationTemp) + new Vector3(FPSmotor.rotationDif.X, FPSmotor.rotationDif.Y, 7f * FPSmotor.direction.X);
+        Vector3 euler = Quat.ToEuler(rotationTemp) + new Vector3(Motor.rotationDif.X, Motor.rotationDif.Y, 7f * Motor.direction.X);
         transform.localRotation = Quat.Lerp(transform.localRotation, Quat.Euler(euler), 3f * dt);
     }
 

@@ -27,17 +27,17 @@ public class FrontEndWindowTests
     private static Rect RectOf(string scene, Func<GameObject> find) =>
         SceneProbe.Read(scene, () => find().GetComponent<RectTransform>()!.GetScreenRect());
 
-    private static Transform MenuPanel(Func<MenuManger, GameObject> panel) =>
-        panel(EngineObject.FindObjectOfType<MenuManger>()!).transform;
+    private static Transform MenuPanel(Func<MenuManager, GameObject> panel) =>
+        panel(EngineObject.FindObjectOfType<MenuManager>()!).transform;
 
     private static readonly Lazy<Rect> Accept = new(() => RectOf(SplashScene.Name, () => SceneProbe.Find("AcceptButton")));
     private static readonly Lazy<Rect> Play = new(() => RectOf(MenuScene.Name, () => SceneProbe.Find("PlayButton")));
     private static readonly Lazy<Rect> Hunt = new(() => RectOf(MenuScene.Name, () => SceneProbe.Find("Canvas").transform.Find("GroundPanel/HuntButton")!.gameObject));
     private static readonly Lazy<Rect> GunShop = new(() => RectOf(MenuScene.Name, () => SceneProbe.Find("GunShopButton")));
-    private static readonly Lazy<Rect> SecondGun = new(() => RectOf(MenuScene.Name, () => MenuPanel(m => m.GunselectionPanel).Find("Card/GunButton1")!.gameObject));
-    private static readonly Lazy<Rect> Buy = new(() => RectOf(MenuScene.Name, () => MenuPanel(m => m.GunselectionPanel).Find("Card/BuyButton")!.gameObject));
-    private static readonly Lazy<Rect> Back = new(() => RectOf(MenuScene.Name, () => MenuPanel(m => m.GunselectionPanel).Find("Card/BackButton")!.gameObject));
-    private static readonly Lazy<Rect> MessageOk = new(() => RectOf(MenuScene.Name, () => MenuPanel(m => m.GunselectionPanel).Find("BuyPanel/Card/OkButton")!.gameObject));
+    private static readonly Lazy<Rect> SecondGun = new(() => RectOf(MenuScene.Name, () => MenuPanel(m => m.GunSelectionPanel).Find("Card/GunButton1")!.gameObject));
+    private static readonly Lazy<Rect> Buy = new(() => RectOf(MenuScene.Name, () => MenuPanel(m => m.GunSelectionPanel).Find("Card/BuyButton")!.gameObject));
+    private static readonly Lazy<Rect> Back = new(() => RectOf(MenuScene.Name, () => MenuPanel(m => m.GunSelectionPanel).Find("Card/BackButton")!.gameObject));
+    private static readonly Lazy<Rect> MessageOk = new(() => RectOf(MenuScene.Name, () => MenuPanel(m => m.GunSelectionPanel).Find("BuyPanel/Card/OkButton")!.gameObject));
     private static readonly Lazy<Rect> PauseMenu = new(() => RectOf("GamePlay", () => SceneProbe.Find("Canvas").transform.Find("PausePanel/Card/MenuButton")!.gameObject));
 
     private static bool Near(Rgba32 c, Rgba32 target) => Colors.Distance(c, target) < 40;

@@ -1,4 +1,6 @@
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.Firebase;
+using SniperHunt.Engine.Services.GameAnalytics;
 
 namespace SniperHunt.Engine.Tests.Services;
 

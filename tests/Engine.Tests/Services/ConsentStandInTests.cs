@@ -1,4 +1,5 @@
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.Consent;
 using SniperHunt.Engine.Services.Overlay;
 
 namespace SniperHunt.Engine.Tests.Services;

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.Max;
 using SniperHunt.Engine.Services.Overlay;
 
 namespace SniperHunt.Engine.Tests.Services;

@@ -1,5 +1,6 @@
 using SniperHunt.Engine.Input;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.AdMob;
 using SniperHunt.Engine.Services.Overlay;
 using SniperHunt.Engine.Tests.UI;
 

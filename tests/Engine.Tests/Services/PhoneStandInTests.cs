@@ -1,6 +1,8 @@
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.AdvertisingId;
 using SniperHunt.Engine.Services.Overlay;
+using SniperHunt.Engine.Services.Toast;
 using SniperHunt.Engine.Tests.Platform;
 
 namespace SniperHunt.Engine.Tests.Services;

@@ -1,5 +1,7 @@
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.Consent;
+using SniperHunt.Engine.Services.Firebase;
 using SniperHunt.Engine.Tests.Platform;
 
 namespace SniperHunt.Engine.Tests.Services;
@@ -24,7 +26,7 @@ public class ServicesFileTests : IDisposable
         var first = ServicesFile.Load(path);
 
         Assert.True(File.Exists(path));
-        Assert.Equal(ServicesFile.Format(new ServiceBehaviour()), ServicesFile.Format(first));
+        Assert.Equal(ServicesFile.Format(new ServiceSettings()), ServicesFile.Format(first));
         Assert.Equal(ServicesFile.Format(first), ServicesFile.Format(ServicesFile.Load(path)));
         Assert.Empty(log.Lines);
     }
@@ -35,7 +37,7 @@ public class ServicesFileTests : IDisposable
         var b = ServicesFile.Load(path, writeDefaults: false);
 
         Assert.False(File.Exists(path));
-        Assert.Equal(ServicesFile.Format(new ServiceBehaviour()), ServicesFile.Format(b));
+        Assert.Equal(ServicesFile.Format(new ServiceSettings()), ServicesFile.Format(b));
         Assert.Contains(path, Assert.Single(log.Lines).Message);
     }
 
@@ -49,8 +51,8 @@ public class ServicesFileTests : IDisposable
         Assert.Equal(9, b.seed);
         Assert.True(b.offline);
         Assert.Equal(0.25, b.max.rewarded.fillRate);
-        Assert.Equal(new ServiceBehaviour().max.rewarded.loadDelay, b.max.rewarded.loadDelay);
-        Assert.Equal(new ServiceBehaviour().max.initDelay, b.max.initDelay);
+        Assert.Equal(new ServiceSettings().max.rewarded.loadDelay, b.max.rewarded.loadDelay);
+        Assert.Equal(new ServiceSettings().max.initDelay, b.max.initDelay);
         Assert.Equal(ConsentRegion.Inside, b.consent.region);
         Assert.Equal(DependencyStatus.UnavailableMissing, b.firebase.dependencyStatus);
         Assert.Empty(log.Lines);
@@ -73,7 +75,7 @@ public class ServicesFileTests : IDisposable
 
         var b = ServicesFile.Load(path);
 
-        Assert.Equal(ServicesFile.Format(new ServiceBehaviour()), ServicesFile.Format(b));
+        Assert.Equal(ServicesFile.Format(new ServiceSettings()), ServicesFile.Format(b));
         var line = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.Contains(path, line.Message);
@@ -84,7 +86,7 @@ public class ServicesFileTests : IDisposable
     [Fact]
     public void A_set_refuses_behaviour_that_a_test_built_wrong()
     {
-        var b = new ServiceBehaviour();
+        var b = new ServiceSettings();
         b.admob.rewarded.fillRate = -0.5;
         var e = Assert.Throws<ArgumentException>(() => new ServiceSet(b, new ServiceRecord(null), new ManualClock(), null));
         Assert.Contains("admob.rewarded.fillRate", e.Message);

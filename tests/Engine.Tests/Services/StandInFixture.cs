@@ -10,7 +10,7 @@ namespace SniperHunt.Engine.Tests.Services;
 /// </summary>
 public sealed class StandInFixture : IDisposable
 {
-    public StandInFixture(ServiceBehaviour? behaviour = null, string? stateFolder = null)
+    public StandInFixture(ServiceSettings? behaviour = null, string? stateFolder = null)
     {
         Sandbox = new PlatformSandbox();
         Clock = new ManualClock();
@@ -27,9 +27,9 @@ public sealed class StandInFixture : IDisposable
     public ServiceRecord Record => Set.Record;
 
     /// <summary>Behaviour with every delay 1 s and full fill, so tests can tell "not yet" from "done".</summary>
-    public static ServiceBehaviour Instant()
+    public static ServiceSettings Instant()
     {
-        var b = new ServiceBehaviour();
+        var b = new ServiceSettings();
         foreach (var network in new[] { b.admob, b.max })
         {
             network.initDelay = 1;

@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.AdMob;
+using SniperHunt.Engine.Services.Consent;
 
 namespace SniperHunt.Engine.Tests.Services;
 

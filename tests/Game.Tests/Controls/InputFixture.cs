@@ -22,7 +22,7 @@ sealed class InputFixture : IDisposable
     public readonly Camera Camera;
     public readonly FPSController Controller;
     public readonly CharacterMotor Motor;
-    public readonly GunHanddle Rack;
+    public readonly GunRack Rack;
     public readonly List<Gun> Guns = new();
     public readonly List<GameObject> Bullets = new();
     public TouchControlsRig? Rig;
@@ -65,8 +65,8 @@ sealed class InputFixture : IDisposable
                 g.Bullets = new Prefab("Bullet", Bullets.Add);
             }));
         }
-        Rack = Player.AddComponent<GunHanddle>(r => r.FPScamera = Camera);
-        if (mobile) Player.AddComponent<FPSInputControllerMobile>();
+        Rack = Player.AddComponent<GunRack>(r => r.ViewCamera = Camera);
+        if (mobile) Player.AddComponent<TouchInputController>();
         else Player.AddComponent<FPSInputController>();
     }
 

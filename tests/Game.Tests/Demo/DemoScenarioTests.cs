@@ -72,11 +72,11 @@ public sealed class DemoScenarioTests : IDisposable
             shots++;
             host.RunUntil(() => damage.hp <= 0, 240, Frame);
         }
-        output.WriteLine($"killed {target.name} at {damage.distancedamage:F1} units with {shots} shots, {level.Scores.Score} points");
+        output.WriteLine($"killed {target.name} at {damage.distanceDamage:F1} units with {shots} shots, {level.Scores.Score} points");
         Assert.True(damage.hp <= 0, $"{shots} shots did not kill the enemy");
         Assert.False(target.activeSelf);
 
-        float distance = damage.distancedamage;
+        float distance = damage.distanceDamage;
         float eyeToTarget = Vector3.Distance(level.Player.MainCamera.transform.position, target.transform.position);
         Assert.InRange(distance, eyeToTarget - 3f, eyeToTarget + 3f);
         int steps = (int)(distance * 0.1d) + 1;
@@ -119,12 +119,12 @@ public sealed class DemoScenarioTests : IDisposable
         return best!.Value;
     }
 
-    static Vector3 ZoneCentre(GameObject enemy) => enemy.GetComponentInChildren<Hit_Body>()!.GetComponent<Collider>()!.bounds.center;
+    static Vector3 ZoneCentre(GameObject enemy) => enemy.GetComponentInChildren<BodyHitZone>()!.GetComponent<Collider>()!.bounds.center;
 
     static bool InSight(Vector3 eye, Vector3 aim, GameObject enemy)
     {
         var direction = Vector3.Normalize(aim - eye);
-        var hits = Physics.RaycastAll(eye + direction * 0.6f, direction, Vector3.Distance(eye, aim), AS_Bullet.ignoreWalkThru);
+        var hits = Physics.RaycastAll(eye + direction * 0.6f, direction, Vector3.Distance(eye, aim), Bullet.ignoreWalkThru);
         foreach (var hit in hits)
             if (hit.transform != null && !hit.transform.IsChildOf(enemy.transform)) return false;
         return true;

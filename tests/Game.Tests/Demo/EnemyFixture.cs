@@ -51,7 +51,7 @@ public static class EnemyFixture
     {
         for (int i = 0; i < 64; i++)
         {
-            enemy.timethink = 0;
+            enemy.thinkTime = 0;
             host.Step(Frame);
             if (enemy.State == state) return;
         }

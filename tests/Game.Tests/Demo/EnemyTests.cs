@@ -21,15 +21,15 @@ public sealed class EnemyTests : IDisposable
         Floor();
         var enemy = Spawn(Vector3.Zero);
         world.Host.Step(Frame);
-        enemy.timethink = 3;
+        enemy.thinkTime = 3;
         var target = enemy.targetPosition;
 
         world.Host.Steps(3, Frame);
-        Assert.Equal(0, enemy.timethink);
+        Assert.Equal(0, enemy.thinkTime);
         Assert.Equal((target.X, target.Z), (enemy.targetPosition.X, enemy.targetPosition.Z));
 
         world.Host.Step(Frame);
-        Assert.InRange(enemy.timethink, Enemy.ThinkMin, Enemy.ThinkMax - 1);
+        Assert.InRange(enemy.thinkTime, Enemy.ThinkMin, Enemy.ThinkMax - 1);
         Assert.NotEqual((target.X, target.Z), (enemy.targetPosition.X, enemy.targetPosition.Z));
     }
 
@@ -43,11 +43,11 @@ public sealed class EnemyTests : IDisposable
         var states = new HashSet<int>();
         for (int i = 0; i < 400; i++)
         {
-            enemy.timethink = 0;
+            enemy.thinkTime = 0;
             world.Host.Step(Frame);
             xs.Add(enemy.targetPosition.X);
             xs.Add(enemy.targetPosition.Z);
-            thinks.Add(enemy.timethink);
+            thinks.Add(enemy.thinkTime);
             states.Add(enemy.State);
         }
 
@@ -69,10 +69,10 @@ public sealed class EnemyTests : IDisposable
         var anim = enemy.GetComponent<Animation>()!;
         // Start from the other pose, fully shown.
         Decide(world.Host, enemy, 1 - state);
-        enemy.timethink = 1000;
+        enemy.thinkTime = 1000;
         world.Host.RunFor(1f, Frame);
         Decide(world.Host, enemy, state);
-        enemy.timethink = 1000;
+        enemy.thinkTime = 1000;
 
         world.Host.RunFor(0.1f, Frame);
         Assert.InRange(anim[shown]!.weight, 0.2f, 0.7f);
@@ -90,7 +90,7 @@ public sealed class EnemyTests : IDisposable
         var enemy = Spawn(Vector3.Zero, e => e.Speed = 4f);
         Decide(world.Host, enemy, 0);
         enemy.targetPosition = new Vector3(0f, 0f, 100f);
-        enemy.timethink = 1000;
+        enemy.thinkTime = 1000;
         world.Host.RunFor(1f, Frame);
         var before = enemy.transform.position;
         world.Host.RunFor(1f, Frame);
@@ -100,7 +100,7 @@ public sealed class EnemyTests : IDisposable
         Assert.True(Vector3.Dot(enemy.transform.forward, Vector3.UnitZ) > 0.99f, $"facing {enemy.transform.forward}");
 
         Decide(world.Host, enemy, 1);
-        enemy.timethink = 1000;
+        enemy.thinkTime = 1000;
         before = enemy.transform.position;
         world.Host.RunFor(1f, Frame);
         Assert.InRange(Vector3.Distance(before, enemy.transform.position), 0f, 0.02f);
@@ -113,7 +113,7 @@ public sealed class EnemyTests : IDisposable
         var enemy = Spawn(Vector3.Zero);
         Decide(world.Host, enemy, 1);
         enemy.transform.rotation = Quat.Euler(0f, 120f, 0f);
-        enemy.timethink = 1000;
+        enemy.thinkTime = 1000;
         enemy.targetPosition = enemy.transform.position;
 
         world.Host.RunFor(2f, Frame);
@@ -127,7 +127,7 @@ public sealed class EnemyTests : IDisposable
         Floor();
         var enemy = Spawn(new Vector3(0f, 20f, 0f), e => e.GravityMult = 2f);
         Decide(world.Host, enemy, 1);
-        enemy.timethink = 1000;
+        enemy.thinkTime = 1000;
         Assert.False(enemy.IsGrounded);
         float before = enemy.FallVelocity;
         world.Host.Step(Frame);

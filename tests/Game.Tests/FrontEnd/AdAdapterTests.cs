@@ -2,11 +2,13 @@ using SniperHunt.Engine;
 using SniperHunt.Engine.Input;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.Consent;
 using SniperHunt.Engine.Services.Overlay;
 using SniperHunt.Engine.UI;
 using SniperHunt.Hunt;
 using SniperHunt.Monetization.Ads;
 using SniperHunt.Monetization.Services;
+using SniperHunt.Monetization.TestAdPanel;
 using SniperHunt.Scenes.GamePlay;
 using SniperHunt.Scenes.Menu;
 
@@ -19,7 +21,7 @@ public sealed class AdAdapterTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    void StartMenu(ServiceBehaviour? behaviour = null, bool waitForAds = true)
+    void StartMenu(ServiceSettings? behaviour = null, bool waitForAds = true)
     {
         if (behaviour != null)
         {
@@ -53,7 +55,7 @@ public sealed class AdAdapterTests : IDisposable
         WatchTheRewardedAd(watched);
 
         Assert.Equal(balance, PlayerPrefs.GetInt("TotalScore"));
-        Assert.Equal(balance.ToString(), world.Menu.GunShop.totalScoretext.text);
+        Assert.Equal(balance.ToString(), world.Menu.GunShop.ShopBalanceText.text);
     }
 
     [Fact]
@@ -156,7 +158,7 @@ public sealed class AdAdapterTests : IDisposable
     [Fact]
     public void Pressing_the_privacy_button_asks_again_and_takes_the_loading_panel_down_when_done()
     {
-        StartMenu(new ServiceBehaviour { consent = { region = ConsentRegion.Inside } }, waitForAds: false);
+        StartMenu(new ServiceSettings { consent = { region = ConsentRegion.Inside } }, waitForAds: false);
         Assert.True(world.RunUntil(() => world.Overlay.Visible(OverlayKind.ConsentForm).Count == 1, 10f));
         world.Press(OverlayKind.ConsentForm, OverlayChoice.Consent);
         world.RunFor(1f);

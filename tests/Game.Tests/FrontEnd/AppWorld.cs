@@ -28,7 +28,7 @@ public sealed class AppWorld : IDisposable
     readonly string folder = Path.Combine(Path.GetTempPath(), "sniperhunt-app-" + Guid.NewGuid().ToString("N"));
     readonly IDisposable storeScope, randomScope, appScope, servicesScope;
 
-    public AppWorld(ServiceBehaviour? behaviour = null, SettingsStore? store = null, int seed = 5)
+    public AppWorld(ServiceSettings? behaviour = null, SettingsStore? store = null, int seed = 5)
     {
         Directory.CreateDirectory(folder);
         Store = store ?? new SettingsStore(SettingsPath);

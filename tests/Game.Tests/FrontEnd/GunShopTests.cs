@@ -49,7 +49,7 @@ public sealed class GunShopTests : IDisposable
         Assert.Contains(world.Log.Lines, l => l.Message == "success");
         Assert.True(Menu.SelectButton.gameObject.activeSelf);
         Assert.False(Menu.BuyButton.gameObject.activeSelf);
-        Assert.Equal("0", Shop.totalScoretext.text);
+        Assert.Equal("0", Shop.ShopBalanceText.text);
         var restarted = world.Reopened();
         Assert.Equal(0, restarted.GetInt("TotalScore", -1));
         Assert.Equal(1, restarted.GetInt("UNLOCK1"));
@@ -81,7 +81,7 @@ public sealed class GunShopTests : IDisposable
         var marks = ShopPrices.Bars(SniperHunt.Scenes.Weapons.RifleCatalog.Magnum);
         Assert.Equal(marks[0], Shop.DamageImg.fillAmount, 3);
         Assert.Equal(marks[3], Shop.RateImg.fillAmount, 3);
-        Assert.Equal((int)(Shop.ZoomImg.fillAmount * 100f) + " %", Shop.ZoomP.text);
+        Assert.Equal((int)(Shop.ZoomImg.fillAmount * 100f) + " %", Shop.ZoomText.text);
         Assert.Equal("MAGNUM", Shop.NameText.text);
     }
 

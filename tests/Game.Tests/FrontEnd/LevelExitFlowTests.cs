@@ -49,7 +49,7 @@ public sealed class LevelExitFlowTests : IDisposable
         WaitForAnInterstitial();
         AdsManager.Instance!.ResetInterstitialTime();
 
-        Manager.Reastert();
+        Manager.Restart();
         Manager.Menu();
 
         Assert.True(world.RunUntilScene("Menu", 10f));

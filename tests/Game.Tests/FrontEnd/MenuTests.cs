@@ -34,8 +34,8 @@ public sealed class MenuTests : IDisposable
     [InlineData("LoadingPanel", false, false, false, true)]
     public void Selectpanel_shows_exactly_the_named_panel(string name, bool menu, bool settings, bool shop, bool loading)
     {
-        Menu.Manager.Selectpanel("SettingPanel");
-        Menu.Manager.Selectpanel(name);
+        Menu.Manager.ShowMenuPanel("SettingPanel");
+        Menu.Manager.ShowMenuPanel(name);
         Assert.Equal(new[] { menu, settings, shop, loading }, Menu.Panels);
     }
 
@@ -45,10 +45,10 @@ public sealed class MenuTests : IDisposable
     [InlineData("")]
     public void Any_other_panel_name_and_the_leaderboard_buttons_change_nothing(string name)
     {
-        Menu.Manager.Selectpanel("GunselectionPanel");
-        Menu.Manager.Selectpanel(name);
-        Menu.Manager.ShowLB_UI();
-        Menu.Manager.ShowAchievement_UI();
+        Menu.Manager.ShowMenuPanel("GunselectionPanel");
+        Menu.Manager.ShowMenuPanel(name);
+        Menu.Manager.ShowLeaderboard();
+        Menu.Manager.ShowAchievements();
         Assert.Equal(new[] { false, false, true, false }, Menu.Panels);
     }
 
@@ -95,7 +95,7 @@ public sealed class MenuTests : IDisposable
     [InlineData("")]
     public void Only_web_pages_leave_the_game(string link)
     {
-        new GameObject("Link").AddComponent<MoreGames>().OpenPlaystore(link);
+        new GameObject("Link").AddComponent<MoreGames>().OpenPlayStore(link);
         Assert.Empty(world.Opened);
         Assert.Contains(world.Log.Lines, l => l.Message.StartsWith("Not opening", StringComparison.Ordinal));
     }
@@ -168,7 +168,7 @@ public sealed class MenuHelperTests : IDisposable
     [Fact]
     public void Without_a_touch_the_model_spins_by_its_sensitivity_each_frame()
     {
-        var car = new GameObject("Rifle").AddComponent<rotateCar>(r => r.sensitivity = 1f).gameObject;
+        var car = new GameObject("Rifle").AddComponent<RifleStandTurn>(r => r.sensitivity = 1f).gameObject;
         host.Step();
         float before = Yaw(car);
         host.Steps(10);
@@ -178,7 +178,7 @@ public sealed class MenuHelperTests : IDisposable
     [Fact]
     public void A_drag_of_10_right_and_5_up_turns_it_by_minus_15_degrees()
     {
-        var cam = new GameObject("Camera").AddComponent<rotateCam>(r => r.sensitivity = 1f).gameObject;
+        var cam = new GameObject("Camera").AddComponent<ValleyCameraTurn>(r => r.sensitivity = 1f).gameObject;
         host.Step();
         input.MovePointer(100f, 100f).Hold(KeyCode.Mouse0);
         host.Step();
@@ -199,7 +199,7 @@ public sealed class MenuHelperTests : IDisposable
         var canvas = new GameObject("Canvas");
         var label = new GameObject("Label");
         label.transform.SetParent(canvas.transform, false);
-        var size = label.AddComponent<ScoreSize>(s => s.convas = canvas);
+        var size = label.AddComponent<ScoreSize>(s => s.canvas = canvas);
         host.Step(0.1f);
         float y = label.transform.localPosition.Y;
         host.Step(0.1f);

@@ -4,6 +4,7 @@ using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services.Overlay;
 using SniperHunt.Hunt;
 using SniperHunt.Monetization.Ads;
+using SniperHunt.Monetization.Popups;
 using SniperHunt.Monetization.Services;
 using SniperHunt.Scenes.GamePlay;
 using SniperHunt.Scenes.Menu;

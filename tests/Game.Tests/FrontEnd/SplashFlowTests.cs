@@ -1,7 +1,9 @@
 using SniperHunt.Engine;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.Consent;
 using SniperHunt.Engine.Services.Overlay;
 using SniperHunt.Monetization.Ads;
+using SniperHunt.Monetization.Popups;
 using SniperHunt.Monetization.Services;
 using SniperHunt.Scenes.Splash;
 
@@ -67,7 +69,7 @@ public sealed class SplashFlowTests : IDisposable
     public void In_a_consent_region_the_form_stops_the_bar_until_it_is_answered()
     {
         world.Dispose();
-        world = new AppWorld(new ServiceBehaviour { consent = { region = ConsentRegion.Inside } });
+        world = new AppWorld(new ServiceSettings { consent = { region = ConsentRegion.Inside } });
         world.Store.SetInt("PrivacyPolicy", 1);
         world.Start(SplashScene.Name);
 

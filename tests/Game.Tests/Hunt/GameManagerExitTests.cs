@@ -100,15 +100,15 @@ public sealed class GameManagerExitTests : IDisposable
         Assert.True(Manager.nextButton.activeSelf);
 
         var finished = level;
-        finished.Manager.Reastert();
+        finished.Manager.Restart();
         Assert.Equal(new[] { false, false, true, false, false }, finished.Panels);
         Assert.Equal("Restart", AskedPlacement());
 
         Assert.True(world.Host.RunUntil(() => gamePlayLoads == 2 && !finished.Manager.IsAlive(), 10, Frame));
         world.Host.Step(0f);
-        Assert.Equal("L 2", Manager.Levelnotext.text);
+        Assert.Equal("L 2", Manager.LevelNumberText.text);
         Assert.Equal("0/4", Manager.RabbitKilledText.text);
-        Assert.Equal("0:50", Manager.timertext.text);
+        Assert.Equal("0:50", Manager.TimerText.text);
         Assert.Equal(new[] { true, false, false, false, false }, level.Panels);
     }
 
@@ -119,16 +119,16 @@ public sealed class GameManagerExitTests : IDisposable
         GameManager.RabbitKilled = 1;
         GameManager.BodyShot = 1;
         GameManager.CurrentScore = 5;
-        Assert.True(world.Host.RunUntil(() => Manager.RestartButton.activeSelf && Manager.Resultpanel.activeSelf, 400, Frame));
+        Assert.True(world.Host.RunUntil(() => Manager.RestartButton.activeSelf && Manager.ResultPanel.activeSelf, 400, Frame));
         Assert.Equal("LEVEL FAIL", Manager.ResultText.text);
 
         var failed = level;
-        failed.Manager.Reastert();
+        failed.Manager.Restart();
         Assert.True(world.Host.RunUntil(() => gamePlayLoads == 2 && !failed.Manager.IsAlive(), 10, Frame));
         world.Host.Step(0f);
         Assert.Equal("1/2", Manager.RabbitKilledText.text);
-        Assert.Equal("L 1", Manager.Levelnotext.text);
-        Assert.Equal("0", Manager.coinstext.text);
+        Assert.Equal("L 1", Manager.LevelNumberText.text);
+        Assert.Equal("0", Manager.CoinsText.text);
 
         GameManager.RabbitKilled++;
         world.Host.RunFor(1.5f, Frame);
@@ -141,7 +141,7 @@ public sealed class GameManagerExitTests : IDisposable
     {
         RegisterMenu();
         StartLevel();
-        Manager.Reastert();
+        Manager.Restart();
         Assert.Equal("Restart", AskedPlacement());
         Manager.Menu();
         Assert.Equal("Menu", AskedPlacement());
@@ -154,7 +154,7 @@ public sealed class GameManagerExitTests : IDisposable
     {
         Object.DestroyImmediate(AdsManager.Instance!.gameObject);
         StartLevel();
-        Manager.Reastert();
+        Manager.Restart();
         Assert.True(world.Host.RunUntil(() => gamePlayLoads == 2, 10, Frame));
     }
 
@@ -166,7 +166,7 @@ public sealed class GameManagerExitTests : IDisposable
 
         Manager.RateUs();
         Manager.MoreGame();
-        Manager.PrivacyPloicy();
+        Manager.PrivacyPolicy();
 
         Assert.Equal(new[] { "https://play.google.com/store/apps/details?id=com.example.hunt" }, opened);
         Assert.Equal(2, world.Log.Of(LogLevel.Warning).Count(l => l.Message.StartsWith("OpenURL refused", StringComparison.Ordinal)));
@@ -181,7 +181,7 @@ public sealed class GameManagerExitTests : IDisposable
         {
             StartLevel();
             Manager.MoreGame();
-            Manager.PrivacyPloicy();
+            Manager.PrivacyPolicy();
             Assert.Equal(new[] { "https://example.com/more", "https://example.com/privacy" }, opened);
         }
         finally

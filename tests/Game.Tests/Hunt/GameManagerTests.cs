@@ -29,15 +29,15 @@ public sealed class GameManagerTests : IDisposable
 
         world.Host.Step(0f);
 
-        Assert.Equal("L 1", Manager.Levelnotext.text);
+        Assert.Equal("L 1", Manager.LevelNumberText.text);
         Assert.Equal("0/2", Manager.RabbitKilledText.text);
-        Assert.Equal("0:30", Manager.timertext.text);
-        Assert.Equal("0", Manager.coinstext.text);
+        Assert.Equal("0:30", Manager.TimerText.text);
+        Assert.Equal("0", Manager.CoinsText.text);
         Assert.Equal(2, world.Store.GetInt("TotalRabbit", -1));
         Assert.Equal(new[] { true, false, false, false, false }, level.Panels);
 
         world.Host.Step(0.5f);
-        Assert.Equal("0:29", Manager.timertext.text);
+        Assert.Equal("0:29", Manager.TimerText.text);
     }
 
     [Fact]
@@ -45,13 +45,13 @@ public sealed class GameManagerTests : IDisposable
     {
         GameManager.HeadShot = 3;
         GameManager.BodyShot = 2;
-        GameManager.EagleSHot = 1;
+        GameManager.EagleShot = 1;
         GameManager.CurrentScore = 55;
         GameManager.RabbitKilled = 1;
 
         world.Host.Step(0f);
 
-        Assert.Equal((0, 0, 0, 0), (GameManager.HeadShot, GameManager.BodyShot, GameManager.EagleSHot, GameManager.CurrentScore));
+        Assert.Equal((0, 0, 0, 0), (GameManager.HeadShot, GameManager.BodyShot, GameManager.EagleShot, GameManager.CurrentScore));
         Assert.Equal("1/2", Manager.RabbitKilledText.text);
         Assert.Equal(30f, GameManager.Timer);
     }
@@ -102,7 +102,7 @@ public sealed class GameManagerTests : IDisposable
         world.Host.Step(Frame);
         float reached = Time.time;
 
-        world.Host.RunUntil(() => Manager.Resultpanel.activeSelf, 100, Frame);
+        world.Host.RunUntil(() => Manager.ResultPanel.activeSelf, 100, Frame);
         Assert.Equal(reached + 1f, Time.time);
         Assert.Equal("LEVEL COMPLETE", Manager.ResultText.text);
     }
@@ -131,11 +131,11 @@ public sealed class GameManagerTests : IDisposable
         // One head shot and one eagle shot, as the hit zones count them.
         GameManager.HeadShot = 1;
         GameManager.RabbitKilled = 1;
-        GameManager.EagleSHot = 1;
+        GameManager.EagleShot = 1;
         GameManager.CurrentScore = 25;
         Gun.Zooming = true;
 
-        Assert.True(world.Host.RunUntil(() => Manager.Resultpanel.activeSelf, 400, Frame));
+        Assert.True(world.Host.RunUntil(() => Manager.ResultPanel.activeSelf, 400, Frame));
 
         Assert.InRange(GameManager.Timer, 0f, 0.1f);
         Assert.Equal(new[] { false, true, false, false, false }, level.Panels);
@@ -148,13 +148,13 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal(125, world.Store.GetInt("TotalScore", -1));
         Assert.Equal(expectedHighScore, world.Store.GetInt("HighScore", -1));
         Assert.Equal(1, world.Store.GetInt("LevelNo", 1));
-        Assert.Equal("TOTAL:10+0+15=25", Manager.totalcoinstext.text);
-        Assert.Equal("HEAD SHOTS      :    1", Manager.LC_HStext.text);
-        Assert.Equal("BODY SHOTS      :    0", Manager.LC_BStext.text);
-        Assert.Equal("EAGLE SHOTS     :    1", Manager.LC_EStext.text);
-        Assert.Equal("YOUR SCORES     :    25", Manager.LC_Sctext.text);
-        Assert.Equal($"HIGH SCORE     :    {expectedHighScore}", Manager.LC_HSctext.text);
-        Assert.Equal(("10", "0", "15", "1", "125"), (Manager.HSCoinstext.text, Manager.BScoinstext.text, Manager.EScoinstext.text, Manager.rabiTtext.text, Manager.totalscoretext.text));
+        Assert.Equal("TOTAL:10+0+15=25", Manager.TotalCoinsText.text);
+        Assert.Equal("HEAD SHOTS      :    1", Manager.HeadShotsText.text);
+        Assert.Equal("BODY SHOTS      :    0", Manager.BodyShotsText.text);
+        Assert.Equal("EAGLE SHOTS     :    1", Manager.EagleShotsText.text);
+        Assert.Equal("YOUR SCORES     :    25", Manager.ScoreText.text);
+        Assert.Equal($"HIGH SCORE     :    {expectedHighScore}", Manager.HighScoreText.text);
+        Assert.Equal(("10", "0", "15", "1", "125"), (Manager.HeadShotCoinsText.text, Manager.BodyShotCoinsText.text, Manager.EagleShotCoinsText.text, Manager.RabbitsKilledText.text, Manager.TotalScoreText.text));
 
         // The result screen stops the level: no second fail, no second sound.
         world.Host.RunFor(2f, Frame);
@@ -173,7 +173,7 @@ public sealed class GameManagerTests : IDisposable
 
         world.Host.RunFor(0.875f, Frame);
         Assert.True(GameManager.Timer < 0f);
-        Assert.Equal("0:00", Manager.timertext.text);
+        Assert.Equal("0:00", Manager.TimerText.text);
         Assert.True(Manager.GamePanel.activeSelf);
 
         world.Host.RunFor(1f, Frame);
@@ -196,10 +196,10 @@ public sealed class GameManagerTests : IDisposable
         Assert.False(world.Store.HasKey("LevelNo"));
         float pausedTimer = GameManager.Timer;
 
-        Manager.PanelSelect("Gamepanel");
+        Manager.ShowPanel("Gamepanel");
         world.Host.Step(Frame);
         float resumed = Time.time;
-        Assert.True(world.Host.RunUntil(() => Manager.Resultpanel.activeSelf, 100, Frame));
+        Assert.True(world.Host.RunUntil(() => Manager.ResultPanel.activeSelf, 100, Frame));
         Assert.Equal(resumed + 1f, Time.time);
         Assert.Equal(2, world.Store.GetInt("LevelNo", -1));
         Assert.True(pausedTimer > 28f, "the timer ran while paused");
@@ -214,7 +214,7 @@ public sealed class GameManagerTests : IDisposable
     public void The_canvas_hides_exactly_while_the_bullet_camera_is_enabled(string panel)
     {
         world.Host.Step(0f);
-        Manager.PanelSelect(panel);
+        Manager.ShowPanel(panel);
         world.Host.Step(Frame);
         Assert.True(level.Canvas.activeSelf);
 
@@ -251,7 +251,7 @@ public sealed class GameManagerTests : IDisposable
         world.Host.Step(0f);
         GameManager.Timer = left;
         world.Host.Step(0f);
-        Assert.Equal(shown, Manager.timertext.text);
+        Assert.Equal(shown, Manager.TimerText.text);
     }
 
     [Fact]
@@ -273,10 +273,10 @@ public sealed class GameManagerTests : IDisposable
     {
         world.Store.SetInt("TotalScore", 340);
         world.Host.Step(0f);
-        Manager.PanelSelect(panel);
+        Manager.ShowPanel(panel);
         Assert.Equal(new[] { game, result, loading, pause, setting }, level.Panels);
-        if (pause) Assert.Equal("340", Manager.PCoinsText.text);
-        if (setting) Assert.Equal("340", Manager.SettingCoinstext.text);
+        if (pause) Assert.Equal("340", Manager.PauseCoinsText.text);
+        if (setting) Assert.Equal("340", Manager.SettingsCoinsText.text);
     }
 
     [Theory]
@@ -286,8 +286,8 @@ public sealed class GameManagerTests : IDisposable
     public void An_unknown_panel_name_changes_nothing(string panel)
     {
         world.Host.Step(0f);
-        Manager.PanelSelect("PausePanel");
-        Manager.PanelSelect(panel);
+        Manager.ShowPanel("PausePanel");
+        Manager.ShowPanel(panel);
         Assert.Equal(new[] { false, false, false, true, false }, level.Panels);
     }
 
@@ -296,7 +296,7 @@ public sealed class GameManagerTests : IDisposable
     {
         world.Host.Step(0f);
         Manager.CompleteStar.SetActive(true);
-        Manager.PanelSelect("LoadingPanel");
+        Manager.ShowPanel("LoadingPanel");
         Assert.False(Manager.CompleteStar.activeSelf);
 
         GameManager.RabbitKilled = 2;

@@ -16,7 +16,7 @@ public sealed class HitZoneTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    sealed record Zone(AS_BulletHiter receiver, DamageManager? damage, RabbitAI? rabbit);
+    sealed record Zone(HitReceiver receiver, DamageManager? damage, RabbitAI? rabbit);
 
     /// <summary>A target root with a zone collider below it, straight ahead on the line of fire.</summary>
     Zone Target(string zone, string tag, bool damageManager = true, bool rabbit = true, int hp = 100, int deadBodies = 0, bool linked = true)
@@ -27,7 +27,7 @@ public sealed class HitZoneTests : IDisposable
             ? root.AddComponent<DamageManager>(d =>
             {
                 d.hp = hp;
-                d.deadbody = Enumerable.Range(0, deadBodies).Select(i => new Prefab("Dead" + i, _ => { })).ToList();
+                d.deadBodies = Enumerable.Range(0, deadBodies).Select(i => new Prefab("Dead" + i, _ => { })).ToList();
             })
             : null;
         // Only its shot flag matters here; a running rabbit would need the whole terrain.
@@ -36,27 +36,27 @@ public sealed class HitZoneTests : IDisposable
         var part = new GameObject("Zone") { tag = tag };
         part.transform.SetParent(root.transform, false);
         part.AddComponent<BoxCollider>(b => b.size = new Vector3(2f, 2f, 0.2f));
-        AS_BulletHiter receiver = zone == "head"
-            ? part.AddComponent<Hit_Head>(z => z._RabbitAI = linked ? ai : null)
-            : part.AddComponent<Hit_Body>(z => z._RabbitAI = linked ? ai : null);
+        HitReceiver receiver = zone == "head"
+            ? part.AddComponent<HeadHitZone>(z => z.rabbit = linked ? ai : null)
+            : part.AddComponent<BodyHitZone>(z => z.rabbit = linked ? ai : null);
         world.Host.Step(Frame);
         return new Zone(receiver, damage, ai);
     }
 
-    AS_Bullet Fire(int damage = 10)
+    Bullet Fire(int damage = 10)
     {
         var template = new Prefab("Bullet", go =>
         {
             go.AddComponent<Rigidbody>(r => r.useGravity = false);
-            go.AddComponent<AS_Bullet>(b => b.Damage = damage);
+            go.AddComponent<Bullet>(b => b.Damage = damage);
         });
-        var bullet = EngineObject.Instantiate(template, Vector3.Zero, Quat.LookRotation(Vec.Forward)).GetComponent<AS_Bullet>()!;
+        var bullet = EngineObject.Instantiate(template, Vector3.Zero, Quat.LookRotation(Vec.Forward)).GetComponent<Bullet>()!;
         world.Host.Step(Frame);
         return bullet;
     }
 
     static (int body, int head, int eagle, int score, int killed) Counters() =>
-        (GameManager.BodyShot, GameManager.HeadShot, GameManager.EagleSHot, GameManager.CurrentScore, GameManager.RabbitKilled);
+        (GameManager.BodyShot, GameManager.HeadShot, GameManager.EagleShot, GameManager.CurrentScore, GameManager.RabbitKilled);
 
     [Theory]
     [InlineData("body", "Body", true, true, 90, 1, 0, 0, 5, 1, true)]
@@ -88,12 +88,12 @@ public sealed class HitZoneTests : IDisposable
     public void The_damage_is_the_multiplied_bullet_damage_cut_to_a_whole_number_with_the_distance_from_the_firing_point()
     {
         var target = Target("body", "Body");
-        ((Hit_Body)target.receiver).DamageMult = 1.5f;
+        ((BodyHitZone)target.receiver).DamageMult = 1.5f;
 
         Fire(damage: 45);
 
         Assert.Equal(100 - 67, target.damage!.hp);
-        Assert.Equal(TargetDepth - 0.1f, target.damage.distancedamage, 3);
+        Assert.Equal(TargetDepth - 0.1f, target.damage.distanceDamage, 3);
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public sealed class HitZoneTests : IDisposable
     {
         var target = Target("head", "Head", hp: 30, deadBodies: 3);
         GameObject? headShotBody = null;
-        target.damage!.deadbody[2] = new Prefab("Dead2", go => headShotBody = go);
+        target.damage!.deadBodies[2] = new Prefab("Dead2", go => headShotBody = go);
 
         Fire();
         world.Host.Steps(5, Frame);
@@ -144,7 +144,7 @@ public sealed class HitZoneTests : IDisposable
     {
         var target = Target("body", "Body");
 
-        Assert.Same(target.damage, ((Hit_Body)target.receiver).damageManage);
+        Assert.Same(target.damage, ((BodyHitZone)target.receiver).damageManager);
         Assert.Same(target.damage!.gameObject, target.receiver.RootObject);
     }
 }

@@ -45,10 +45,10 @@ public sealed class LevelPlaythroughTests : IDisposable
             g.Bullets = new Prefab("Bullet", go =>
             {
                 go.AddComponent<Rigidbody>(r => r.useGravity = false);
-                go.AddComponent<AS_Bullet>(b => b.Damage = 45);
+                go.AddComponent<Bullet>(b => b.Damage = 45);
             });
         });
-        player.AddComponent<GunHanddle>(r => r.FPScamera = camera);
+        player.AddComponent<GunRack>(r => r.ViewCamera = camera);
         player.AddComponent<FPSInputController>();
     }
 
@@ -62,13 +62,13 @@ public sealed class LevelPlaythroughTests : IDisposable
     {
         var root = new GameObject(name) { tag = "Rabbit" };
         root.transform.position = new Vector3(0f, 0f, z);
-        root.AddComponent<DamageManager>(d => d.deadbody = Enumerable.Range(0, 3)
+        root.AddComponent<DamageManager>(d => d.deadBodies = Enumerable.Range(0, 3)
             .Select(i => new Prefab("Dead" + i, deadBodies.Add)).ToList());
         var ai = root.AddComponent<RabbitAI>(r => r.enabled = false);
         var head = new GameObject("Head") { tag = "Head" };
         head.transform.SetParent(root.transform, false);
         head.AddComponent<BoxCollider>(b => b.size = new Vector3(2f, 2f, 0.5f));
-        head.AddComponent<Hit_Head>(h => h._RabbitAI = ai);
+        head.AddComponent<HeadHitZone>(h => h.rabbit = ai);
         return root;
     }
 
@@ -102,8 +102,8 @@ public sealed class LevelPlaythroughTests : IDisposable
 
         Assert.True(world.Host.RunUntil(() => level.ResultPanel.activeSelf, 120, Frame));
         Assert.Equal("LEVEL COMPLETE", level.Manager.ResultText.text);
-        Assert.Equal("TOTAL:20+0+0=20", level.Manager.totalcoinstext.text);
-        Assert.Equal("HEAD SHOTS      :    2", level.Manager.LC_HStext.text);
+        Assert.Equal("TOTAL:20+0+0=20", level.Manager.TotalCoinsText.text);
+        Assert.Equal("HEAD SHOTS      :    2", level.Manager.HeadShotsText.text);
         Assert.Equal(20, world.Store.GetInt("TotalScore", -1));
         Assert.Equal(20, world.Store.GetInt("HighScore", -1));
         Assert.Equal(2, world.Store.GetInt("LevelNo", -1));

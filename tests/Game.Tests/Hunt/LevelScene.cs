@@ -18,7 +18,7 @@ public sealed class LevelScene
     public AudioClip GameOverSound { get; private set; } = null!;
 
     public GameObject GamePanel => Manager.GamePanel;
-    public GameObject ResultPanel => Manager.Resultpanel;
+    public GameObject ResultPanel => Manager.ResultPanel;
     public GameObject PausePanel => Manager.PausePanel;
     public GameObject LoadingPanel => Manager.LoadingPanel;
     public GameObject SettingPanel => Manager.SettingPanel;
@@ -68,38 +68,38 @@ public sealed class LevelScene
 
         scene.Manager = new GameObject("GameManager").AddComponent<GameManager>(m =>
         {
-            m.Levelnotext = Label(game, "Level");
+            m.LevelNumberText = Label(game, "Level");
             m.RabbitKilledText = Label(game, "Kills");
-            m.timertext = Label(game, "Timer");
-            m.coinstext = Label(game, "Coins");
-            m.SettingCoinstext = Label(setting, "Coins");
-            m.PCoinsText = Label(pause, "Coins");
+            m.TimerText = Label(game, "Timer");
+            m.CoinsText = Label(game, "Coins");
+            m.SettingsCoinsText = Label(setting, "Coins");
+            m.PauseCoinsText = Label(pause, "Coins");
             m.CompleteStar = Child(result, "Star");
             m.nextButton = Child(result, "Next");
             m.RestartButton = Child(result, "Restart");
             m.ResultText = Label(result, "Headline");
-            m.LC_HStext = Label(result, "HeadShots");
-            m.LC_BStext = Label(result, "BodyShots");
-            m.LC_EStext = Label(result, "EagleShots");
-            m.LC_Sctext = Label(result, "Score");
-            m.LC_HSctext = Label(result, "HighScore");
-            m.rabiTtext = Label(result, "Rabbits");
-            m.HSCoinstext = Label(result, "HeadCoins");
-            m.BScoinstext = Label(result, "BodyCoins");
-            m.EScoinstext = Label(result, "EagleCoins");
-            m.totalcoinstext = Label(result, "Total");
-            m.totalscoretext = Label(result, "Balance");
+            m.HeadShotsText = Label(result, "HeadShots");
+            m.BodyShotsText = Label(result, "BodyShots");
+            m.EagleShotsText = Label(result, "EagleShots");
+            m.ScoreText = Label(result, "Score");
+            m.HighScoreText = Label(result, "HighScore");
+            m.RabbitsKilledText = Label(result, "Rabbits");
+            m.HeadShotCoinsText = Label(result, "HeadCoins");
+            m.BodyShotCoinsText = Label(result, "BodyCoins");
+            m.EagleShotCoinsText = Label(result, "EagleCoins");
+            m.TotalCoinsText = Label(result, "Total");
+            m.TotalScoreText = Label(result, "Balance");
             m.GamePanel = game;
-            m.Resultpanel = result;
+            m.ResultPanel = result;
             m.PausePanel = pause;
             m.LoadingPanel = loading;
             m.SettingPanel = setting;
             m.Audio = audio;
             m.CompleteSound = scene.CompleteSound;
-            m.Gameoversound = scene.GameOverSound;
+            m.GameOverSound = scene.GameOverSound;
             m.ActionCam = actionCam;
             m.Canvas = canvas;
-            m.CrowController = new GameObject("Crows");
+            m.WildlifeRoot = new GameObject("Crows");
         });
         return scene;
     }

@@ -32,7 +32,7 @@ public sealed class MonetizationFixture : IDisposable
     /// <param name="configure">Sets the manager's configuration before its scene starts.</param>
     /// <param name="touchScreen">The device reports a touch screen (the desktop has none).</param>
     /// <param name="start">Runs the first frame (the manager's scene start) before returning.</param>
-    public MonetizationFixture(ServiceBehaviour? behaviour = null, int memoryMegabytes = 4096, bool debugBuild = true,
+    public MonetizationFixture(ServiceSettings? behaviour = null, int memoryMegabytes = 4096, bool debugBuild = true,
         Action<AdsManager>? configure = null, bool start = true, int seed = 1234, bool touchScreen = false)
     {
         Store = new SettingsStore(Path.Combine(folder, "settings.json"));
@@ -101,7 +101,7 @@ public sealed class MonetizationFixture : IDisposable
         var manager = root.AddComponent<AdsManager>();
         var admob = root.AddComponent<AdNetworkAdmob>();
         var applovin = root.AddComponent<AdNetworkAppLovin>();
-        var fetcher = root.AddComponent<FetchAdsRemoteSettings>();
+        var fetcher = root.AddComponent<RemoteSettingsFetcher>();
         var cover = new GameObject("AppOpenLoadingSplash");
         cover.transform.SetParent(root.transform);
         cover.SetActive(false);
@@ -154,7 +154,7 @@ public sealed class MonetizationFixture : IDisposable
     }
 
     /// <summary>The policy was accepted: the manager starts consent and then the networks.</summary>
-    public void StartAds() => Manager.Initialize_AdNetworks();
+    public void StartAds() => Manager.InitializeAdNetworks();
 
     /// <summary>Starts the ads and runs until both adapters (or the first alone) are up.</summary>
     public void StartAdsAndWait(bool withMediation = true)
@@ -192,5 +192,5 @@ public sealed class MonetizationFixture : IDisposable
 
     /// <summary>The long-lived monetization objects of the first scene.</summary>
     public sealed record SplashObjects(AdsManager Manager, AdNetworkAdmob Admob, AdNetworkAppLovin Applovin,
-        FetchAdsRemoteSettings Fetcher, FirebaseManager Firebase, GameObject AppOpenCover);
+        RemoteSettingsFetcher Fetcher, FirebaseManager Firebase, GameObject AppOpenCover);
 }

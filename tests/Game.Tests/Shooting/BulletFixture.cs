@@ -11,12 +11,12 @@ using Random = SniperHunt.Engine.Platform.Random;
 namespace SniperHunt.Tests.Shooting;
 
 /// <summary>Records every hit a receiver is given, in one log shared by the fixture's receivers.</summary>
-public class RecordingReceiver : AS_BulletHiter
+public class RecordingReceiver : HitReceiver
 {
-    public List<(RecordingReceiver receiver, RaycastHit hit, AS_Bullet bullet)>? log;
+    public List<(RecordingReceiver receiver, RaycastHit hit, Bullet bullet)>? log;
     public int hits;
 
-    public override void OnHit(RaycastHit hit, AS_Bullet bullet)
+    public override void OnHit(RaycastHit hit, Bullet bullet)
     {
         hits++;
         log?.Add((this, hit, bullet));
@@ -25,19 +25,19 @@ public class RecordingReceiver : AS_BulletHiter
 }
 
 /// <summary>A camera preset that only writes down the bullet's events.</summary>
-public class RecordingPreset : AS_ActionPreset
+public class RecordingPreset : ActionPreset
 {
-    public readonly List<(string name, AS_BulletHiter? target, Vector3 point)> events = new();
+    public readonly List<(string name, HitReceiver? target, Vector3 point)> events = new();
 
     public IEnumerable<string> Names => events.Select(e => e.name);
 
     public override void Shoot(GameObject bullet) => events.Add(("Shoot", null, bullet.transform.position));
 
-    public override void FirstDetected(AS_Bullet bullet, AS_BulletHiter target, Vector3 point) => events.Add(("FirstDetected", target, point));
+    public override void FirstDetected(Bullet bullet, HitReceiver target, Vector3 point) => events.Add(("FirstDetected", target, point));
 
-    public override void TargetDetected(AS_Bullet bullet, AS_BulletHiter target, Vector3 point) => events.Add(("TargetDetected", target, point));
+    public override void TargetDetected(Bullet bullet, HitReceiver target, Vector3 point) => events.Add(("TargetDetected", target, point));
 
-    public override void TargetHited(AS_Bullet bullet, AS_BulletHiter target, Vector3 point) => events.Add(("TargetHited", target, point));
+    public override void TargetHit(Bullet bullet, HitReceiver target, Vector3 point) => events.Add(("TargetHited", target, point));
 
     public override void OnBulletDestroy() => events.Add(("OnBulletDestroy", null, default));
 }
@@ -51,7 +51,7 @@ public sealed class BulletFixture : IDisposable
     public const float Dt = 1f / 60f;
 
     public readonly HeadlessHost host = new();
-    public readonly List<(RecordingReceiver receiver, RaycastHit hit, AS_Bullet bullet)> hitLog = new();
+    public readonly List<(RecordingReceiver receiver, RaycastHit hit, Bullet bullet)> hitLog = new();
     readonly IDisposable seed = Random.UseSource(new RandomSource(11));
 
     public BulletFixture() => ClassWideState.ResetAll();
@@ -67,11 +67,11 @@ public sealed class BulletFixture : IDisposable
     public RecordingPreset AddPreset()
     {
         var preset = new GameObject("Preset").AddComponent<RecordingPreset>();
-        new GameObject("ActionCamera").AddComponent<AS_ActionCamera>(c =>
+        new GameObject("ActionCamera").AddComponent<ActionCamera>(c =>
         {
-            c.ActionPresets = new List<AS_ActionPreset> { preset };
+            c.ActionPresets = new List<ActionPreset> { preset };
             c.RandomIndex = false;
-            c.HaveAnotherTimeSytem = true;
+            c.HaveAnotherTimeSystem = true;
         });
         return preset;
     }
@@ -91,18 +91,18 @@ public sealed class BulletFixture : IDisposable
         Box(name, new Vector3(0f, y, z), new Vector3(4f, 4f, 0.2f), tag).GetComponent<RecordingReceiver>()!;
 
     /// <summary>Spawns a bullet; it fires in the next frame. Frames are not run here.</summary>
-    public AS_Bullet Spawn(Vector3 from, Vector3 direction, bool gravity = false, Action<AS_Bullet>? configure = null)
+    public Bullet Spawn(Vector3 from, Vector3 direction, bool gravity = false, Action<Bullet>? configure = null)
     {
         var template = new Prefab("Bullet", go =>
         {
             go.AddComponent<Rigidbody>(r => r.useGravity = gravity);
-            go.AddComponent<AS_Bullet>(b => configure?.Invoke(b));
+            go.AddComponent<Bullet>(b => configure?.Invoke(b));
         });
-        return EngineObject.Instantiate(template, from, Quat.LookRotation(direction)).GetComponent<AS_Bullet>()!;
+        return EngineObject.Instantiate(template, from, Quat.LookRotation(direction)).GetComponent<Bullet>()!;
     }
 
     /// <summary>Spawns a bullet along +Z from the origin and runs the frame in which it fires.</summary>
-    public AS_Bullet Fire(bool gravity = false, Action<AS_Bullet>? configure = null)
+    public Bullet Fire(bool gravity = false, Action<Bullet>? configure = null)
     {
         var bullet = Spawn(Vector3.Zero, Vec.Forward, gravity, configure);
         host.Step(Dt);

@@ -23,8 +23,8 @@ public class BulletHitTests : IDisposable
 
         Assert.Equal(1, target.hits);
         Assert.Equal(Vector3.Zero, bullet.transform.position);
-        Assert.True(bullet.firsthited);
-        Assert.False(bullet.hited);
+        Assert.True(bullet.firstHitDone);
+        Assert.False(bullet.hasHit);
         Assert.True(bullet.destroyed);
         Assert.Equal(9.9f, world.hitLog[0].hit.point.Z, 3);
 
@@ -44,11 +44,11 @@ public class BulletHitTests : IDisposable
         world.Frames(10);
 
         Assert.Equal(1, target.hits);
-        Assert.True(bullet.hited);
-        Assert.False(bullet.firsthited);
-        var hited = preset.events.Single(e => e.name == "TargetHited");
-        Assert.Same(target, hited.target);
-        Assert.Equal(29.9f, hited.point.Z, 3);
+        Assert.True(bullet.hasHit);
+        Assert.False(bullet.firstHitDone);
+        var hasHit = preset.events.Single(e => e.name == "TargetHited");
+        Assert.Same(target, hasHit.target);
+        Assert.Equal(29.9f, hasHit.point.Z, 3);
         // Straight detection at firing, then the detection ray in flight, then the hit.
         Assert.Equal(new[] { "Shoot", "FirstDetected", "TargetDetected", "TargetHited", "OnBulletDestroy" }, preset.Names);
     }
@@ -64,7 +64,7 @@ public class BulletHitTests : IDisposable
         var bullet = world.Fire(configure: b => b.HitCountMax = hitCountMax);
 
         Assert.Equal(expected, world.HitNames);
-        Assert.Equal(expected.Length, bullet.hitcount);
+        Assert.Equal(expected.Length, bullet.hitCount);
         Assert.True(bullet.destroyed);
     }
 
@@ -100,7 +100,7 @@ public class BulletHitTests : IDisposable
 
         Assert.True(bullet.transform.position.Z > 90f);
         Assert.Equal(1, block.GetComponent<RecordingReceiver>()!.hits);
-        Assert.Equal(new Collider[] { block }, bullet.hittedList);
+        Assert.Equal(new Collider[] { block }, bullet.hitColliders);
     }
 
     [Theory]
@@ -132,7 +132,7 @@ public class BulletHitTests : IDisposable
         world.RunFor(2.9f);
         Assert.True(bullet.IsAlive());
         Assert.False(bullet.destroyed);
-        Assert.Equal(0, bullet.hitcount);
+        Assert.Equal(0, bullet.hitCount);
         Assert.Equal(0, target.hits + wall.hits);
 
         world.RunFor(0.2f);
@@ -182,7 +182,7 @@ public class BulletHitTests : IDisposable
 
         world.Fire(configure: b =>
         {
-            b.FirstRaylength = 0f;
+            b.FirstRayLength = 0f;
             b.lineRenderer = line;
         });
 

@@ -73,7 +73,7 @@ public sealed class BulletPredictionTests : IDisposable
         Plate("low", 1000f, -7.5f);
 
         var bullet = world.Fire(gravity: true);
-        Assert.True(world.host.RunUntil(() => bullet.targetdetected, 200, BulletFixture.Dt));
+        Assert.True(world.host.RunUntil(() => bullet.targetDetected, 200, BulletFixture.Dt));
 
         Assert.Null(bullet.targetLocked);
         Assert.Equal(new[] { "Shoot", "FirstDetected", "TargetDetected" }, preset.Names);

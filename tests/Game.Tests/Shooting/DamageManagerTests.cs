@@ -61,7 +61,7 @@ public sealed class DamageManagerTests : IDisposable
         var damage = root.AddComponent<DamageManager>(d =>
         {
             d.hp = hp;
-            d.deadbody = Enumerable.Range(0, bodies).Select(DeadBody).ToList();
+            d.deadBodies = Enumerable.Range(0, bodies).Select(DeadBody).ToList();
         });
         host.Step(Frame);
         return damage;
@@ -114,7 +114,7 @@ public sealed class DamageManagerTests : IDisposable
         host.Steps(3, Frame);
 
         Assert.Equal(70, target.hp);
-        Assert.Equal(12f, target.distancedamage);
+        Assert.Equal(12f, target.distanceDamage);
         Assert.True(target.gameObject.activeSelf);
         Assert.Empty(spawned);
         Assert.Equal(0, scores.Score);
@@ -167,7 +167,7 @@ public sealed class DamageManagerTests : IDisposable
         target.ApplyDamage(40, Vector3.Zero, 99f, 0);
 
         Assert.Equal(0, target.hp);
-        Assert.Equal(0f, target.distancedamage);
+        Assert.Equal(0f, target.distanceDamage);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public class GunReloadTests : IDisposable
     {
         var f = new GunFixture(g =>
         {
-            g.InfinityAmmo = infinite;
+            g.InfiniteAmmo = infinite;
             g.AmmoPack = pack;
             g.Clip = 7;
         });
@@ -41,7 +41,7 @@ public class GunReloadTests : IDisposable
     {
         var f = new GunFixture(g =>
         {
-            g.InfinityAmmo = false;
+            g.InfiniteAmmo = false;
             g.AmmoPack = 0;
             g.SemiAuto = true;
         });

@@ -15,12 +15,12 @@ public sealed class HitReceiverTests : IDisposable
 
     static AudioClip Clip(string name) => AudioClip.Create(name, new float[8000], 1, 8000);
 
-    Hit_Normal Wall(Action<Hit_Normal> configure)
+    SurfaceHit Wall(Action<SurfaceHit> configure)
     {
         var go = new GameObject("Wall");
         go.transform.position = new Vector3(0f, 0f, 10f);
         go.AddComponent<BoxCollider>(b => b.size = new Vector3(4f, 4f, 0.2f));
-        return go.AddComponent<Hit_Normal>(configure);
+        return go.AddComponent<SurfaceHit>(configure);
     }
 
     [Fact]
@@ -88,10 +88,10 @@ public sealed class HitReceiverTests : IDisposable
         var foot = new GameObject("Foot");
         foot.transform.SetParent(leg.transform, false);
 
-        var onFoot = foot.AddComponent<Hit_Normal>();
-        var onRoot = root.AddComponent<Hit_Normal>();
+        var onFoot = foot.AddComponent<SurfaceHit>();
+        var onRoot = root.AddComponent<SurfaceHit>();
         var given = new GameObject("Other");
-        var preset = leg.AddComponent<Hit_Normal>(h => h.RootObject = given);
+        var preset = leg.AddComponent<SurfaceHit>(h => h.RootObject = given);
 
         Assert.Same(root, onFoot.RootObject);
         Assert.Same(root, onRoot.RootObject);

@@ -84,9 +84,9 @@ public class BirdFlockTests : IDisposable
         Assert.Equal("Eagle", eagle.tag);
         var collider = eagle.GetComponentsInChildren<Collider>().Single();
         Assert.Equal("Eagle", collider.tag);
-        var zone = collider.GetComponent<Hit_Body>()!;
-        Assert.Null(zone._RabbitAI);
-        Assert.Same(eagle.GetComponent<DamageManager>(), zone.damageManage);
+        var zone = collider.GetComponent<BodyHitZone>()!;
+        Assert.Null(zone.rabbit);
+        Assert.Same(eagle.GetComponent<DamageManager>(), zone.damageManager);
         Assert.Same(eagle, zone.RootObject);
         Physics.SyncTransforms();
         var from = collider.transform.position + new Vector3(0f, -10f, 0f);
@@ -124,11 +124,11 @@ public class BirdFlockTests : IDisposable
     {
         var eagle = wildlife.Flocks[1].Bird(0)!;
         var collider = eagle.GetComponentInChildren<Collider>()!;
-        var bullet = new GameObject("Bullet").AddComponent<AS_Bullet>();
+        var bullet = new GameObject("Bullet").AddComponent<Bullet>();
         Physics.SyncTransforms();
         Assert.True(Physics.Raycast(collider.transform.position + new Vector3(0f, -10f, 0f), Vector3.UnitY, out var hit, 20f));
-        collider.GetComponent<Hit_Body>()!.OnHit(hit, bullet);
-        Assert.Equal(1, GameManager.EagleSHot);
+        collider.GetComponent<BodyHitZone>()!.OnHit(hit, bullet);
+        Assert.Equal(1, GameManager.EagleShot);
         Assert.Equal(15, GameManager.CurrentScore);
         Assert.Equal(0, GameManager.RabbitKilled);
     }

@@ -20,11 +20,11 @@ public class SoundOnHitTests : IDisposable
         world.Dispose();
     }
 
-    (AudioSource source, AS_SoundOnHit sound) Make(List<AudioClip> list)
+    (AudioSource source, SoundOnHit sound) Make(List<AudioClip> list)
     {
         var go = new GameObject("SoundHit");
         var source = go.AddComponent<AudioSource>(s => s.playOnAwake = false);
-        var sound = go.AddComponent<AS_SoundOnHit>(s => s.Sounds = list);
+        var sound = go.AddComponent<SoundOnHit>(s => s.Sounds = list);
         return (source, sound);
     }
 
@@ -78,7 +78,7 @@ public class SoundOnHitTests : IDisposable
     public void With_no_clips_or_no_audio_source_it_does_nothing()
     {
         var (source, _) = Make([]);
-        var bare = new GameObject("Bare").AddComponent<AS_SoundOnHit>(s => s.Sounds = clips);
+        var bare = new GameObject("Bare").AddComponent<SoundOnHit>(s => s.Sounds = clips);
         world.Host.Steps(3);
         Assert.False(source.isPlaying);
         Assert.Null(source.clip);

@@ -1,3 +1,5 @@
+using SniperHunt.Engine.Services.Consent;
+
 namespace SniperHunt.Engine.Services.Overlay;
 
 /// <summary>What an overlay shows.</summary>

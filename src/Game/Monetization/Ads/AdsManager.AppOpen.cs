@@ -1,3 +1,5 @@
+using SniperHunt.Threading;
+
 namespace SniperHunt.Monetization.Ads;
 
 // App-open ads: shown when the app comes back to the foreground, outside the app-open pause.
@@ -17,8 +19,8 @@ public sealed partial class AdsManager
     public void ShowAppOpen()
     {
         if (AdConstants.AdsRemoved || IsForFamily) return;
-        if (!(Now > AppOpenTimer)) return;
-        AppOpenTimer = Now + NextAppOpenDelay;
+        if (!(Now > appOpenTimer)) return;
+        appOpenTimer = Now + NextAppOpenDelay;
         if (Applovin != null && Applovin.IsAppOpenReady()) Applovin.ShowAppOpenIfReady();
         else if (Admob != null) Admob.ShowAppOpen();
     }

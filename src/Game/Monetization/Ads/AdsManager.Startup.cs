@@ -1,9 +1,12 @@
 using System.Collections;
 using System.Globalization;
 using SniperHunt.Engine;
-using SniperHunt.Engine.Services;
 using SniperHunt.Engine.Platform;
+using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.Consent;
 using SniperHunt.Monetization.Services;
+using SniperHunt.Monetization.TestAdPanel;
+using SniperHunt.Threading;
 
 namespace SniperHunt.Monetization.Ads;
 
@@ -31,7 +34,7 @@ public sealed partial class AdsManager
     Action<ConsentStatus, string>? onConsentRetried;
 
     /// <summary>Gathers consent and, once it is settled, runs the start-up sequence.</summary>
-    public void Initialize_AdNetworks()
+    public void InitializeAdNetworks()
     {
         onConsentGathered ??= (status, message) => ThreadDispatcher.Enqueue(() => OnConsentGathered(status, message));
         ConsentManager.GatherConsent(TestAds, IsForFamily, onConsentGathered);
@@ -40,15 +43,15 @@ public sealed partial class AdsManager
     void OnConsentGathered(ConsentStatus status, string message)
     {
         MonetizationLogger.Log(string.Format(CultureInfo.InvariantCulture, "UMP Response | Status : {0}, Message : {1}", status, message));
-        if (this.IsAlive() && isActiveAndEnabled) StartCoroutine(Initialize_Routine());
+        if (this.IsAlive() && isActiveAndEnabled) StartCoroutine(InitializeRoutine());
     }
 
-    IEnumerator Initialize_Routine()
+    IEnumerator InitializeRoutine()
     {
         var poll = new WaitForSecondsRealtime(InternetPollSeconds);
         while (!AdConstants.InternetAvailable) yield return poll;
 
-        if (ConsentManager.ConsentStillRequired()) yield return Retry_Consent();
+        if (ConsentManager.ConsentStillRequired()) yield return RetryConsent();
         MonetizationLogger.Log("Personalized Ads : " + (ConsentManager.CanShowPersonalizedAds() ? "True" : "False"));
 
         var step = new WaitForSeconds(StartupStepSeconds);
@@ -73,7 +76,7 @@ public sealed partial class AdsManager
     public static bool StartsMediation(float ramGB, bool showMediationOn2GB) =>
         ramGB > MediationMemoryGB || (ramGB >= LowMemoryGB && showMediationOn2GB);
 
-    IEnumerator Retry_Consent()
+    IEnumerator RetryConsent()
     {
         onConsentRetried ??= (status, message) => ThreadDispatcher.Enqueue(() =>
             MonetizationLogger.Log(string.Format(CultureInfo.InvariantCulture, "Retry UMP Response | Status : {0}, Message : {1}", status, message)));

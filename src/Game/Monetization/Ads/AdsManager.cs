@@ -1,7 +1,8 @@
 using SniperHunt.Engine;
 using SniperHunt.Engine.Platform;
-using SniperHunt.Monetization.Networks;
 using SniperHunt.Engine.Services;
+using SniperHunt.Monetization.Networks;
+using SniperHunt.Threading;
 
 namespace SniperHunt.Monetization.Ads;
 
@@ -42,7 +43,7 @@ public sealed partial class AdsManager : MonoBehaviour
     // References
     public AdNetworkAdmob? Admob;
     public AdNetworkAppLovin? Applovin;
-    public FetchAdsRemoteSettings? RemoteSettings;
+    public RemoteSettingsFetcher? RemoteSettings;
 
     // Admob IDs
     public string AppID = "";

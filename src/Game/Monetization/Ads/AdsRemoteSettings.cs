@@ -25,21 +25,21 @@ public sealed class AdsRemoteSettings
     /// <summary>Seconds after an interstitial or rewarded ad before the next paced interstitial.</summary>
     public int NextInterstitialDelay = 10;
 
-    static AdsRemoteSettings? m_Instance;
+    static AdsRemoteSettings? instance;
 
-    static AdsRemoteSettings() => ClassWideState.Register(typeof(AdsRemoteSettings), () => m_Instance = null);
+    static AdsRemoteSettings() => ClassWideState.Register(typeof(AdsRemoteSettings), () => instance = null);
 
     /// <summary>The loaded settings; loaded from the asset and the stored text on first use.</summary>
     public static AdsRemoteSettings Instance
     {
         get
         {
-            if (m_Instance == null)
+            if (instance == null)
             {
-                m_Instance = LoadAsset();
-                m_Instance.Load();
+                instance = LoadAsset();
+                instance.Load();
             }
-            return m_Instance;
+            return instance;
         }
     }
 

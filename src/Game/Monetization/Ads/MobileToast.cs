@@ -1,4 +1,5 @@
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.Toast;
 
 namespace SniperHunt.Monetization.Ads;
 

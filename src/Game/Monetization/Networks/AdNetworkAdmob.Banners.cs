@@ -1,6 +1,8 @@
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.AdMob;
 using SniperHunt.Monetization.Ads;
 using SniperHunt.Monetization.Services;
+using SniperHunt.Threading;
 
 namespace SniperHunt.Monetization.Networks;
 
@@ -119,7 +121,7 @@ public sealed partial class AdNetworkAdmob
     }
 
     void OnViewPaid(AdValue value, bool isMrec) =>
-        AnalyticsManager.ReportRevenue_Admob(value, isMrec ? mrecImp : bannerImp);
+        AnalyticsManager.ReportAdmobRevenue(value, isMrec ? mrecImp : bannerImp);
 
     /// <summary>The handlers of one banner or MREC view; its no-data work is made once per view.</summary>
     sealed class ViewEvents

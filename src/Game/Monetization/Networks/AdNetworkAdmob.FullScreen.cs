@@ -1,8 +1,10 @@
 using SniperHunt.Engine;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.AdMob;
 using SniperHunt.Monetization.Ads;
 using SniperHunt.Monetization.Services;
+using SniperHunt.Threading;
 
 namespace SniperHunt.Monetization.Networks;
 
@@ -57,14 +59,14 @@ public sealed partial class AdNetworkAdmob
     /// <summary>Shows the held app-open ad, banners hidden first; nothing while one is up or none is held.</summary>
     public void ShowAppOpen()
     {
-        if (!isInitialized || m_IsShowingAppOpenAd || appOpenAd == null) return;
+        if (!isInitialized || IsShowingAppOpenAd || appOpenAd == null) return;
         Manager?.HideAllBanners();
         appOpenAd.Show();
     }
 
     public void DestroyAppOpen()
     {
-        m_IsShowingAppOpenAd = false;
+        IsShowingAppOpenAd = false;
         appOpenAd?.Destroy();
         appOpenAd = null;
     }
@@ -90,7 +92,7 @@ public sealed partial class AdNetworkAdmob
         ad.FullScreenContentOpened += appOpenOpenedHandler ??= () => ThreadDispatcher.Enqueue(appOpenOpened);
         ad.FullScreenContentClosed += appOpenClosedHandler ??= () => ThreadDispatcher.Enqueue(appOpenEnded);
         ad.FullScreenContentFailed += appOpenFailedHandler ??= _ => ThreadDispatcher.Enqueue(appOpenEnded);
-        ad.Paid += appOpenPaidHandler ??= value => ThreadDispatcher.Enqueue(() => AnalyticsManager.ReportRevenue_Admob(value, appOpenImp));
+        ad.Paid += appOpenPaidHandler ??= value => ThreadDispatcher.Enqueue(() => AnalyticsManager.ReportAdmobRevenue(value, appOpenImp));
         if (ShowAppOpenOnLoad)
         {
             ShowAppOpenOnLoad = false;

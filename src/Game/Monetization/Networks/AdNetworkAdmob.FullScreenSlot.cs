@@ -1,7 +1,9 @@
 using SniperHunt.Engine;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.AdMob;
 using SniperHunt.Monetization.Ads;
 using SniperHunt.Monetization.Services;
+using SniperHunt.Threading;
 
 namespace SniperHunt.Monetization.Networks;
 
@@ -25,7 +27,7 @@ public sealed partial class AdNetworkAdmob
             this.owner = owner;
             this.format = format;
             answerHandler = (ad, error) => ThreadDispatcher.Enqueue(() => OnAnswer(ad, error));
-            paidHandler = value => ThreadDispatcher.Enqueue(() => AnalyticsManager.ReportRevenue_Admob(value, Impression));
+            paidHandler = value => ThreadDispatcher.Enqueue(() => AnalyticsManager.ReportAdmobRevenue(value, Impression));
             impressionHandler = () => ThreadDispatcher.Enqueue(impressionWork);
             closedHandler = () => ThreadDispatcher.Enqueue(closedWork);
         }

@@ -1,7 +1,9 @@
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.AdMob;
 using SniperHunt.Monetization.Ads;
 using SniperHunt.Monetization.Services;
+using SniperHunt.Threading;
 
 namespace SniperHunt.Monetization.Networks;
 
@@ -52,12 +54,12 @@ public sealed partial class AdNetworkAdmob : AdNetworkBase
         endOfInitialization = EndInitialization;
         interstitial = new FullScreenSlot(this, AdFormat.Interstitial, interstitialImpression, OnInterstitialClosed);
         rewarded = new FullScreenSlot(this, AdFormat.Rewarded, rewardedImpression, RequestRewardedAd);
-        appOpenOpened = () => m_IsShowingAppOpenAd = true;
+        appOpenOpened = () => IsShowingAppOpenAd = true;
         appOpenEnded = OnAppOpenEnded;
     }
 
     /// <summary>An app-open ad is on screen.</summary>
-    public bool m_IsShowingAppOpenAd { get; private set; }
+    public bool IsShowingAppOpenAd { get; private set; }
 
     /// <summary>The banner is wanted on screen (set by <see cref="ShowBanner"/> only).</summary>
     public bool BannerStatus { get; private set; }

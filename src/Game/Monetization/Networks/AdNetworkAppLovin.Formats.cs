@@ -1,7 +1,9 @@
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.Max;
 using SniperHunt.Monetization.Ads;
 using SniperHunt.Monetization.Services;
+using SniperHunt.Threading;
 
 namespace SniperHunt.Monetization.Networks;
 
@@ -222,7 +224,7 @@ public sealed partial class AdNetworkAppLovin
     static void EnqueueRevenue(MaxAdInfo? info, AdFormat format)
     {
         if (info == null) return;
-        ThreadDispatcher.Enqueue(() => AnalyticsManager.ReportRevenue_Applovin(info, format));
+        ThreadDispatcher.Enqueue(() => AnalyticsManager.ReportAppLovinRevenue(info, format));
     }
 
     /// <summary>The handlers of one created banner or MREC; its no-data work is made once.</summary>

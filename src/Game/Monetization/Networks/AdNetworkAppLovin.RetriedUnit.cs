@@ -1,5 +1,7 @@
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.Max;
 using SniperHunt.Monetization.Ads;
+using SniperHunt.Threading;
 
 namespace SniperHunt.Monetization.Networks;
 

@@ -1,6 +1,9 @@
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.Max;
 using SniperHunt.Monetization.Ads;
 using SniperHunt.Monetization.Services;
+using SniperHunt.Monetization.TestAdPanel;
+using SniperHunt.Threading;
 
 namespace SniperHunt.Monetization.Networks;
 

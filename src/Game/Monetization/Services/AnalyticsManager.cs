@@ -2,8 +2,12 @@ using System.Globalization;
 using System.Text;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.AdMob;
+using SniperHunt.Engine.Services.Firebase;
+using SniperHunt.Engine.Services.Max;
 using SniperHunt.Monetization.Ads;
 using SniperHunt.Monetization.Networks;
+using SniperHunt.Threading;
 
 namespace SniperHunt.Monetization.Services;
 
@@ -28,7 +32,7 @@ public static class AnalyticsManager
     public static string? PlacementName;
 
     /// <summary>Revenue of a first-network ad; nothing is sent before Firebase is ready.</summary>
-    public static void ReportRevenue_Admob(AdValue admobAd, AdImpressionData data)
+    public static void ReportAdmobRevenue(AdValue admobAd, AdImpressionData data)
     {
         if (!FirebaseManager.HasInitialized || admobAd == null) return;
         // Single precision, then widened: the reports have always carried this rounding.
@@ -37,7 +41,7 @@ public static class AnalyticsManager
     }
 
     /// <summary>Revenue of a second-network ad; nothing is sent before Firebase is ready.</summary>
-    public static void ReportRevenue_Applovin(MaxAdInfo maxAd, AdFormat format)
+    public static void ReportAppLovinRevenue(MaxAdInfo maxAd, AdFormat format)
     {
         if (!FirebaseManager.HasInitialized || maxAd == null) return;
         OutsideServices.Firebase.LogEvent(ImpressionEvent, ApplovinImpression(maxAd, format));

@@ -1,7 +1,9 @@
 using SniperHunt.Controls;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.Consent;
 using SniperHunt.Monetization.Ads;
+using SniperHunt.Threading;
 
 namespace SniperHunt.Monetization.Services;
 

@@ -1,6 +1,7 @@
 using SniperHunt.Engine;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.Firebase;
 
 namespace SniperHunt.Monetization.Services;
 

@@ -19,7 +19,7 @@ public sealed class AnimalHitLook(AudioClip flesh)
 
     public List<AudioClip> Sounds { get; } = [flesh];
 
-    public void Dress(AS_BulletHiter zone)
+    public void Dress(HitReceiver zone)
     {
         zone.Sounds = Sounds;
         zone.ParticleHit = Effect;

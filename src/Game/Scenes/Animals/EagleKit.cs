@@ -91,14 +91,14 @@ public sealed class EagleKit
         {
             d.hp = HitPoints;
             d.Score = KillScore;
-            d.deadbody = [DeadBody];
+            d.deadBodies = [DeadBody];
         });
         go.AddComponent<RadarContact>(c => c.kind = RadarKind.Eagle);
 
         // On the root, not on the flapping body part, so the eagle's body never changes shape in flight.
         // Wider than the body so a shot at the shoulders counts, but not out to the wing tips.
         go.AddComponent<SphereCollider>(c => { c.center = new Vector3(0f, 0.02f, 0.1f); c.radius = 0.6f; });
-        go.AddComponent<Hit_Body>(h => { h.damageManage = damage; HitLook.Dress(h); });
+        go.AddComponent<BodyHitZone>(h => { h.damageManager = damage; HitLook.Dress(h); });
     }
 
     void BuildDead(GameObject go)

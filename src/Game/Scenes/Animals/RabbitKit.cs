@@ -87,7 +87,7 @@ public sealed class RabbitKit
         {
             d.hp = HitPoints;
             d.Score = KillScore;
-            d.deadbody = DeadBodies.ToList();
+            d.deadBodies = DeadBodies.ToList();
         });
         var ai = go.AddComponent<RabbitAI>(r => { r.deathSound = DeathCry; r.anim = animation; });
         go.AddComponent<RadarContact>(c => c.kind = RadarKind.Rabbit);
@@ -98,13 +98,13 @@ public sealed class RabbitKit
         // collider that moved inside the rabbit's own body would have that body's shape rebuilt each time.
         body.AddComponent<Rigidbody>(r => { r.isKinematic = true; r.useGravity = false; });
         body.AddComponent<CapsuleCollider>(c => { c.direction = 2; c.radius = 0.28f; c.height = 0.95f; });
-        body.AddComponent<Hit_Body>(h => { h._RabbitAI = ai; h.damageManage = damage; HitLook.Dress(h); });
+        body.AddComponent<BodyHitZone>(h => { h.rabbit = ai; h.damageManager = damage; HitLook.Dress(h); });
 
         var head = made[RabbitModel.Head];
         head.tag = HeadTag;
         head.AddComponent<Rigidbody>(r => { r.isKinematic = true; r.useGravity = false; });
         head.AddComponent<SphereCollider>(c => { c.center = new Vector3(0f, 0f, 0.04f); c.radius = 0.2f; });
-        head.AddComponent<Hit_Head>(h => { h._RabbitAI = ai; h.damageManage = damage; HitLook.Dress(h); });
+        head.AddComponent<HeadHitZone>(h => { h.rabbit = ai; h.damageManager = damage; HitLook.Dress(h); });
     }
 
     Prefab DeadBody(int index, float side, bool headOff) => new("RabbitDead" + index, go =>

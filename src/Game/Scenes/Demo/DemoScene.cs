@@ -37,9 +37,9 @@ public static class DemoScene
     public static DemoLevel BuildLevel()
     {
         var feet = DemoGround.Build();
-        new GameObject("Environment").AddComponent<AS_Environment>(e => e.WindSpeed = GamePlayScene.Wind);
+        new GameObject("Environment").AddComponent<ShotEnvironment>(e => e.WindSpeed = GamePlayScene.Wind);
         // After the environment: the manager hands it to the kit when it is created.
-        new GameObject("SniperManager").AddComponent<AS_SniperManager>();
+        new GameObject("SniperManager").AddComponent<WindSourceFinder>();
         var scores = new GameObject("ScoreManager").AddComponent<ScoreManager>();
 
         var canvas = DemoHud.Build(out var sights, out var panel, out var rifleName, out var rounds);

@@ -75,7 +75,7 @@ public sealed class EnemyKit
         {
             d.hp = breed.HitPoints;
             d.Score = breed.Score;
-            d.deadbody = DeadBodies.ToList();
+            d.deadBodies = DeadBodies.ToList();
         });
         go.AddComponent<Enemy>(e =>
         {
@@ -91,13 +91,13 @@ public sealed class EnemyKit
         body.tag = quarry ? RabbitKit.BodyTag : ZoneTag;
         body.AddComponent<Rigidbody>(r => { r.isKinematic = true; r.useGravity = false; });
         body.AddComponent<BoxCollider>(c => { c.size = breed.BodyZone; c.isTrigger = true; });
-        body.AddComponent<Hit_Body>(h => { h.damageManage = damage; hitLook.Dress(h); });
+        body.AddComponent<BodyHitZone>(h => { h.damageManager = damage; hitLook.Dress(h); });
 
         var head = made[Head];
         head.tag = quarry ? RabbitKit.HeadTag : ZoneTag;
         head.AddComponent<Rigidbody>(r => { r.isKinematic = true; r.useGravity = false; });
         head.AddComponent<SphereCollider>(c => { c.center = breed.HeadZoneCentre; c.radius = breed.HeadZoneRadius; c.isTrigger = true; });
-        head.AddComponent<Hit_Head>(h => { h.damageManage = damage; hitLook.Dress(h); });
+        head.AddComponent<HeadHitZone>(h => { h.damageManager = damage; hitLook.Dress(h); });
     }
 
     Prefab DeadBody(int index, float side, float droop) => new(breed.Name + "Dead" + index, go =>

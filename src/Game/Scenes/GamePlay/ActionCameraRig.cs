@@ -9,7 +9,7 @@ namespace SniperHunt.Scenes.GamePlay;
 /// <summary>The bullet camera with its five presets; off until a shot with a target on its path starts an action.</summary>
 internal static class ActionCameraRig
 {
-    public static AS_ActionCamera Build()
+    public static ActionCamera Build()
     {
         var go = new GameObject("ActionCamera");
         go.AddComponent<Camera>(c =>
@@ -22,15 +22,15 @@ internal static class ActionCameraRig
             c.enabled = false;
         });
         go.AddComponent<AudioListener>(l => l.enabled = false);
-        var presets = new List<AS_ActionPreset>
+        var presets = new List<ActionPreset>
         {
-            go.AddComponent<AP_BulletFollowPreset>(),
-            go.AddComponent<AP_FastHit>(),
-            go.AddComponent<AP_HitSlowPreset>(),
-            go.AddComponent<AP_SlowHitPreset>(),
-            go.AddComponent<AP_Slowmotion>(),
+            go.AddComponent<BulletFollowPreset>(),
+            go.AddComponent<FastHitPreset>(),
+            go.AddComponent<DistantSlowPreset>(),
+            go.AddComponent<DeepSlowPreset>(),
+            go.AddComponent<SlowMotionPreset>(),
         };
-        return go.AddComponent<AS_ActionCamera>(a =>
+        return go.AddComponent<ActionCamera>(a =>
         {
             a.ActionPresets = presets;
             a.RandomIndex = true;

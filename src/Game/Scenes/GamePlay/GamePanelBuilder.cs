@@ -2,6 +2,7 @@ using System.Numerics;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.UI;
+using SniperHunt.Hunt;
 using SniperHunt.Scenes.Ui;
 
 namespace SniperHunt.Scenes.GamePlay;

@@ -4,6 +4,7 @@ using SniperHunt.Hunt;
 using SniperHunt.Scenes.Animals;
 using SniperHunt.Scenes.Grounds;
 using SniperHunt.Scenes.Landscape;
+using SniperHunt.World;
 
 namespace SniperHunt.Scenes.GamePlay;
 
@@ -22,7 +23,7 @@ public sealed class GamePlayLevel
     public required GroundDefinition Place { get; init; }
 
     public required GroundConditions Conditions { get; init; }
-    public required AS_ActionCamera ActionCamera { get; init; }
+    public required ActionCamera ActionCamera { get; init; }
     public required AudioSource Music { get; init; }
     public required LevelBriefing Briefing { get; init; }
 }

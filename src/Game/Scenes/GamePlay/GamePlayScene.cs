@@ -48,7 +48,7 @@ public static class GamePlayScene
         var look = SkyLook.For(conditions, place.ClearFogEnd, place.Haze);
         if (ground.Sun != null) Daylight.Apply(ground.Sun, look, ground.PlayerYaw);
 
-        var environment = new GameObject("Environment").AddComponent<AS_Environment>(e => e.WindSpeed = place.Wind);
+        var environment = new GameObject("Environment").AddComponent<ShotEnvironment>(e => e.WindSpeed = place.Wind);
         environment.gameObject.AddComponent<GroundWind>(w =>
         {
             w.environment = environment;
@@ -59,7 +59,7 @@ public static class GamePlayScene
         if (conditions.Weather == Weather.Fog)
             environment.gameObject.AddComponent<FogDrift>(f => f.farthest = look.FogEnd);
         // After the environment: the manager hands it to the kit when it is created.
-        new GameObject("SniperManager").AddComponent<AS_SniperManager>();
+        new GameObject("SniperManager").AddComponent<WindSourceFinder>();
 
         var managerObject = new GameObject("GameManager");
         var audio = managerObject.AddComponent<AudioSource>(s =>
@@ -93,13 +93,13 @@ public static class GamePlayScene
         var hud = HudBuilder.Build(new HudActions
         {
             Pause = manager.Pause,
-            Resume = () => manager.PanelSelect("Gamepanel"),
-            Settings = () => manager.PanelSelect("SettingPanel"),
-            Restart = manager.Reastert,
+            Resume = () => manager.ShowPanel("Gamepanel"),
+            Settings = () => manager.ShowPanel("SettingPanel"),
+            Restart = manager.Restart,
             Menu = manager.Menu,
             MoreGames = manager.MoreGame,
             Rate = manager.RateUs,
-            Privacy = manager.PrivacyPloicy,
+            Privacy = manager.PrivacyPolicy,
             Music = switches.MusicOnOff,
             Sound = switches.SoundOnOff,
             DoubleCoins = doubler.Ask,
@@ -200,37 +200,37 @@ public static class GamePlayScene
 
     static void Wire(GameManager m, Hud hud, AudioSource audio, Engine.Rendering.Camera actionCam, GameObject crows)
     {
-        m.Levelnotext = hud.Level;
+        m.LevelNumberText = hud.Level;
         m.RabbitKilledText = hud.Kills;
-        m.timertext = hud.Timer;
-        m.coinstext = hud.Coins;
-        m.SettingCoinstext = hud.SettingCoins;
-        m.PCoinsText = hud.PauseCoins;
+        m.TimerText = hud.Timer;
+        m.CoinsText = hud.Coins;
+        m.SettingsCoinsText = hud.SettingCoins;
+        m.PauseCoinsText = hud.PauseCoins;
         m.CompleteStar = hud.CompleteStar;
         m.nextButton = hud.NextButton.gameObject;
         m.RestartButton = hud.RestartButton.gameObject;
         m.ResultText = hud.ResultTitle;
-        m.LC_HStext = hud.HeadShots;
-        m.LC_BStext = hud.BodyShots;
-        m.LC_EStext = hud.EagleShots;
-        m.LC_Sctext = hud.Score;
-        m.LC_HSctext = hud.HighScore;
-        m.rabiTtext = hud.Rabbits;
-        m.HSCoinstext = hud.HeadCoins;
-        m.BScoinstext = hud.BodyCoins;
-        m.EScoinstext = hud.EagleCoins;
-        m.totalcoinstext = hud.TotalCoins;
-        m.totalscoretext = hud.Balance;
+        m.HeadShotsText = hud.HeadShots;
+        m.BodyShotsText = hud.BodyShots;
+        m.EagleShotsText = hud.EagleShots;
+        m.ScoreText = hud.Score;
+        m.HighScoreText = hud.HighScore;
+        m.RabbitsKilledText = hud.Rabbits;
+        m.HeadShotCoinsText = hud.HeadCoins;
+        m.BodyShotCoinsText = hud.BodyCoins;
+        m.EagleShotCoinsText = hud.EagleCoins;
+        m.TotalCoinsText = hud.TotalCoins;
+        m.TotalScoreText = hud.Balance;
         m.GamePanel = hud.GamePanel;
-        m.Resultpanel = hud.ResultPanel;
+        m.ResultPanel = hud.ResultPanel;
         m.PausePanel = hud.PausePanel;
         m.LoadingPanel = hud.LoadingPanel;
         m.SettingPanel = hud.SettingPanel;
         m.Audio = audio;
         m.CompleteSound = GameSounds.Win;
-        m.Gameoversound = GameSounds.Fail;
+        m.GameOverSound = GameSounds.Fail;
         m.ActionCam = actionCam;
         m.Canvas = hud.Canvas.gameObject;
-        m.CrowController = crows;
+        m.WildlifeRoot = crows;
     }
 }

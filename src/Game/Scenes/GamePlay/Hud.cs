@@ -1,5 +1,6 @@
 using SniperHunt.Engine;
 using SniperHunt.Engine.UI;
+using SniperHunt.Hunt;
 
 namespace SniperHunt.Scenes.GamePlay;
 

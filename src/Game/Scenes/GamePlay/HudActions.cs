@@ -1,3 +1,5 @@
+using SniperHunt.Hunt;
+
 namespace SniperHunt.Scenes.GamePlay;
 
 /// <summary>What the interface's buttons do; the scene wires them to the level controller and the switches.</summary>

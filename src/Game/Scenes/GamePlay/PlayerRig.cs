@@ -26,7 +26,7 @@ public sealed class PlayerRig
 
     public required GameObject Player { get; init; }
     public required FPSController Controller { get; init; }
-    public required GunHanddle Rack { get; init; }
+    public required GunRack Rack { get; init; }
     public required Camera MainCamera { get; init; }
     public required Camera GunCamera { get; init; }
     public required IReadOnlyList<Gun> Guns { get; init; }
@@ -89,9 +89,9 @@ public sealed class PlayerRig
             // The head starts turned toward the valley; the look adds to this.
             f.rotationX = f.rotationXtemp = yaw;
         });
-        var rack = player.AddComponent<GunHanddle>(r =>
+        var rack = player.AddComponent<GunRack>(r =>
         {
-            r.FPScamera = main;
+            r.ViewCamera = main;
             r.Guns = new List<Gun>(guns);
         });
         player.AddComponent<FPSInputController>();

@@ -2,6 +2,7 @@ using SniperHunt.Engine;
 using SniperHunt.Scenes.Animals;
 using SniperHunt.Scenes.Demo;
 using SniperHunt.Scenes.Landscape;
+using SniperHunt.World;
 
 namespace SniperHunt.Scenes.Grounds;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.Particles;
+using SniperHunt.World;
 
 namespace SniperHunt.Scenes.Landscape;
 

@@ -49,7 +49,7 @@ public static class LongLivedObjects
         adsObject.transform.SetParent(root.transform, false);
         var admob = adsObject.AddComponent<AdNetworkAdmob>();
         var applovin = adsObject.AddComponent<AdNetworkAppLovin>();
-        var fetcher = adsObject.AddComponent<FetchAdsRemoteSettings>();
+        var fetcher = adsObject.AddComponent<RemoteSettingsFetcher>();
         var cover = AppOpenCover.Build(adsObject.transform);
         adsObject.AddComponent<AdsManager>(m =>
         {

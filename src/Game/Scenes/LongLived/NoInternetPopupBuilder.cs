@@ -1,6 +1,7 @@
 using System.Numerics;
 using SniperHunt.Engine;
 using SniperHunt.Engine.UI;
+using SniperHunt.Monetization.Popups;
 using SniperHunt.Monetization.Services;
 using SniperHunt.Scenes.Ui;
 
@@ -25,7 +26,7 @@ internal static class NoInternetPopupBuilder
         panel.SetActive(false);
         popup.Popup = panel;
         popup.PauseTimeScale = true;
-        popup.MuteAudioListner = true;
+        popup.MuteAudioListener = true;
         return popup;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using SniperHunt.Engine;
 using SniperHunt.Engine.UI;
 using SniperHunt.Monetization.Services;
+using SniperHunt.Monetization.TestAdPanel;
 using SniperHunt.Scenes.Ui;
 
 namespace SniperHunt.Scenes.LongLived;

@@ -16,7 +16,7 @@ internal static class GroundPickerBuilder
     const float PictureWidth = 296f, PictureHeight = PictureWidth * GroundPicture.Height / GroundPicture.Width;
     const float Frame = 6f;
 
-    public static Parts Build(Transform canvas, MenuManger menu, Func<Action, Action> clicked)
+    public static Parts Build(Transform canvas, MenuManager menu, Func<Action, Action> clicked)
     {
         var panel = UiFactory.Fill("GroundPanel", canvas);
         UiFactory.Panel(panel, UiStyle.Dim).raycastTarget = true;

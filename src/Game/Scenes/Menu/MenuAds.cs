@@ -1,6 +1,8 @@
 using SniperHunt.Engine;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.UI;
+using SniperHunt.Monetization.Adapters;
+using SniperHunt.Monetization.Privacy;
 using SniperHunt.Monetization.Services;
 
 namespace SniperHunt.Scenes.Menu;

@@ -28,7 +28,7 @@ internal static class MenuBackdrop
     static readonly Color DuskAmbientSky = new(0.42f, 0.36f, 0.44f);
     static readonly Color DuskAmbientGround = new(0.20f, 0.15f, 0.12f);
 
-    public static rotateCam Build()
+    public static ValleyCameraTurn Build()
     {
         var ground = HuntingGround.Build(GamePlayScene.GroundSeed);
         Dusk(ground.Sun, ground.PlayerYaw);
@@ -37,7 +37,7 @@ internal static class MenuBackdrop
         var pivot = new GameObject("MenuCameraPivot");
         pivot.transform.position = ground.PlayerPosition + new Vector3(0f, EyeHeight, 0f);
         pivot.transform.rotation = Quat.Euler(0f, ground.PlayerYaw, 0f);
-        var turn = pivot.AddComponent<rotateCam>(r => r.sensitivity = TurnPerFrame);
+        var turn = pivot.AddComponent<ValleyCameraTurn>(r => r.sensitivity = TurnPerFrame);
 
         var eye = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         eye.transform.SetParent(pivot.transform, false);

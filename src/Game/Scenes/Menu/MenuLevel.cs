@@ -7,9 +7,9 @@ namespace SniperHunt.Scenes.Menu;
 /// <summary>The parts of a built menu scene that tests and tools reach.</summary>
 public sealed class MenuLevel
 {
-    public required MenuManger Manager { get; init; }
+    public required MenuManager Manager { get; init; }
     public required MusicManager Music { get; init; }
-    public required rotateCam Backdrop { get; init; }
+    public required ValleyCameraTurn Backdrop { get; init; }
     public required GameObject LoadingPanel { get; init; }
     public required MenuAds Ads { get; init; }
 
@@ -56,5 +56,5 @@ public sealed class MenuLevel
     public IReadOnlyList<Button> GunButtons => Shop.Tabs;
 
     /// <summary>Menu, settings, gun shop and loading panels: which are shown.</summary>
-    public bool[] Panels => [Manager.MenuPanel.activeSelf, Manager.SettingPanel.activeSelf, Manager.GunselectionPanel.activeSelf, LoadingPanel.activeSelf];
+    public bool[] Panels => [Manager.MenuPanel.activeSelf, Manager.SettingPanel.activeSelf, Manager.GunSelectionPanel.activeSelf, LoadingPanel.activeSelf];
 }

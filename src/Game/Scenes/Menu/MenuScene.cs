@@ -28,7 +28,7 @@ public static class MenuScene
             s.playOnAwake = false;
             s.spatialBlend = 0f;
         });
-        var manager = managerObject.AddComponent<MenuManger>();
+        var manager = managerObject.AddComponent<MenuManager>();
         var controls = managerObject.AddComponent<ControlsSettings>();
         var ads = MenuAds.Build(managerObject);
 
@@ -56,26 +56,26 @@ public static class MenuScene
         var main = MainPanelBuilder.Build(root, new MenuActions
         {
             Play = picker.Picker.Open,
-            Shop = () => manager.Selectpanel("GunselectionPanel"),
-            Settings = () => manager.Selectpanel("SettingPanel"),
-            Back = () => manager.Selectpanel("MenuPanel"),
+            Shop = () => manager.ShowMenuPanel("GunselectionPanel"),
+            Settings = () => manager.ShowMenuPanel("SettingPanel"),
+            Back = () => manager.ShowMenuPanel("MenuPanel"),
             MoreGames = manager.MoreGame,
             Rate = manager.RateUs,
-            Privacy = manager.PrivacyPloicy,
+            Privacy = manager.PrivacyPolicy,
             Exit = manager.exit,
             Click = Click,
         });
         var settings = SettingsPanelBuilder.Build(root, new SettingsPanelBuilder.Handlers(
             music.MusicOnOff, music.SoundOnOff, controls.InvertYOnOff, controls.FullscreenOnOff,
-            controls.SensitivityDown, controls.SensitivityUp, ads.OpenPrivacySettings, () => manager.Selectpanel("MenuPanel")), Clicked);
-        var shop = ShopPanelBuilder.Build(root, stage, backdrop, Clicked(() => manager.Selectpanel("MenuPanel")), Clicked(ads.FreeCoins));
+            controls.SensitivityDown, controls.SensitivityUp, ads.OpenPrivacySettings, () => manager.ShowMenuPanel("MenuPanel")), Clicked);
+        var shop = ShopPanelBuilder.Build(root, stage, backdrop, Clicked(() => manager.ShowMenuPanel("MenuPanel")), Clicked(ads.FreeCoins));
         var loading = UiPanels.Loading(root, "The wind drifts a long shot: aim a hand's width into it.");
 
         manager.MenuPanel = main.Panel;
         manager.SettingPanel = settings.Panel;
-        manager.GunselectionPanel = shop.Panel;
+        manager.GunSelectionPanel = shop.Panel;
         manager.LoadingPanel = loading;
-        manager.Totalscoretext = settings.Coins;
+        manager.BalanceText = settings.Coins;
 
         music.SoundOn = settings.Sound.On;
         music.SoundOff = settings.Sound.Off;

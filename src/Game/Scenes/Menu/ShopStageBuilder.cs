@@ -42,7 +42,7 @@ internal static class ShopStageBuilder
             stand.transform.SetParent(root.transform, false);
             stand.transform.localPosition = RifleSpot;
             stand.transform.localRotation = Quat.Euler(0f, 70f, 0f);
-            stand.AddComponent<rotateCar>(r => r.sensitivity = TurnPerFrame);
+            stand.AddComponent<RifleStandTurn>(r => r.sensitivity = TurnPerFrame);
             Model(spec, stand.transform);
             GameLayers.Set(stand.transform, GameLayers.Gun);
             models.Add(stand);

@@ -49,7 +49,7 @@ public static class ParticlesScene
 
     public static void Build() => BuildShowcase();
 
-    public static Scenemanager BuildShowcase()
+    public static ParticleShowcase BuildShowcase()
     {
         Lighting();
         var eye = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
@@ -73,7 +73,7 @@ public static class ParticlesScene
         ShowcaseEffects.Build(effects.transform);
 
         var (label, buttons) = BuildInterface();
-        var manager = new GameObject("SceneManager").AddComponent<Scenemanager>(m =>
+        var manager = new GameObject("SceneManager").AddComponent<ParticleShowcase>(m =>
         {
             m.Parent = effects;
             m.GridGO = grid;

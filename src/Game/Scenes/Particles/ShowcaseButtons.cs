@@ -7,13 +7,13 @@ namespace SniperHunt.Scenes.Particles;
 public sealed class ShowcaseButtons
 {
     readonly Dictionary<string, Button> buttons = new();
-    Scenemanager? manager;
+    ParticleShowcase? manager;
 
     public IReadOnlyDictionary<string, Button> ByCaption => buttons;
 
     public void Add(string caption, Button button) => buttons[caption] = button;
 
-    public void Wire(Scenemanager target) => manager = target;
+    public void Wire(ParticleShowcase target) => manager = target;
 
     public void Press(string caption)
     {

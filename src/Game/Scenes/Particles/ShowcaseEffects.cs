@@ -3,6 +3,7 @@ using SniperHunt.Engine;
 using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.Particles;
 using SniperHunt.Scenes.Weapons;
+using SniperHunt.Shooting;
 
 namespace SniperHunt.Scenes.Particles;
 

@@ -7,7 +7,7 @@ namespace SniperHunt.Scenes.Particles;
 /// <summary>The showcase's keys: Left and Right step, Space replays, G toggles the grid, S slow motion.</summary>
 public class ShowcaseKeys : MonoBehaviour
 {
-    public Scenemanager? manager;
+    public ParticleShowcase? manager;
 
     protected override void Update()
     {

@@ -1,4 +1,5 @@
 using SniperHunt.Engine.UI;
+using SniperHunt.Monetization.Popups;
 using SniperHunt.Monetization.Services;
 
 namespace SniperHunt.Scenes.Splash;

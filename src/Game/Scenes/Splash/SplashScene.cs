@@ -1,6 +1,7 @@
 using System.Numerics;
 using SniperHunt.Engine;
 using SniperHunt.Engine.UI;
+using SniperHunt.Monetization.Popups;
 using SniperHunt.Monetization.Services;
 using SniperHunt.Scenes.Ui;
 

@@ -40,7 +40,7 @@ public static class BulletTemplate
             t.startColor = new Color(1f, 0.9f, 0.6f, 0.8f);
             t.endColor = new Color(1f, 0.9f, 0.6f, 0f);
         });
-        go.AddComponent<AS_Bullet>(b =>
+        go.AddComponent<Bullet>(b =>
         {
             b.Damage = spec.Damage;
             b.MuzzleVelocity = spec.MuzzleVelocity;

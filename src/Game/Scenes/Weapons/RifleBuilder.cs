@@ -77,7 +77,7 @@ public static class RifleBuilder
             g.SoundReloadEnd = WeaponSounds.ReloadEnd;
             g.MouseSensitive = spec.MouseSensitive;
             g.SemiAuto = spec.SemiAuto;
-            g.InfinityAmmo = true;
+            g.InfiniteAmmo = true;
             g.ClipSize = spec.ClipSize;
             g.Clip = spec.ClipSize;
             g.AmmoIn = 1;

@@ -4,6 +4,7 @@ using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.Particles;
 using SniperHunt.Engine.Physics;
 using SniperHunt.Engine.Rendering;
+using SniperHunt.Shooting;
 
 namespace SniperHunt.Scenes.Weapons;
 

@@ -99,7 +99,7 @@ public sealed class AdsRemoteSettingsTests : IDisposable
     {
         AdsRemoteSettings.Initialize();
         world.Sandbox.Log.Clear();
-        var fetcher = new SniperHunt.Engine.GameObject("fetch").AddComponent<FetchAdsRemoteSettings>();
+        var fetcher = new SniperHunt.Engine.GameObject("fetch").AddComponent<RemoteSettingsFetcher>();
 
         fetcher.ParseData(data);
 
@@ -110,7 +110,7 @@ public sealed class AdsRemoteSettingsTests : IDisposable
     [Fact]
     public void ParseData_with_a_payload_applies_it_at_once_and_for_the_next_start()
     {
-        var fetcher = new SniperHunt.Engine.GameObject("fetch").AddComponent<FetchAdsRemoteSettings>();
+        var fetcher = new SniperHunt.Engine.GameObject("fetch").AddComponent<RemoteSettingsFetcher>();
         const string payload = "{\"ShowInternetPopup\":false,\"ShowMediationOn2GB\":true,\"NextInterstitialDelay\":30}";
 
         fetcher.ParseData(payload);

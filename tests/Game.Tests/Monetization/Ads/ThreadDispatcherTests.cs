@@ -2,6 +2,7 @@ using SniperHunt.Engine;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services;
 using SniperHunt.Monetization.Ads;
+using SniperHunt.Threading;
 
 namespace SniperHunt.Tests.Monetization.Ads;
 

@@ -1,5 +1,6 @@
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.AdvertisingId;
 using SniperHunt.Monetization.Ads;
 
 namespace SniperHunt.Tests.Monetization.Manager;
@@ -24,7 +25,7 @@ public sealed class AdvertisingIdTests
     [Fact]
     public void A_user_who_limits_tracking_has_an_all_zero_id_which_counts_as_none()
     {
-        using var run = new MonetizationFixture(new ServiceBehaviour { limitAdTracking = true });
+        using var run = new MonetizationFixture(new ServiceSettings { limitAdTracking = true });
 
         Assert.Null(AdsManager.GetAdvertisingID());
         Assert.True(run.Logged("Limit Ad Tracking: True"));

@@ -1,5 +1,8 @@
 using System.Text.Json;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.AdMob;
+using SniperHunt.Engine.Services.Firebase;
+using SniperHunt.Engine.Services.Max;
 using SniperHunt.Monetization.Ads;
 using SniperHunt.Monetization.Networks;
 using SniperHunt.Monetization.Services;
@@ -33,7 +36,7 @@ public sealed class AnalyticsManagerTests : IDisposable
         StartFirebase();
         AnalyticsManager.PlacementName = "TestAds_Count";
 
-        AnalyticsManager.ReportRevenue_Admob(new AdValue(1500, "EUR", AdValuePrecision.Precise), new AdImpressionData("U", AdFormat.Rewarded));
+        AnalyticsManager.ReportAdmobRevenue(new AdValue(1500, "EUR", AdValuePrecision.Precise), new AdImpressionData("U", AdFormat.Rewarded));
 
         Assert.Equal(new (string, object?)[]
         {
@@ -49,7 +52,7 @@ public sealed class AnalyticsManagerTests : IDisposable
         StartFirebase();
         AnalyticsManager.PlacementName = "Restart";
 
-        AnalyticsManager.ReportRevenue_Admob(new AdValue(3000, "USD", AdValuePrecision.Estimated), new AdImpressionData("A", AdFormat.AppOpen));
+        AnalyticsManager.ReportAdmobRevenue(new AdValue(3000, "USD", AdValuePrecision.Estimated), new AdImpressionData("A", AdFormat.AppOpen));
 
         var p = LastImpression();
         Assert.Equal(("ad_format", (object?)"Admob_AppOpen"), p[3]);
@@ -69,7 +72,7 @@ public sealed class AnalyticsManagerTests : IDisposable
         AnalyticsManager.PlacementName = "Restart";
         var info = new MaxAdInfo("X", format.ToString(), network, "", 0.002, "exact", new MaxWaterfallInfo("W", "T"));
 
-        AnalyticsManager.ReportRevenue_Applovin(info, format);
+        AnalyticsManager.ReportAppLovinRevenue(info, format);
 
         Assert.Equal(new (string, object?)[]
         {
@@ -83,8 +86,8 @@ public sealed class AnalyticsManagerTests : IDisposable
     {
         var run = this.run;
         var info = new MaxAdInfo("X", "INTER", "Pangle", "", 0.002, "exact", new MaxWaterfallInfo("W", "T"));
-        AnalyticsManager.ReportRevenue_Applovin(info, AdFormat.Interstitial);
-        AnalyticsManager.ReportRevenue_Admob(new AdValue(10, "USD", AdValuePrecision.Precise), new AdImpressionData("U", AdFormat.Banner));
+        AnalyticsManager.ReportAppLovinRevenue(info, AdFormat.Interstitial);
+        AnalyticsManager.ReportAdmobRevenue(new AdValue(10, "USD", AdValuePrecision.Precise), new AdImpressionData("U", AdFormat.Banner));
         Assert.DoesNotContain(run.Sent("firebase", "event"), e => (string?)e["name"] == AnalyticsManager.ImpressionEvent);
     }
 
@@ -92,11 +95,11 @@ public sealed class AnalyticsManagerTests : IDisposable
     public void A_failed_dependency_check_keeps_revenue_off()
     {
         var info = new MaxAdInfo("X", "INTER", "Pangle", "", 0.002, "exact", new MaxWaterfallInfo("W", "T"));
-        fixture = new MonetizationFixture(new ServiceBehaviour { firebase = new FirebaseBehaviour { dependencyStatus = DependencyStatus.UnavailableMissing } });
+        fixture = new MonetizationFixture(new ServiceSettings { firebase = new FirebaseSettings { dependencyStatus = DependencyStatus.UnavailableMissing } });
         var failing = fixture;
         failing.Objects.Firebase.Initialize();
         failing.RunFor(2f);
-        AnalyticsManager.ReportRevenue_Applovin(info, AdFormat.Interstitial);
+        AnalyticsManager.ReportAppLovinRevenue(info, AdFormat.Interstitial);
         Assert.False(FirebaseManager.HasInitialized);
         Assert.Equal(new[] { FirebaseManager.GameStartEvent }, failing.Sent("firebase", "event").Select(e => (string?)e["name"]));
         Assert.False(failing.Logged("Enabling firebase Analytics"));

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.Consent;
 using SniperHunt.Engine.Services.Overlay;
 using SniperHunt.Monetization.Services;
 
@@ -12,8 +13,8 @@ public sealed class ConsentManagerTests
 
     void Record(ConsentStatus status, string message) => answers.Enqueue((status, message));
 
-    static ServiceBehaviour Region(ConsentRegion region, string updateError = "") =>
-        new() { consent = new ConsentBehaviour { region = region, updateError = updateError } };
+    static ServiceSettings Region(ConsentRegion region, string updateError = "") =>
+        new() { consent = new ConsentSettings { region = region, updateError = updateError } };
 
     [Fact]
     public void Outside_the_consent_regions_no_form_is_shown_and_ads_may_be_personalised()

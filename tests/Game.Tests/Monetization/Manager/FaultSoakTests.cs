@@ -2,9 +2,11 @@ using SniperHunt.Controls;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.Consent;
 using SniperHunt.Engine.Services.Overlay;
 using SniperHunt.Monetization.Ads;
 using SniperHunt.Monetization.Services;
+using SniperHunt.Threading;
 using Xunit.Abstractions;
 
 namespace SniperHunt.Tests.Monetization.Manager;
@@ -43,9 +45,9 @@ public sealed class FaultSoakTests(ITestOutputHelper output)
     int frames, interstitialsShown, rewardedShown, fallbacksShown, appOpensShown, earlyCloses, formsAnswered, sceneLoads,
         popups, offlineSpells, requests, bannerViolations, timeScaleViolations;
 
-    ServiceBehaviour RandomBehaviour()
+    ServiceSettings RandomBehaviour()
     {
-        var b = new ServiceBehaviour { seed = Seed };
+        var b = new ServiceSettings { seed = Seed };
         b.consent.region = ConsentRegion.Inside;
         b.consent.delay = 0.5;
         foreach (var network in new[] { b.admob, b.max })

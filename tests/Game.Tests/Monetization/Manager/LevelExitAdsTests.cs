@@ -20,7 +20,7 @@ public sealed class LevelExitAdsTests
         run.StartAdsAndWait();
         Assert.True(run.RunUntil(() => run.Admob.HasInterstitial(false) && run.Applovin.HasInterstitial(false)));
 
-        level.Manager.Reastert();
+        level.Manager.Restart();
         level.Manager.Menu();
         Assert.True(run.RunUntil(() => SceneManager.GetActiveScene().name == "Menu", 10f));
         run.RunFor(1f);

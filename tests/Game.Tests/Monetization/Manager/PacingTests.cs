@@ -1,6 +1,8 @@
 using SniperHunt.Engine;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.AdMob;
+using SniperHunt.Engine.Services.Max;
 using SniperHunt.Engine.Services.Overlay;
 using SniperHunt.Monetization.Ads;
 using SniperHunt.Monetization.Services;
@@ -15,7 +17,7 @@ public sealed class PacingTests
 
     void Reward() => rewards++;
 
-    static MonetizationFixture Started(ServiceBehaviour? behaviour = null, Action<AdsManager>? configure = null, bool mediation = true)
+    static MonetizationFixture Started(ServiceSettings? behaviour = null, Action<AdsManager>? configure = null, bool mediation = true)
     {
         var run = new MonetizationFixture(behaviour, memoryMegabytes: mediation ? 4096 : 900, configure: configure);
         run.StartAdsAndWait(mediation);
@@ -27,9 +29,9 @@ public sealed class PacingTests
     static int Loads(MonetizationFixture run, string network, AdKind kind) =>
         run.Sent(network, "load").Count(e => Equals(e["format"], kind));
 
-    static ServiceBehaviour NoRewardedFill()
+    static ServiceSettings NoRewardedFill()
     {
-        var b = new ServiceBehaviour();
+        var b = new ServiceSettings();
         b.admob.rewarded.fillRate = 0;
         b.max.rewarded.fillRate = 0;
         return b;
@@ -66,7 +68,7 @@ public sealed class PacingTests
     [Fact]
     public void An_interstitial_that_failed_to_show_does_not_stop_the_next_one_after_the_pause()
     {
-        var b = new ServiceBehaviour();
+        var b = new ServiceSettings();
         b.admob.interstitial.showFailRate = 1;
         using var run = Started(b, mediation: false);
         WaitFor(run, () => run.Admob.HasInterstitial(false));
@@ -87,7 +89,7 @@ public sealed class PacingTests
     [Fact]
     public void A_rewarded_ad_blocks_interstitials_for_the_delay_and_app_open_ads_for_five_seconds_and_pays_once()
     {
-        var b = new ServiceBehaviour();
+        var b = new ServiceSettings();
         b.admob.rewarded.rewardTime = 1;
         b.admob.rewarded.adLength = 1;
         using var run = Started(b);
@@ -156,7 +158,7 @@ public sealed class PacingTests
     [Fact]
     public void A_rewarded_ad_closed_before_the_reward_pays_nothing_then_or_later()
     {
-        var b = new ServiceBehaviour();
+        var b = new ServiceSettings();
         b.admob.rewarded.rewardTime = 20;
         using var run = Started(b);
         WaitFor(run, () => run.Admob.HasRewarded(false));
@@ -229,7 +231,7 @@ public sealed class PacingTests
         run.Manager.ShowBanner();
         run.Manager.ShowMREC();
         run.Manager.ShowInterstitial("Menu");
-        run.Manager.ShowInterstitial_Static("Menu");
+        run.Manager.ShowInterstitialNow("Menu");
         run.Manager.ShowAppOpen();
         run.RunFor(3f);
         Assert.False(run.Manager.BannerStatus);
@@ -329,7 +331,7 @@ public sealed class PacingTests
     [Fact]
     public void When_the_second_network_banner_fails_the_first_network_banner_shows()
     {
-        var b = new ServiceBehaviour();
+        var b = new ServiceSettings();
         b.max.banner.fillRate = 0;
         using var run = Started(b);
 
@@ -376,7 +378,7 @@ public sealed class PacingTests
     [Fact]
     public void The_second_network_retries_failed_loads_after_two_four_eight_up_to_sixty_four_seconds()
     {
-        var b = new ServiceBehaviour();
+        var b = new ServiceSettings();
         b.max.interstitial.fillRate = 0;
         b.max.interstitial.loadDelay = 0;
         using var run = Started(b);

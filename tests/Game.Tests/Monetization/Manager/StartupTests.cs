@@ -1,8 +1,10 @@
 using SniperHunt.Engine;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.Consent;
 using SniperHunt.Monetization.Ads;
 using SniperHunt.Monetization.Services;
+using SniperHunt.Threading;
 
 namespace SniperHunt.Tests.Monetization.Manager;
 

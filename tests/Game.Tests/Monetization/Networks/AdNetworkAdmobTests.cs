@@ -2,6 +2,7 @@ using SniperHunt.Engine.Services;
 using SniperHunt.Engine.Services.Overlay;
 using SniperHunt.Monetization.Ads;
 using SniperHunt.Monetization.Networks;
+using SniperHunt.Threading;
 
 namespace SniperHunt.Tests.Monetization.Networks;
 
@@ -15,7 +16,7 @@ public sealed class AdNetworkAdmobTests : IDisposable
 
     int BannerCreates => fixture.Sent("admob", "createBanner").Count(e => Equals(e["format"], AdKind.Banner));
 
-    void Restart(ServiceBehaviour behaviour)
+    void Restart(ServiceSettings behaviour)
     {
         fixture.Dispose();
         fixture = new MonetizationFixture(behaviour);
@@ -103,7 +104,7 @@ public sealed class AdNetworkAdmobTests : IDisposable
     [Fact]
     public void A_banner_whose_load_failed_stays_created_and_is_not_made_again()
     {
-        var behaviour = new ServiceBehaviour();
+        var behaviour = new ServiceSettings();
         behaviour.admob.banner.fillRate = 0;
         Restart(behaviour);
         fixture.StartAdsAndWait();
@@ -173,10 +174,10 @@ public sealed class AdNetworkAdmobTests : IDisposable
         Admob.LoadNextAppOpen();
         Assert.True(fixture.RunUntil(() => fixture.Shown(OverlayKind.AppOpen).Count == 1, 10f));
         Assert.False(Admob.ShowAppOpenOnLoad);
-        Assert.True(Admob.m_IsShowingAppOpenAd);
+        Assert.True(Admob.IsShowingAppOpenAd);
 
         fixture.Press(OverlayKind.AppOpen);
-        Assert.True(fixture.RunUntil(() => !Admob.m_IsShowingAppOpenAd, 5f));
+        Assert.True(fixture.RunUntil(() => !Admob.IsShowingAppOpenAd, 5f));
         fixture.RunFor(3f);
         Assert.Empty(fixture.Shown(OverlayKind.AppOpen));
     }

@@ -11,7 +11,7 @@ public sealed class AdNetworkAppLovinSetupTests
     [InlineData(true)]
     public void In_test_mode_the_devices_advertising_id_is_the_one_test_device_unless_tracking_is_limited(bool limitAdTracking)
     {
-        var behaviour = new ServiceBehaviour { limitAdTracking = limitAdTracking };
+        var behaviour = new ServiceSettings { limitAdTracking = limitAdTracking };
         using var run = new MonetizationFixture(behaviour, configure: m => m.TestAds = true);
         run.StartAdsAndWait();
 

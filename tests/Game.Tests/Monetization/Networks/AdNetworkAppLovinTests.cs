@@ -13,7 +13,7 @@ public sealed class AdNetworkAppLovinTests : IDisposable
 
     public AdNetworkAppLovinTests()
     {
-        var behaviour = new ServiceBehaviour();
+        var behaviour = new ServiceSettings();
         behaviour.max.interstitial.loadDelay = 0;
         behaviour.max.interstitial.adLength = 0.5;
         fixture = new MonetizationFixture(behaviour);

@@ -11,7 +11,7 @@ public sealed class AdObjectReleaseTests : IDisposable
 
     public AdObjectReleaseTests()
     {
-        var behaviour = new ServiceBehaviour();
+        var behaviour = new ServiceSettings();
         foreach (var network in new[] { behaviour.admob, behaviour.max })
         {
             network.interstitial.adLength = network.rewarded.adLength = network.appOpen.adLength = 0.2;

@@ -10,6 +10,7 @@ using SniperHunt.Scenes.Animals;
 using SniperHunt.Scenes.Landscape;
 using SniperHunt.Shooting;
 using SniperHunt.Tests.World;
+using SniperHunt.World;
 using Xunit.Abstractions;
 
 namespace SniperHunt.Tests.Scenes.Animals;
@@ -28,16 +29,16 @@ public class OneBulletOneRabbitTests(ITestOutputHelper output) : IDisposable
     public void Dispose()
     {
         world.Dispose();
-        AS_SniperKit.Environment = null;
+        SniperKit.Environment = null;
     }
 
-    public static TheoryData<string> Presets => new() { "none", nameof(AP_BulletFollowPreset), nameof(AP_FastHit), nameof(AP_HitSlowPreset), nameof(AP_SlowHitPreset), nameof(AP_Slowmotion) };
+    public static TheoryData<string> Presets => new() { "none", nameof(BulletFollowPreset), nameof(FastHitPreset), nameof(DistantSlowPreset), nameof(DeepSlowPreset), nameof(SlowMotionPreset) };
 
     [Theory]
     [MemberData(nameof(Presets))]
     public void One_head_shot_counts_exactly_one_rabbit_and_its_coins_whichever_way_the_rabbit_faces(string preset)
     {
-        AS_SniperKit.Environment = null;
+        SniperKit.Environment = null;
         var ground = HuntingGround.Build(seed: 3);
         var eye = WildHost.Player(ground.PlayerPosition, ground.PlayerYaw);
         var wildlife = Wildlife.Populate(ground, eye, rabbits: 1, flocks: 0);
@@ -65,7 +66,7 @@ public class OneBulletOneRabbitTests(ITestOutputHelper output) : IDisposable
     }
 
     // One rabbit standing at the point, turned by heading from facing the player; one bullet at its head.
-    (int killed, int coins) HeadShot(RabbitKit kit, Vector3 at, Vector3 eye, float heading, AS_ActionCamera? camera)
+    (int killed, int coins) HeadShot(RabbitKit kit, Vector3 at, Vector3 eye, float heading, ActionCamera? camera)
     {
         ClassWideState.ResetAll();
         var toPlayer = eye - at;
@@ -80,7 +81,7 @@ public class OneBulletOneRabbitTests(ITestOutputHelper output) : IDisposable
         var template = new Prefab("Bullet", go =>
         {
             go.AddComponent<Rigidbody>(r => r.useGravity = false);
-            go.AddComponent<AS_Bullet>(b => b.Damage = 100);
+            go.AddComponent<Bullet>(b => b.Damage = 100);
         });
         var bullet = EngineObject.Instantiate(template, eye, Quat.LookRotation(Vector3.Normalize(head - eye)));
         world.Host.RunUntil(() => !bullet.IsAlive(), maxFrames: 3000);
@@ -93,22 +94,22 @@ public class OneBulletOneRabbitTests(ITestOutputHelper output) : IDisposable
         return result;
     }
 
-    static AS_ActionCamera? BulletCamera(string preset)
+    static ActionCamera? BulletCamera(string preset)
     {
         if (preset == "none") return null;
         var go = new GameObject("ActionCamera");
         go.AddComponent<Camera>(c => c.enabled = false);
-        AS_ActionPreset chosen = preset switch
+        ActionPreset chosen = preset switch
         {
-            nameof(AP_BulletFollowPreset) => go.AddComponent<AP_BulletFollowPreset>(),
-            nameof(AP_FastHit) => go.AddComponent<AP_FastHit>(),
-            nameof(AP_HitSlowPreset) => go.AddComponent<AP_HitSlowPreset>(),
-            nameof(AP_SlowHitPreset) => go.AddComponent<AP_SlowHitPreset>(),
-            _ => go.AddComponent<AP_Slowmotion>(),
+            nameof(BulletFollowPreset) => go.AddComponent<BulletFollowPreset>(),
+            nameof(FastHitPreset) => go.AddComponent<FastHitPreset>(),
+            nameof(DistantSlowPreset) => go.AddComponent<DistantSlowPreset>(),
+            nameof(DeepSlowPreset) => go.AddComponent<DeepSlowPreset>(),
+            _ => go.AddComponent<SlowMotionPreset>(),
         };
-        return go.AddComponent<AS_ActionCamera>(a =>
+        return go.AddComponent<ActionCamera>(a =>
         {
-            a.ActionPresets = new List<AS_ActionPreset> { chosen };
+            a.ActionPresets = new List<ActionPreset> { chosen };
             a.RandomIndex = false;
         });
     }

@@ -9,6 +9,7 @@ using SniperHunt.Scenes.Animals;
 using SniperHunt.Scenes.Landscape;
 using SniperHunt.Shooting;
 using SniperHunt.Tests.World;
+using SniperHunt.World;
 
 namespace SniperHunt.Tests.Scenes.Animals;
 
@@ -50,14 +51,14 @@ public class RabbitTests : IDisposable
         Assert.Equal(24, rabbit.WayPoints.Count);
         Assert.Equal(ground.WayPoints.Select(w => w.gameObject), rabbit.WayPoints);
         var damage = go.GetComponent<DamageManager>()!;
-        Assert.Equal(3, damage.deadbody.Count);
+        Assert.Equal(3, damage.deadBodies.Count);
 
         var body = go.transform.Find("Body")!.gameObject;
         Assert.Equal("Body", body.tag);
         Assert.NotNull(body.GetComponent<Collider>());
-        var bodyZone = body.GetComponent<Hit_Body>()!;
-        Assert.Same(rabbit, bodyZone._RabbitAI);
-        Assert.Same(damage, bodyZone.damageManage);
+        var bodyZone = body.GetComponent<BodyHitZone>()!;
+        Assert.Same(rabbit, bodyZone.rabbit);
+        Assert.Same(damage, bodyZone.damageManager);
         Assert.Same(go, bodyZone.RootObject);
         Assert.NotEmpty(bodyZone.Sounds);
         Assert.Same(SniperHunt.Scenes.Weapons.ShotEffects.AnimalPuff, bodyZone.ParticleHit);
@@ -65,9 +66,9 @@ public class RabbitTests : IDisposable
 
         var head = go.transform.Find("Head")!.gameObject;
         Assert.Equal("Head", head.tag);
-        var headZone = head.GetComponent<Hit_Head>()!;
-        Assert.Same(rabbit, headZone._RabbitAI);
-        Assert.Same(damage, headZone.damageManage);
+        var headZone = head.GetComponent<HeadHitZone>()!;
+        Assert.Same(rabbit, headZone.rabbit);
+        Assert.Same(damage, headZone.damageManager);
         Assert.Equal(2, headZone.Suffix);
         Assert.Same(SniperHunt.Scenes.Weapons.ShotEffects.AnimalPuff, headZone.ParticleHit);
     }
@@ -112,7 +113,7 @@ public class RabbitTests : IDisposable
             var head = rabbit.transform.Find("Head")!.position;
             Assert.True(Physics.Raycast(eye, Vector3.Normalize(head - eye), out var hit, 400f), $"{w.name}: the ray misses");
             Assert.True(hit.collider!.CompareTag("Head"), $"{w.name}: the ray at the head hits {hit.collider.name} ({hit.collider.tag})");
-            Assert.Same(rabbit, hit.collider.GetComponent<Hit_Head>()!._RabbitAI);
+            Assert.Same(rabbit, hit.collider.GetComponent<HeadHitZone>()!.rabbit);
         }
     }
 

@@ -8,6 +8,7 @@ using SniperHunt.Scenes.Animals;
 using SniperHunt.Scenes.Landscape;
 using SniperHunt.Shooting;
 using SniperHunt.Tests.World;
+using SniperHunt.World;
 
 namespace SniperHunt.Tests.Scenes.Animals;
 
@@ -34,15 +35,15 @@ public class ShotTests : IDisposable
         ClassWideState.ResetAll();
     }
 
-    AS_Bullet Fire(Vector3 at, int damage)
+    Bullet Fire(Vector3 at, int damage)
     {
         var eye = player.position;
         var template = new Prefab("Bullet", go =>
         {
             go.AddComponent<Rigidbody>(r => r.useGravity = false);
-            go.AddComponent<AS_Bullet>(b => b.Damage = damage);
+            go.AddComponent<Bullet>(b => b.Damage = damage);
         });
-        return EngineObject.Instantiate(template, eye, Quat.LookRotation(Vector3.Normalize(at - eye))).GetComponent<AS_Bullet>()!;
+        return EngineObject.Instantiate(template, eye, Quat.LookRotation(Vector3.Normalize(at - eye))).GetComponent<Bullet>()!;
     }
 
     RabbitAI StandingRabbitAt(int wayPoint)
@@ -96,7 +97,7 @@ public class ShotTests : IDisposable
         float flight = Vector3.Distance(player.position, eagle.transform.position) / 790f;
         Fire(eagle.transform.position + velocity * (flight + 1f / 60f), damage: 70);
         Assert.True(world.Host.RunUntil(() => !eagle.activeSelf, maxFrames: 60), "the bullet never brought the eagle down");
-        Assert.Equal(1, GameManager.EagleSHot);
+        Assert.Equal(1, GameManager.EagleShot);
         Assert.Equal(15, GameManager.CurrentScore);
         Assert.Equal(0, GameManager.RabbitKilled);
         Assert.NotNull(GameObject.Find("EagleDead"));

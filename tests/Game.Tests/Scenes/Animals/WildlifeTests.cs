@@ -7,6 +7,7 @@ using SniperHunt.Scenes.Animals;
 using SniperHunt.Scenes.Landscape;
 using SniperHunt.Shooting;
 using SniperHunt.Tests.World;
+using SniperHunt.World;
 
 namespace SniperHunt.Tests.Scenes.Animals;
 

@@ -38,7 +38,7 @@ public sealed class DesktopPlayerTests : IDisposable
         world.Input.Press("Fire1");
         world.Host.Step(Frame);
         world.Host.Step(Frame);
-        var bullet = EngineObject.FindObjectOfType<AS_Bullet>();
+        var bullet = EngineObject.FindObjectOfType<Bullet>();
         Assert.NotNull(bullet);
         rounds = Rounds(gun);
         float timer = GameManager.Timer;
@@ -88,7 +88,7 @@ public sealed class DesktopPlayerTests : IDisposable
     public void A_pause_someone_else_set_before_the_focus_went_is_neither_taken_over_nor_undone()
     {
         world.Load();
-        level().ActionCamera.HaveAnotherTimeSytem = true;
+        level().ActionCamera.HaveAnotherTimeSystem = true;
         Time.timeScale = 0f;
         Runtime.SetPaused(true);
         world.Host.Steps(10);
@@ -185,7 +185,7 @@ public sealed class DesktopPlayerTests : IDisposable
         hunter.Fire();
         world.Host.Step(Frame);
         Assert.True(level.ActionCamera.InAction, "the shot started no bullet-camera action");
-        var bullet = EngineObject.FindObjectOfType<AS_Bullet>()!;
+        var bullet = EngineObject.FindObjectOfType<Bullet>()!;
         Assert.NotNull(bullet.targetLocked);
         EngineObject.Destroy(rabbit);
 

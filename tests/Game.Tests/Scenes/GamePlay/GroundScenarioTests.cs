@@ -7,8 +7,6 @@ namespace SniperHunt.Tests.Scenes.GamePlay;
 /// <summary>The forest and the savanna from end to end: their quarry wins a level, time fails the next, and the valley's progress never moves.</summary>
 public sealed class GroundScenarioTests(ITestOutputHelper output)
 {
-    const int MaxShots = 40;
-
     [Theory]
     [InlineData(WinterForestScene.Name)]
     [InlineData(DrySavannaScene.Name)]
@@ -21,8 +19,8 @@ public sealed class GroundScenarioTests(ITestOutputHelper output)
         Assert.NotNull(level.Herd);
         Assert.Equal(("L 1", "0/2"), (level.Hud.Level.text, level.Hud.Kills.text));
 
-        int shots = HuntUntil(world, hunter, () => GameManager.RabbitKilled >= 2);
-        output.WriteLine($"{scene}: level 1 won with {shots} shots, {GameManager.HeadShot} head, {GameManager.BodyShot} body, {GameManager.EagleSHot} birds");
+        int shots = hunter.HuntUntil(() => GameManager.RabbitKilled >= 2);
+        output.WriteLine($"{scene}: level 1 won with {shots} shots, {GameManager.HeadShot} head, {GameManager.BodyShot} body, {GameManager.EagleShot} birds");
         // The bullet camera may still be showing the last hit in slow motion: give it its real seconds.
         Assert.True(world.Host.RunUntil(() => level.Hud.ResultPanel.activeSelf, 900), "no result screen after the second animal");
         Assert.Equal("LEVEL COMPLETE", level.Hud.ResultTitle.text);
@@ -45,23 +43,5 @@ public sealed class GroundScenarioTests(ITestOutputHelper output)
         saved = world.Reopened();
         Assert.Equal(2, saved.GetInt(place.Keys.Level, -1));
         Assert.False(saved.HasKey("LevelNo"));
-    }
-
-    static int HuntUntil(GamePlayWorld world, HunterDriver hunter, Func<bool> goal)
-    {
-        for (int shot = 1; shot <= MaxShots; shot++)
-        {
-            if (hunter.VisibleRabbit() is not { } seen)
-            {
-                world.Host.Steps(30);
-                continue;
-            }
-            if (!hunter.Track(() => HunterDriver.AimPoint(seen.rabbit))) continue;
-            hunter.Fire();
-            world.Host.RunUntil(goal, 240);
-            if (goal()) return shot;
-        }
-        Assert.Fail($"not done after {MaxShots} shots: {GameManager.RabbitKilled} hit");
-        return MaxShots;
     }
 }

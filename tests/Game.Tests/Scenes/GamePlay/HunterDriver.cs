@@ -93,6 +93,26 @@ public sealed class HunterDriver(GamePlayWorld world)
         return 800f;
     }
 
+    /// <summary>Aims at the nearest visible animal of the quarry and fires until the goal is met; the shots it took.</summary>
+    public int HuntUntil(Func<bool> goal, int maxShots = 40)
+    {
+        for (int shot = 1; shot <= maxShots; shot++)
+        {
+            if (VisibleRabbit() is not { } seen)
+            {
+                world.Host.Steps(30);
+                continue;
+            }
+            if (!Track(() => AimPoint(seen.rabbit))) continue;
+            Fire();
+            // Let the bullet (and any slow-motion shot of it) play out.
+            world.Host.RunUntil(goal, 240);
+            if (goal()) return shot;
+        }
+        Assert.Fail($"not done after {maxShots} shots: {GameManager.RabbitKilled} hit");
+        return maxShots;
+    }
+
     /// <summary>Holds the fire button for one frame, as a click of the mouse does.</summary>
     public void Fire()
     {

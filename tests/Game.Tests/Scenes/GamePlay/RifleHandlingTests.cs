@@ -23,7 +23,7 @@ public sealed class RifleHandlingTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    GunHanddle Rack => level.Player.Rack;
+    GunRack Rack => level.Player.Rack;
 
     [Fact]
     public void The_wheel_steps_the_scope_through_its_zoom_levels_and_the_slider_follows()
@@ -141,6 +141,6 @@ public sealed class RifleHandlingTests : IDisposable
         Assert.Null(GameObject.Find(ShotEffects.MuzzleFlash.name));
         world.Host.RunFor(5f);
         Assert.Null(GameObject.Find(ShotEffects.Shell.name));
-        Assert.DoesNotContain(EngineObject.FindObjectsOfType<AS_Bullet>(), b => b.IsAlive());
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<Bullet>(), b => b.IsAlive());
     }
 }

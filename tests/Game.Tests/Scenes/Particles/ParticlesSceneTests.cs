@@ -17,7 +17,7 @@ public sealed class ParticlesSceneTests : IDisposable
 
     readonly HeadlessHost host = new();
     readonly ScriptedInput input;
-    Scenemanager manager = null!;
+    ParticleShowcase manager = null!;
 
     public ParticlesSceneTests()
     {

@@ -1,7 +1,0 @@
-namespace SniperHunt.Engine.Services;
-
-/// <summary>The handle of the stand-in Firebase default app.</summary>
-public sealed record FirebaseApp(string Name)
-{
-    public const string DefaultName = "[DEFAULT]";
-}

@@ -1,4 +1,0 @@
-namespace SniperHunt.Engine.Services;
-
-/// <summary>The reward label and amount a MAX-like rewarded ad reports.</summary>
-public sealed record MaxReward(string Label, int Amount);

@@ -1,4 +1,0 @@
-namespace SniperHunt.Engine.Services;
-
-/// <summary>What the MAX-like SDK reports when it has initialized.</summary>
-public sealed record MaxSdkConfiguration(bool IsSuccessfullyInitialized, string CountryCode);

@@ -1,9 +1,0 @@
-namespace SniperHunt.Cameras;
-
-/// <summary>Strong slow motion at the target, and a stronger one at the hit.</summary>
-public class AP_SlowHitPreset : SlowShotPreset
-{
-    protected override float HitTimeScale => 0.01f;
-
-    protected override float HitDuration => 3f;
-}

@@ -1,0 +1,20 @@
+using SniperHunt.Engine;
+using SniperHunt.Engine.Input;
+
+namespace SniperHunt.Cameras;
+
+/// <summary>A click or Space during a bullet-camera shot skips it; the click does not also fire the rifle.</summary>
+public class ActionSkip : MonoBehaviour
+{
+    public ActionCamera? actionCamera;
+
+    protected override void Update()
+    {
+        if (!actionCamera.IsAlive() || !actionCamera!.InAction) return;
+        bool click = Input.GetMouseButtonDown(0);
+        if (!click && !Input.GetKeyDown(KeyCode.Space)) return;
+        // Taken before the input layer reads the button in this frame: this object is built before the player.
+        if (click) InputSystem.Current.ConsumePointer();
+        actionCamera.Skip();
+    }
+}

@@ -1,6 +1,0 @@
-namespace SniperHunt.FrontEnd;
-
-/// <summary>Turns a rifle of the gun shop by dragging.</summary>
-public class rotateCar : DragTurn
-{
-}

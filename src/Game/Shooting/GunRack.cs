@@ -1,0 +1,86 @@
+using System.Numerics;
+using SniperHunt.Engine;
+using SniperHunt.Engine.Platform;
+using SniperHunt.Engine.Rendering;
+
+namespace SniperHunt.Shooting;
+
+/// <summary>
+/// The player's gun rack: keeps the rifle chosen in the shop active and forwards the player's
+/// input to it.
+/// </summary>
+public class GunRack : MonoBehaviour
+{
+    public Camera? ViewCamera;
+    public List<Gun> Guns = new();
+    public int GunIndex;
+    public Gun? CurrentGun;
+
+    // Written by the gun shop; shop index n is rack index n.
+    const string SelectedGunKey = "GUN";
+
+    protected override void Start()
+    {
+        if (Guns.Count == 0) Guns = new List<Gun>(GetComponentsInChildren<Gun>());
+        foreach (var gun in Guns)
+        {
+            if (ViewCamera == null) continue;
+            gun.NormalCamera = ViewCamera;
+            gun.fovTemp = ViewCamera.fieldOfView;
+        }
+        SwitchGun(PlayerPrefs.GetInt(SelectedGunKey, 0));
+    }
+
+    /// <summary>Activates the gun at index and deactivates the others; an index outside the rack leaves none active.</summary>
+    public void SwitchGun(int index)
+    {
+        if (ViewCamera == null || !ViewCamera.enabled) return;
+        foreach (var gun in Guns) gun.SetActive(false);
+        if (index < 0 || index >= Guns.Count) return;
+        GunIndex = index;
+        CurrentGun = Guns[index].gameObject.GetComponent<Gun>();
+        CurrentGun?.SetActive(true);
+    }
+
+    /// <summary>The next gun, back to the first after the last.</summary>
+    public void SwitchGun() => SwitchGun(GunIndex + 1 < Guns.Count ? GunIndex + 1 : 0);
+
+    public void Shoot()
+    {
+        if (CurrentGun.IsAlive()) CurrentGun.Shoot();
+    }
+
+    public void Zoom()
+    {
+        if (CurrentGun.IsAlive()) Gun.Zooming = !Gun.Zooming;
+    }
+
+    public void ZoomToggle()
+    {
+        if (CurrentGun.IsAlive()) CurrentGun.ZoomToggle();
+    }
+
+    public void ZoomAdjust(int delta)
+    {
+        if (CurrentGun.IsAlive()) CurrentGun.ZoomDelta(delta);
+    }
+
+    public void Reload()
+    {
+        if (CurrentGun.IsAlive() && CurrentGun.gunState == 0) CurrentGun.Reload();
+    }
+
+    public void OffsetAdjust(Vector2 delta)
+    {
+        if (CurrentGun.IsAlive()) CurrentGun.Offset += delta;
+    }
+
+    public void HoldBreath(int noiseMult)
+    {
+        if (CurrentGun.IsAlive() && CurrentGun.Motor != null) CurrentGun.Motor.breathHolderValtarget = noiseMult;
+    }
+
+    public void Hide(GameObject gameObject, bool show)
+    {
+    }
+}
