@@ -29,6 +29,7 @@ public static class GamePlayScene
     public static Vector3 Wind => HuntingGrounds.Valley.Wind;
 
     const float MusicVolume = 0.3f;
+    const float AmbienceVolume = 0.45f;
 
     /// <summary>Past the fog's far end nothing shows, so nothing there is drawn.</summary>
     const float BeyondFog = 30f;
@@ -74,10 +75,20 @@ public static class GamePlayScene
             s.clip = GameSounds.Music;
             s.loop = true;
             s.volume = MusicVolume;
+            s.pitch = place.MusicPitch;
             s.spatialBlend = 0f;
             s.playOnAwake = false;
         });
         var switches = musicObject.AddComponent<MusicManager>();
+        if (GroundAmbience.For(place.Form) is { } air)
+            new GameObject("Ambience").AddComponent<AudioSource>(s =>
+            {
+                s.clip = air;
+                s.loop = true;
+                s.volume = AmbienceVolume;
+                s.spatialBlend = 0f;
+                s.playOnAwake = true;
+            });
         var doubler = managerObject.AddComponent<DoubleCoins>();
         managerObject.AddComponent<FocusPause>();
         // On the manager, built before the player: these take the clicks they use before the rifle sees them.

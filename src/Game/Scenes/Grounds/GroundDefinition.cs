@@ -40,6 +40,9 @@ public sealed record GroundDefinition
     /// <summary>The hours and weathers a level may bring; a level picks one by its seed.</summary>
     public required IReadOnlyList<GroundConditions> Conditions { get; init; }
 
+    /// <summary>The hunt's tune is played this much faster or slower: lower and slower among the snowy pines, brighter on the plain.</summary>
+    public float MusicPitch { get; init; } = 1f;
+
     /// <summary>Flocks of birds circling over the ground; their hits pay coins, as eagles do.</summary>
     public int Flocks { get; init; } = 2;
 
