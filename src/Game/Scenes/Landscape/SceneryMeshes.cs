@@ -83,19 +83,21 @@ public sealed class SceneryMeshes
     static Mesh SnowyPine(System.Random rng)
     {
         // Taller and darker than the valley's pines, each tier carrying a cap of snow on its upper half.
+        // Few faces: hundreds of them stand in view at once, on a software renderer.
         var b = new MeshBuilder();
-        int tiers = 4 + rng.Next(2);
+        int tiers = 3 + rng.Next(2);
         AddCylinder(b, 0.26f, 2.2f, Vector3.Zero, Bark);
-        float y = 1.3f, radius = 2.6f + (float)rng.NextDouble() * 0.6f, height = 3.6f;
+        float y = 1.3f, radius = 2.7f + (float)rng.NextDouble() * 0.6f, height = 4.2f;
         var shade = Shade(DarkNeedles, 0.9f + 0.25f * (float)rng.NextDouble());
         var cone = PrimitiveMeshes.Cone(7, false);
+        var cap = PrimitiveMeshes.Cone(5, false);
         for (int i = 0; i < tiers; i++)
         {
             b.Add(cone, Matrix(new Vector3(0f, y + height / 2f, 0f), new Vector3(radius * 2f, height, radius * 2f), i * 23f), shade);
-            b.Add(cone, Matrix(new Vector3(0f, y + height * 0.72f, 0f), new Vector3(radius * 1.35f, height * 0.58f, radius * 1.35f), i * 23f + 25f), SnowLoad);
-            y += height * 0.52f;
-            radius *= 0.74f;
-            height *= 0.86f;
+            b.Add(cap, Matrix(new Vector3(0f, y + height * 0.72f, 0f), new Vector3(radius * 1.35f, height * 0.58f, radius * 1.35f), i * 23f + 25f), SnowLoad);
+            y += height * 0.55f;
+            radius *= 0.7f;
+            height *= 0.84f;
         }
         return b.ToMesh("SnowyPine");
     }
