@@ -48,6 +48,12 @@ public static class DesktopApp
             Console.WriteLine(LaunchOptionsParser.Usage);
             return ExitCodes.Ok;
         }
+        if (options.CaptureFolder is string captures && CaptureFolder.Problem(captures) is string captureProblem)
+        {
+            Console.Error.WriteLine($"SniperHunt: {captureProblem}");
+            Console.Error.WriteLine(LaunchOptionsParser.Usage);
+            return ExitCodes.BadOption;
+        }
         // The GL driver, the fonts' atlases, the services' files, the first scene, the sounds and the ground need
         // no window: they are made on workers while it opens. The splash needs neither sounds nor ground, and the
         // sounds' work would slow the window down, so those two wait for its first frame.
@@ -139,6 +145,8 @@ public static class DesktopApp
         var frameLog = new FrameLog();
         var threadTimes = new ThreadTimes();
         var focus = new FocusWatch();
+        // The app goes to the background when the window is minimised or hidden, not when another window takes the focus.
+        var shown = new FocusWatch();
         var fullscreen = new FullscreenFollower();
         int frameRate = int.MinValue;
         string? screenshotError = null;
@@ -158,10 +166,9 @@ public static class DesktopApp
             fullscreen.Follow();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (focus.Changed(Raylib.IsWindowFocused()) is bool paused)
-            {
                 runtime.SetPaused(paused);
-                services.AdMob.NotifyAppState(foreground: !paused);
-            }
+            if (shown.Changed(!Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden()) is bool background)
+                services.AdMob.NotifyAppState(foreground: !background);
 
             Raylib.BeginDrawing();
             runtime.RunFrame();

@@ -40,6 +40,22 @@ public static class GamePause
         ownsTimeScale = false;
     }
 
+    /// <summary>
+    /// A new scene starts at normal time: a slow motion or a slowed physics step of the scene that was
+    /// left ends with it. A pause that is held goes on, and lets the new scene run at normal time.
+    /// </summary>
+    public static void StartSceneAtNormalTime()
+    {
+        Time.fixedDeltaTime = GameTime.DefaultFixedDeltaTime;
+        if (IsHeld)
+        {
+            ownsTimeScale = true;
+            scaleBefore = 1f;
+            Time.timeScale = 0f;
+        }
+        else Time.timeScale = 1f;
+    }
+
     static void Reset()
     {
         holders.Clear();

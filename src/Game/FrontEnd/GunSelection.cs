@@ -3,6 +3,7 @@ using SniperHunt.Engine;
 using SniperHunt.Engine.Animation;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.UI;
+using SniperHunt.Hunt;
 
 namespace SniperHunt.FrontEnd;
 
@@ -47,7 +48,7 @@ public class GunSelection : MonoBehaviour
     protected override void Start()
     {
         PlayerPrefs.SetInt(UnlockKey + "0", 1);
-        int saved = PlayerPrefs.GetInt(GunKey, 0);
+        int saved = OwnedRifle.Saved(GunsModel.Count);
         SelectGun(saved);
         PlaySpec(saved);
     }
@@ -90,7 +91,7 @@ public class GunSelection : MonoBehaviour
             shownName = GunIndex;
             NameText.text = GunName[GunIndex];
         }
-        int balance = PlayerPrefs.GetInt(TotalScoreKey, 0);
+        int balance = CoinBalance.Read();
         if (balance != shownBalance)
         {
             shownBalance = balance;
@@ -120,7 +121,7 @@ public class GunSelection : MonoBehaviour
     public void Buy()
     {
         int price = GunPrice[GunIndex];
-        int balance = PlayerPrefs.GetInt(TotalScoreKey, 0);
+        int balance = CoinBalance.Read();
         string unlockKey = UnlockKey + Number(GunIndex);
         if (balance < price)
         {

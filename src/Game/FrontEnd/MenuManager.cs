@@ -1,6 +1,7 @@
 using SniperHunt.Engine;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.UI;
+using SniperHunt.Hunt;
 using SniperHunt.Monetization.Ads;
 
 namespace SniperHunt.FrontEnd;
@@ -39,7 +40,7 @@ public class MenuManager : MonoBehaviour
                 break;
             case "SettingPanel":
                 Show(setting: true);
-                BalanceText.text = PlayerPrefs.GetInt("TotalScore", 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                BalanceText.text = CoinBalance.Read().ToString(System.Globalization.CultureInfo.InvariantCulture);
                 break;
             case "GunselectionPanel":
                 Show(shop: true);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Physics;
+using SniperHunt.Quarry;
 using SniperHunt.Shooting;
 
 namespace SniperHunt.Hunt;
@@ -40,6 +41,7 @@ public abstract class AnimalZone : HitReceiver
             Vector3 velocity = bullet.transform.forward * bullet.HitForce;
             damageManager!.ApplyDamage(damage, velocity, Vector3.Distance(bullet.pointShoot, at), DamageSuffix);
             Count(hit.collider!.tag);
+            Runtime.Current.GetSystem<HuntTally>().Hit(bullet, Vector3.Distance(bullet.pointShoot, at));
         }
         AddAudio(at);
         base.OnHit(hit, bullet);
@@ -49,6 +51,12 @@ public abstract class AnimalZone : HitReceiver
     bool AnimalGone =>
         !gameObject.activeInHierarchy
         || (damageManager.IsAlive() && (damageManager!.hp <= 0 || !damageManager.gameObject.activeInHierarchy));
+
+    /// <summary>
+    /// True once per animal: a bullet that crosses the body and then the head, or a second bullet into
+    /// a dying rabbit, must not count it again whatever the rifle's damage.
+    /// </summary>
+    protected bool FirstCount() => damageManager!.CountOnce();
 
     /// <summary>Tells the rabbit it was shot; without a rabbit the shot still counts rather than breaking off the hit.</summary>
     protected void MarkRabbit()

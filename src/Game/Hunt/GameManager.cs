@@ -6,6 +6,7 @@ using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Rendering;
 using SniperHunt.Engine.UI;
+using SniperHunt.Quarry;
 using SniperHunt.Shooting;
 
 namespace SniperHunt.Hunt;
@@ -46,6 +47,8 @@ public partial class GameManager : MonoBehaviour
     public Text ScoreText = null!;
     public Text HighScoreText = null!;
     public Text RabbitsKilledText = null!;
+    /// <summary>The caption of <see cref="RabbitsKilledText"/>; it names the rabbits carried over from a failed try.</summary>
+    public Text? RabbitsCaption;
     public Text HeadShotCoinsText = null!;
     public Text BodyShotCoinsText = null!;
     public Text EagleShotCoinsText = null!;
@@ -66,6 +69,15 @@ public partial class GameManager : MonoBehaviour
     /// <summary>Scene data: the saved keys of this ground's time, target and level number.</summary>
     public LevelKeys progress = LevelKeys.Valley;
 
+    /// <summary>
+    /// Scene data: what counts toward the target. Rabbits count by their hit zones; a deer or a boar
+    /// counts once it is brought down, whatever the other game on the ground.
+    /// </summary>
+    public Species quarry = Species.Rabbit;
+
+    // Kills of the level's tally already looked at.
+    int countedKills;
+
     const float StartTime = 30f;
     const float WinTimeBase = 20f;
     const float TimePerLevel = 30f;
@@ -80,17 +92,21 @@ public partial class GameManager : MonoBehaviour
     // The level fails a little before zero, so the last frame never shows a negative time.
     const float FailTime = 0.1f;
 
+    /// <summary>Rabbits hit in the failed try before this level started, counted in <see cref="RabbitKilled"/>.</summary>
+    public int CarriedRabbits { get; private set; }
+
     // What the labels show now, so a frame that changes nothing formats nothing.
     int shownLevel = int.MinValue, shownKilled = int.MinValue, shownTarget = int.MinValue, shownCoins = int.MinValue;
     int shownMinutes = int.MinValue, shownSeconds = int.MinValue;
 
     protected override void Start()
     {
-        StoredProgress.ReportDamaged(progress);
+        StoredProgress.RepairDamaged(progress);
         Timer = StoredProgress.Time(StartTime, progress);
         PlayerPrefs.SetInt(progress.Target, StoredProgress.Target(StartRabbits, progress));
         ShowPanel("Gamepanel");
         // RabbitKilled stays: the rabbits of a failed attempt count toward the next one.
+        CarriedRabbits = RabbitKilled;
         EagleShot = 0;
         CurrentScore = 0;
         BodyShot = 0;
@@ -103,6 +119,7 @@ public partial class GameManager : MonoBehaviour
         if (!GamePanel.activeSelf) return;
 
         CompleteStar.SetActive(false);
+        CountQuarry();
         timerFunction();
         ShowLevelLabels();
 
@@ -148,6 +165,14 @@ public partial class GameManager : MonoBehaviour
         }
     }
 
+    void CountQuarry()
+    {
+        if (quarry == Species.Rabbit) return;
+        var kills = Runtime.Current.GetSystem<HuntTally>().Kills;
+        for (; countedKills < kills.Count; countedKills++)
+            if (kills[countedKills].Species == quarry) RabbitKilled++;
+    }
+
     /// <summary>Counts the level's time down by one frame of game time and shows it as m:ss.</summary>
     public void timerFunction()
     {
@@ -179,10 +204,9 @@ public partial class GameManager : MonoBehaviour
     public void OnComplete()
     {
         Audio.PlayOneShot(CompleteSound);
-        PlayerPrefs.SetFloat(progress.Time, StoredProgress.Time(WinTimeBase, progress) + TimePerLevel);
-        Timer = PlayerPrefs.GetFloat(progress.Time);
-        PlayerPrefs.SetInt(progress.Level, StoredProgress.Level(1, progress) + 1);
-        PlayerPrefs.SetInt(progress.Target, StoredProgress.Target(0, progress) + RabbitsPerLevel);
+        StoredProgress.SaveNext(StoredProgress.Level(1, progress) + 1, StoredProgress.Target(StartRabbits, progress) + RabbitsPerLevel,
+            StoredProgress.Time(WinTimeBase, progress) + TimePerLevel, progress);
+        Timer = StoredProgress.Time(WinTimeBase + TimePerLevel, progress);
         RabbitKilled = 0;
         // Progress is written at once, so a crash or a killed window cannot take the level back.
         PlayerPrefs.Save();
@@ -209,11 +233,11 @@ public partial class GameManager : MonoBehaviour
                 break;
             case "PausePanel":
                 ShowPanels(pause: true);
-                PauseCoinsText.text = Number(PlayerPrefs.GetInt(SavedKeys.TotalScore, 0));
+                PauseCoinsText.text = Number(CoinBalance.Read());
                 break;
             case "SettingPanel":
                 ShowPanels(setting: true);
-                SettingsCoinsText.text = Number(PlayerPrefs.GetInt(SavedKeys.TotalScore, 0));
+                SettingsCoinsText.text = Number(CoinBalance.Read());
                 break;
         }
     }
@@ -230,8 +254,7 @@ public partial class GameManager : MonoBehaviour
     // The coins of a failed level stay in the balance too.
     void ShowResult()
     {
-        int balance = PlayerPrefs.GetInt(SavedKeys.TotalScore, 0) + CurrentScore;
-        PlayerPrefs.SetInt(SavedKeys.TotalScore, balance);
+        int balance = CoinBalance.Add(CurrentScore);
         if (CurrentScore >= PlayerPrefs.GetInt(SavedKeys.HighScore, 0))
             PlayerPrefs.SetInt(SavedKeys.HighScore, CurrentScore);
         PlayerPrefs.Save();
@@ -248,7 +271,10 @@ public partial class GameManager : MonoBehaviour
         BodyShotCoinsText.text = Number(bodyCoins);
         EagleShotCoinsText.text = Number(eagleCoins);
         RabbitsKilledText.text = Number(RabbitKilled);
-        TotalScoreText.text = Number(PlayerPrefs.GetInt(SavedKeys.TotalScore, 0));
+        // The carried rabbits make up the difference between the head and body shots and the rabbits hit.
+        if (RabbitsCaption != null)
+            RabbitsCaption.text = CarriedRabbits > 0 ? "RABBITS HIT (" + Number(CarriedRabbits) + " FROM LAST TRY)" : "RABBITS HIT";
+        TotalScoreText.text = Number(balance);
         TotalCoinsText.text = "TOTAL:" + Number(headCoins) + "+" + Number(bodyCoins) + "+" + Number(eagleCoins) + "=" + Number(headCoins + bodyCoins + eagleCoins);
     }
 

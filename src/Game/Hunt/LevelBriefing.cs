@@ -1,4 +1,5 @@
 using System.Globalization;
+using SniperHunt.Controls;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Input;
 using SniperHunt.Engine.UI;
@@ -29,6 +30,8 @@ public class LevelBriefing : MonoBehaviour
     /// <summary>How far the eye reaches through the level's air, in metres.</summary>
     public float visibility;
 
+    public Text? carried;
+
     /// <summary>Scene data: whether the card is shown at level start.</summary>
     public bool showAtStart = true;
 
@@ -45,13 +48,14 @@ public class LevelBriefing : MonoBehaviour
         if (weather != null)
             weather.text = place.Title + ": " + conditions.Label + "\nClear sight to about " + Number((int)(MathF.Round(visibility / 10f) * 10f)) + " m";
         if (time != null) time.text = "in " + Clock(GameManager.Timer);
+        if (carried != null) carried.text = CarriedLine(GameManager.RabbitKilled, place);
         manager.GamePanel.SetActive(false);
         card.SetActive(true);
     }
 
     protected override void Update()
     {
-        if (!Showing) return;
+        if (!Showing || GamePause.IsHeld) return;
         // Mouse buttons go through the card's button; Escape and the function keys (F12 takes a screenshot) start nothing.
         if (Input.anyKeyDown && !MouseDown() && !Input.GetKeyDown(KeyCode.Escape) && !FunctionKeyDown()) Dismiss();
     }
@@ -69,6 +73,10 @@ public class LevelBriefing : MonoBehaviour
     {
         if (Showing) card!.SetActive(false);
     }
+
+    /// <summary>What the card says of the quarry a failed try leaves to this one (rabbits unless the ground says otherwise); nothing when there are none.</summary>
+    public static string CarriedLine(int rabbits, GroundDefinition? ground = null) => rabbits <= 0 ? ""
+        : (ground ?? HuntingGrounds.Valley).QuarryWords(rabbits) + " carried over from the last try";
 
     static bool MouseDown() => Input.GetMouseButtonDown(0) || Input.GetMouseButtonDown(1) || Input.GetMouseButtonDown(2);
 

@@ -4,6 +4,7 @@ using SniperHunt.Engine;
 using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.Physics;
 using SniperHunt.Engine.Rendering;
+using SniperHunt.Quarry;
 
 namespace SniperHunt.Shooting;
 
@@ -68,6 +69,8 @@ public partial class Bullet : MonoBehaviour
         rigidBodyComp = GetComponent<Rigidbody>();
         targetLocked = null;
         initialPosition = transform.position;
+        // Every animal in earshot hears the shot, whatever it hits.
+        Runtime.Current.GetSystem<HunterSigns>().Shot(initialPosition);
 
         var actionCamera = FindObjectOfType<ActionCamera>();
         if (actionCamera != null)
@@ -119,6 +122,7 @@ public partial class Bullet : MonoBehaviour
         {
             CastHitRay(first: false);
             if (!hasHit) DetectInFlight();
+            CheckMissedLock();
         }
 
         latestPosition = transform.position;
@@ -158,6 +162,7 @@ public partial class Bullet : MonoBehaviour
     // action must end then too, or the bullet camera keeps the screen with the interface hidden.
     protected override void OnDestroy()
     {
-        if (!destroyed && actionPreset.IsAlive()) actionPreset!.OnBulletDestroy();
+        // A miss already gave the screen back; doing it again would end a later shot's action.
+        if (!destroyed && !missReported && actionPreset.IsAlive()) actionPreset!.OnBulletDestroy();
     }
 }

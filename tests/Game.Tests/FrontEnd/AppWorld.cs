@@ -6,7 +6,9 @@ using SniperHunt.Engine.Services;
 using SniperHunt.Engine.Services.Overlay;
 using SniperHunt.Engine.UI;
 using SniperHunt.Scenes;
+using SniperHunt.Scenes.Demo;
 using SniperHunt.Scenes.GamePlay;
+using SniperHunt.Scenes.Particles;
 using SniperHunt.Scenes.Grounds;
 using SniperHunt.Scenes.LongLived;
 using SniperHunt.Scenes.Menu;
@@ -63,6 +65,8 @@ public sealed class AppWorld : IDisposable
                     Level = GamePlayScene.BuildLevel();
                     Level.Briefing.showAtStart = ShowBriefing;
                 },
+                DemoScene.Name => DemoScene.Build,
+                ParticlesScene.Name => ParticlesScene.Build,
                 _ when HuntingGrounds.Find(name) is { } ground => () =>
                 {
                     Level = GamePlayScene.BuildLevel(ground);

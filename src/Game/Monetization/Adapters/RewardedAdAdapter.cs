@@ -11,11 +11,17 @@ public class RewardedAdAdapter : MonoBehaviour
 
     Action? reward;
 
+    /// <summary>Rewards earned through the game's rewarded-ad buttons in this run, for the test panel's counter.</summary>
+    public static int RewardsEarned { get; private set; }
+
+    static RewardedAdAdapter() => ClassWideState.Register(typeof(RewardedAdAdapter), () => RewardsEarned = 0);
+
     /// <summary>The button's handler.</summary>
     public void CallRewardedAd() => AdsManager.Instance?.ShowRewarded(reward ??= RunHandlers, PlacementName);
 
     void RunHandlers()
     {
+        RewardsEarned++;
         foreach (var handler in OnRewardComplete) handler();
     }
 }

@@ -4,11 +4,16 @@ namespace SniperHunt.Monetization.Ads;
 
 /// <summary>
 /// The saved yes/no flags that steer ads, the internet check, the tester switch into debug mode
-/// and the first network's published test ad units. No state of its own: every flag is read from
-/// the saved settings afresh, and counts as true only when it holds exactly 1.
+/// and the first network's published test ad units. Every flag is read from the saved settings
+/// afresh and counts as true only when it holds exactly 1; only the app-open answer is kept for the run.
 /// </summary>
 public static class AdConstants
 {
+    // The run's first answer of ShowAppOpenAfterwards, held until the app starts again.
+    static bool? appOpenThisRun;
+
+    static AdConstants() => Engine.ClassWideState.Register(typeof(AdConstants), () => appOpenThisRun = null);
+
     public const string RemoveAdsKey = "RemoveAds";
     public const string PrivacyPolicyKey = "PrivacyPolicy";
     public const string DevModeKey = "DevMode";
@@ -27,14 +32,20 @@ public static class AdConstants
     /// <summary>A development build, or an installation a tester switched into debug mode.</summary>
     public static bool IsDebugBuild => Application.isDebugBuild || IsSet(DevModeKey);
 
-    /// <summary>False at the very first query in the life of the installation, true ever after.</summary>
+    /// <summary>
+    /// False for the whole first run of the installation, true on every later start. The first
+    /// query records that it was asked; its answer holds for the run, so a first-time player meets
+    /// no app-open ad at the second menu visit.
+    /// </summary>
     public static bool ShowAppOpenAfterwards
     {
         get
         {
-            if (PlayerPrefs.HasKey(ShowAppOpenKey)) return true;
-            PlayerPrefs.SetInt(ShowAppOpenKey, 1);
-            return false;
+            if (appOpenThisRun is bool answer) return answer;
+            answer = PlayerPrefs.HasKey(ShowAppOpenKey);
+            if (!answer) PlayerPrefs.SetInt(ShowAppOpenKey, 1);
+            appOpenThisRun = answer;
+            return answer;
         }
     }
 

@@ -27,7 +27,13 @@ public static class ConsentManager
 
     static volatile bool isFetching;
 
-    static ConsentManager() => ClassWideState.Register(typeof(ConsentManager), () => isFetching = false);
+    // Written and read on the frame loop only.
+    static bool formUp;
+
+    static ConsentManager() => ClassWideState.Register(typeof(ConsentManager), () => { isFetching = false; formUp = false; });
+
+    /// <summary>True while a consent form is on screen; no full-screen ad comes over it.</summary>
+    public static bool IsFormUp => formUp;
 
     /// <summary>True from the start of a gathering until its completion callback has run.</summary>
     public static bool IsFetching => isFetching;
@@ -76,17 +82,26 @@ public static class ConsentManager
         service.LoadForm((form, error) =>
         {
             // The pause and the show belong on the frame loop, not on the service's thread.
-            if (form != null) ThreadDispatcher.Enqueue(() => ShowConsentForm(form, complete));
+            if (form != null) ThreadDispatcher.Enqueue(() => ShowWhenNoAd(form, complete));
             else complete(service.Status, error?.Message ?? UnknownError);
         });
+
+    // A form never covers a full-screen ad: it waits for the ad to go.
+    static void ShowWhenNoAd(ConsentForm form, Action<ConsentStatus, string> complete)
+    {
+        if (AdsManager.Instance is { } ads) ads.WhenNoFullScreen(() => ShowConsentForm(form, complete));
+        else ShowConsentForm(form, complete);
+    }
 
     /// <summary>Shows a loaded form with the game paused behind it; the pause ends when the form is dismissed.</summary>
     public static void ShowConsentForm(ConsentForm form, Action<ConsentStatus, string> onComplete)
     {
         GamePause.Hold(FormPause);
+        formUp = true;
         form.Show(error => ThreadDispatcher.Enqueue(() =>
         {
             GamePause.Release(FormPause);
+            formUp = false;
             ConsentStatus status = CurrentStatus;
             onComplete(status, error != null ? ShowFailedPrefix + error.Message : ShownMessage);
         }));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.Rendering;
+using SniperHunt.Quarry;
 using SniperHunt.Scenes.Animals;
 
 namespace SniperHunt.Scenes.Demo;
@@ -23,11 +24,12 @@ public static class BoarModel
     public static EnemyBreed Breed() => Breed("Boar", Woodland);
 
     /// <summary>The savanna's boar, maned and long in the tusk.</summary>
-    public static EnemyBreed SavannaBreed() => Breed("SavannaBoar", Plains, EnemyBreed.QuarryHitPoints);
+    public static EnemyBreed SavannaBreed() => Breed("SavannaBoar", Plains);
 
-    static EnemyBreed Breed(string name, Coats coats, int hitPoints = 100) => new()
+    static EnemyBreed Breed(string name, Coats coats) => new()
     {
         Name = name,
+        Species = Species.Boar,
         Parts = Parts(name, coats),
         Run = new GaitStyle(Length: 0.42f, Stride: 34f, Bounce: 0.07f),
         Radius = 0.45f,
@@ -36,7 +38,7 @@ public static class BoarModel
         HeadZoneCentre = new Vector3(0f, -0.04f, 0.28f),
         HeadZoneRadius = 0.3f,
         LyingHeight = 0.36f,
-        HitPoints = hitPoints,
+        HitPoints = 100,
         Score = 10,
         Speed = 3f,
     };

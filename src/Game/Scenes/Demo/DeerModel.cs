@@ -1,6 +1,7 @@
 using System.Numerics;
 using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.Rendering;
+using SniperHunt.Quarry;
 using SniperHunt.Scenes.Animals;
 
 namespace SniperHunt.Scenes.Demo;
@@ -22,11 +23,12 @@ public static class DeerModel
     public static EnemyBreed Breed() => Breed("Deer", Summer);
 
     /// <summary>The forest's stag in its grey-brown winter coat.</summary>
-    public static EnemyBreed WinterBreed() => Breed("WinterDeer", Winter, EnemyBreed.QuarryHitPoints);
+    public static EnemyBreed WinterBreed() => Breed("WinterDeer", Winter);
 
-    static EnemyBreed Breed(string name, Coats coats, int hitPoints = 100) => new()
+    static EnemyBreed Breed(string name, Coats coats) => new()
     {
         Name = name,
+        Species = Species.Deer,
         Parts = Parts(name, coats),
         Run = new GaitStyle(Length: 0.55f, Stride: 42f, Bounce: 0.12f),
         Radius = 0.5f,
@@ -35,7 +37,7 @@ public static class DeerModel
         HeadZoneCentre = new Vector3(0f, 0.66f, 0.32f),
         HeadZoneRadius = 0.24f,
         LyingHeight = 0.34f,
-        HitPoints = hitPoints,
+        HitPoints = 100,
         Score = 15,
         Speed = 3f,
     };

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SniperHunt.Quarry;
 using SniperHunt.Scenes.Animals;
 
 namespace SniperHunt.Scenes.Demo;
@@ -6,10 +7,10 @@ namespace SniperHunt.Scenes.Demo;
 /// <summary>What makes one kind of demo enemy: its model, its run, its capsule, its hit zones and its worth.</summary>
 public sealed class EnemyBreed
 {
-    /// <summary>A hunting ground's quarry falls to the first hit that counts, as a rabbit leaves the hunt when hit.</summary>
-    public const int QuarryHitPoints = 1;
 
     public required string Name { get; init; }
+    /// <summary>Whose senses, vital zones and trophies the animal has.</summary>
+    public required Species Species { get; init; }
     public required BodyPart[] Parts { get; init; }
     public required GaitStyle Run { get; init; }
 

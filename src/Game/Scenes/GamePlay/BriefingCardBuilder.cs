@@ -11,7 +11,7 @@ namespace SniperHunt.Scenes.GamePlay;
 /// </summary>
 internal static class BriefingCardBuilder
 {
-    public sealed record Parts(GameObject Panel, Button Start, Text Title, Text Target, Text Time, Text Weather);
+    public sealed record Parts(GameObject Panel, Button Start, Text Title, Text Target, Text Time, Text Carried, Text Weather);
 
     public const string Prompt = "Click or press a key to start";
 
@@ -23,13 +23,16 @@ internal static class BriefingCardBuilder
             UiStyle.Large, TextAnchor.MiddleCenter, UiStyle.TextColor, FontStyle.Bold);
         var time = UiFactory.Label("Time", card, UiFactory.TopCentre, new Vector2(0f, -150f), new Vector2(480f, 40f), "",
             UiStyle.Large, TextAnchor.MiddleCenter, UiStyle.Accent, FontStyle.Bold);
-        var weather = UiFactory.Label("Weather", card, UiFactory.TopCentre, new Vector2(0f, -200f), new Vector2(520f, 64f), "",
+        // Rabbits hit in a failed try count toward the next one; the card says so, or the HUD's 1/2 before any shot puzzles.
+        var carried = UiFactory.Label("Carried", card, UiFactory.TopCentre, new Vector2(0f, -196f), new Vector2(480f, 32f), "",
+            UiStyle.Body, TextAnchor.MiddleCenter, UiStyle.TextSoft);
+        var weather = UiFactory.Label("Weather", card, UiFactory.TopCentre, new Vector2(0f, -232f), new Vector2(520f, 64f), "",
             UiStyle.Body, TextAnchor.MiddleCenter, UiStyle.TextSoft);
         UiFactory.Label("Prompt", card, UiFactory.BottomCentre, new Vector2(0f, 30f), new Vector2(480f, 30f), Prompt,
             UiStyle.Body, TextAnchor.MiddleCenter, UiStyle.TextSoft);
         // The whole screen is the start button, so the click that starts the hunt never reaches the rifle.
         var start = panel.AddComponent<Button>();
         panel.SetActive(false);
-        return new Parts(panel, start, title, target, time, weather);
+        return new Parts(panel, start, title, target, time, carried, weather);
     }
 }

@@ -5,6 +5,7 @@ using SniperHunt.Engine;
 using SniperHunt.Engine.Audio;
 using SniperHunt.FrontEnd;
 using SniperHunt.Hunt;
+using SniperHunt.Quarry;
 using SniperHunt.Scenes.Animals;
 using SniperHunt.Scenes.Grounds;
 using SniperHunt.Scenes.Landscape;
@@ -28,6 +29,9 @@ public static class GamePlayScene
     /// <summary>The valley's steady breeze.</summary>
     public static Vector3 Wind => HuntingGrounds.Valley.Wind;
 
+    /// <summary>What the trophy lodge says of a trophy taken here.</summary>
+    public const string PlaceName = "the valley";
+
     const float MusicVolume = 0.3f;
     const float AmbienceVolume = 0.45f;
 
@@ -45,10 +49,14 @@ public static class GamePlayScene
         // Before the rack reads it: the level never hands out a rifle that was looked at but not bought.
         OwnedRifle.EnsureSavedGunIsOwned();
         var ground = HuntingGround.Build(place.Seed, place.Form);
-        var conditions = place.ConditionsFor(StoredProgress.Level(1, place.Keys));
+        int level = StoredProgress.Level(1, place.Keys);
+        var conditions = place.ConditionsFor(level);
         var look = SkyLook.For(conditions, place.ClearFogEnd, place.Haze);
         if (ground.Sun != null) Daylight.Apply(ground.Sun, look, ground.PlayerYaw);
+        // Each level its own deer and boars, the same ones every time it is played.
+        Runtime.Current.GetSystem<TrophySeeds>().Base = TrophySeeds.DefaultBase + level;
 
+        new GameObject("HuntingPlace").AddComponent<HuntingPlace>(p => p.placeName = place.PlaceName);
         var environment = new GameObject("Environment").AddComponent<ShotEnvironment>(e => e.WindSpeed = place.Wind);
         environment.gameObject.AddComponent<GroundWind>(w =>
         {
@@ -68,7 +76,11 @@ public static class GamePlayScene
             s.playOnAwake = false;
             s.spatialBlend = 0f;
         });
-        var manager = managerObject.AddComponent<GameManager>(m => m.progress = place.Keys);
+        var manager = managerObject.AddComponent<GameManager>(m =>
+        {
+            m.progress = place.Keys;
+            m.quarry = place.Quarry;
+        });
         var musicObject = new GameObject("Music");
         var music = musicObject.AddComponent<AudioSource>(s =>
         {
@@ -117,15 +129,15 @@ public static class GamePlayScene
             Click = () => audio.PlayOneShot(GameSounds.Click, 0.6f),
         });
 
-        if (place.Quarry != QuarryKind.Rabbit) NameQuarry(hud, place);
+        if (place.Quarry != Species.Rabbit) NameQuarry(hud, place);
 
         var player = PlayerRig.Build(ground.PlayerPosition, ground.PlayerYaw, new RifleBuilder.Sights(hud.Crosshair, hud.Scope, hud.ZoomSlider));
         var input = player.Player.GetComponent<FPSInputController>()!;
         input.aimPanel = hud.GamePanel;
         player.Player.AddComponent<CursorCapture>(c => c.input = input);
         player.MainCamera.farClipPlane = MathF.Min(player.MainCamera.farClipPlane, look.FogEnd + BeyondFog);
-        var wildlife = Wildlife.Populate(ground, player.Player.transform, place.Quarry == QuarryKind.Rabbit ? 10 : 0, place.Flocks);
-        var herd = Quarry.Populate(place, ground, wildlife, player.Player.transform);
+        var wildlife = Wildlife.Populate(ground, player.Player.transform, place.Quarry == Species.Rabbit ? 10 : 0, place.Flocks);
+        var herd = QuarryStock.Populate(place, ground, wildlife, player.Player.transform);
         Precipitation.Build(conditions.Weather, player.Player.transform, place.Wind);
         var actionCamera = ActionCameraRig.Build();
         skip.actionCamera = actionCamera;
@@ -135,6 +147,7 @@ public static class GamePlayScene
         briefing.target = hud.BriefingTarget;
         briefing.time = hud.BriefingTime;
         briefing.weather = hud.BriefingWeather;
+        briefing.carried = hud.BriefingCarried;
         // The radar belongs to the in-game panel, so the pause and result screens cover it. It turns with
         // the head, which the look turns; the body always faces the way it started.
         var minimap = Minimap.Create(hud.Canvas, player.Controller.FPSmain!.transform);
@@ -145,6 +158,7 @@ public static class GamePlayScene
         switches.SoundOn = hud.SoundOnLook;
         switches.SoundOff = hud.SoundOffLook;
         doubler.button = hud.DoubleCoinsButton.gameObject;
+        doubler.total = hud.TotalCoins;
         doubler.balance = hud.Balance;
         doubler.resultPanel = hud.ResultPanel;
 
@@ -170,6 +184,7 @@ public static class GamePlayScene
             r.wind = hud.ScopeWind;
             r.range = hud.ScopeRange;
         });
+        HuntReportBuilder.Build(managerObject, hud.ResultPanel);
         managerObject.AddComponent<TimerWarning>(w => w.timer = hud.Timer);
         managerObject.AddComponent<HitBanner>(b =>
         {
@@ -227,6 +242,7 @@ public static class GamePlayScene
         m.ScoreText = hud.Score;
         m.HighScoreText = hud.HighScore;
         m.RabbitsKilledText = hud.Rabbits;
+        m.RabbitsCaption = hud.RabbitsCaption;
         m.HeadShotCoinsText = hud.HeadCoins;
         m.BodyShotCoinsText = hud.BodyCoins;
         m.EagleShotCoinsText = hud.EagleCoins;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SniperHunt.Hunt;
+using SniperHunt.Quarry;
 using SniperHunt.Scenes.Landscape;
 
 namespace SniperHunt.Scenes.Grounds;
@@ -13,12 +14,15 @@ public sealed record GroundDefinition
     /// <summary>The name the player reads, for example "WINTER FOREST".</summary>
     public required string Title { get; init; }
 
+    /// <summary>What the trophy lodge says of a trophy taken here, for example "the winter forest".</summary>
+    public required string PlaceName { get; init; }
+
     public required GroundForm Form { get; init; }
 
     /// <summary>The same land every level, so the hunter learns it.</summary>
     public required int Seed { get; init; }
 
-    public required QuarryKind Quarry { get; init; }
+    public required Species Quarry { get; init; }
 
     /// <summary>The quarry in words, one and many: "deer", "deer"; "boar", "boars".</summary>
     public required string QuarryOne { get; init; }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SniperHunt.Hunt;
+using SniperHunt.Quarry;
 using SniperHunt.Scenes.Landscape;
 using static SniperHunt.Scenes.Landscape.DayHour;
 using static SniperHunt.Scenes.Landscape.Weather;
@@ -13,9 +14,10 @@ public static class HuntingGrounds
     {
         SceneName = GamePlay.GamePlayScene.Name,
         Title = "THE VALLEY",
+        PlaceName = GamePlay.GamePlayScene.PlaceName,
         Form = GroundForm.Valley,
         Seed = GamePlay.GamePlayScene.GroundSeed,
-        Quarry = QuarryKind.Rabbit,
+        Quarry = Species.Rabbit,
         QuarryOne = "rabbit",
         QuarryMany = "rabbits",
         Keys = LevelKeys.Valley,
@@ -31,9 +33,10 @@ public static class HuntingGrounds
     {
         SceneName = WinterForestScene.Name,
         Title = "WINTER FOREST",
+        PlaceName = "the winter forest",
         Form = GroundForm.Forest,
         Seed = 51713,
-        Quarry = QuarryKind.Deer,
+        Quarry = Species.Deer,
         QuarryOne = "deer",
         QuarryMany = "deer",
         Keys = LevelKeys.WinterForest,
@@ -55,9 +58,10 @@ public static class HuntingGrounds
     {
         SceneName = DrySavannaScene.Name,
         Title = "DRY SAVANNA",
+        PlaceName = "the dry savanna",
         Form = GroundForm.Savanna,
         Seed = 86021,
-        Quarry = QuarryKind.Boar,
+        Quarry = Species.Boar,
         QuarryOne = "boar",
         QuarryMany = "boars",
         Keys = LevelKeys.DrySavanna,

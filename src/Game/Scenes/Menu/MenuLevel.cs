@@ -12,10 +12,17 @@ public sealed class MenuLevel
     public required ValleyCameraTurn Backdrop { get; init; }
     public required GameObject LoadingPanel { get; init; }
     public required MenuAds Ads { get; init; }
+    public required TrophyLodge Lodge { get; init; }
+
+    public required QuitQuestion Quit { get; init; }
 
     internal MainPanelBuilder.Parts Main { get; init; } = null!;
     internal SettingsPanelBuilder.Parts Settings { get; init; } = null!;
     internal ShopPanelBuilder.Parts Shop { get; init; } = null!;
+    internal LodgePanelBuilder.Parts LodgeParts { get; init; } = null!;
+
+    public Button LodgeBackButton => LodgeParts.Back;
+
     internal GroundPickerBuilder.Parts GroundParts { get; init; } = null!;
 
     public GroundPicker GroundPicker => GroundParts.Picker;
@@ -28,6 +35,7 @@ public sealed class MenuLevel
 
     public Button PlayButton => Main.Play;
     public Button ShopButton => Main.Shop;
+    public Button LodgeButton => Main.Lodge;
     public Button SettingsButton => Main.Settings;
     public Button MoreGamesButton => Main.MoreGames;
     public Button RateButton => Main.Rate;

@@ -21,6 +21,7 @@ public static class MenuScene
     {
         var backdrop = MenuBackdrop.Build();
         var stage = ShopStageBuilder.Build();
+        var lodgeStage = LodgeStageBuilder.Build();
 
         var managerObject = new GameObject("MenuManger");
         var click = managerObject.AddComponent<AudioSource>(s =>
@@ -53,8 +54,11 @@ public static class MenuScene
         };
 
         var picker = GroundPickerBuilder.Build(root, manager, Clicked);
+        TrophyLodge? lodge = null;
+        QuitQuestion? quit = null;
         var main = MainPanelBuilder.Build(root, new MenuActions
         {
+            Lodge = () => lodge?.Open(),
             Play = picker.Picker.Open,
             Shop = () => manager.ShowMenuPanel("GunselectionPanel"),
             Settings = () => manager.ShowMenuPanel("SettingPanel"),
@@ -62,13 +66,16 @@ public static class MenuScene
             MoreGames = manager.MoreGame,
             Rate = manager.RateUs,
             Privacy = manager.PrivacyPolicy,
-            Exit = manager.exit,
+            Exit = () => quit?.Ask(),
             Click = Click,
         });
         var settings = SettingsPanelBuilder.Build(root, new SettingsPanelBuilder.Handlers(
             music.MusicOnOff, music.SoundOnOff, controls.InvertYOnOff, controls.FullscreenOnOff,
             controls.SensitivityDown, controls.SensitivityUp, ads.OpenPrivacySettings, () => manager.ShowMenuPanel("MenuPanel")), Clicked);
         var shop = ShopPanelBuilder.Build(root, stage, backdrop, Clicked(() => manager.ShowMenuPanel("MenuPanel")), Clicked(ads.FreeCoins));
+        var lodgeParts = LodgePanelBuilder.Build(root, lodgeStage, backdrop, main.Panel, Clicked);
+        lodge = lodgeParts.Lodge;
+        quit = QuitPanelBuilder.Build(root, main.Panel, Clicked);
         var loading = UiPanels.Loading(root, "The wind drifts a long shot: aim a hand's width into it.");
 
         manager.MenuPanel = main.Panel;
@@ -100,6 +107,9 @@ public static class MenuScene
             Shop = shop,
             LoadingPanel = loading,
             Ads = ads,
+            Lodge = lodge,
+            LodgeParts = lodgeParts,
+            Quit = quit,
             GroundParts = picker,
         };
     }

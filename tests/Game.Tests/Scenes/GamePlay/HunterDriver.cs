@@ -141,13 +141,13 @@ public sealed class HunterDriver(GamePlayWorld world)
         return best;
     }
 
-    /// <summary>The centre of the rabbit's biggest body collider, or null once it is gone.</summary>
+    /// <summary>The centre of the animal's biggest body zone (a rabbit's, a deer's or a boar's), or null once it is gone.</summary>
     public static Vector3? AimPoint(GameObject rabbit)
     {
         if (!rabbit.IsAlive() || !rabbit.activeInHierarchy) return null;
         Collider? body = null;
         foreach (var c in rabbit.GetComponentsInChildren<Collider>())
-            if (c.gameObject.CompareTag("Body") && (body == null || Volume(c) > Volume(body))) body = c;
+            if (c.GetComponent<BodyHitZone>() != null && (body == null || Volume(c) > Volume(body))) body = c;
         return body?.bounds.center;
     }
 

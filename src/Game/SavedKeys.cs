@@ -1,4 +1,4 @@
-namespace SniperHunt.Hunt;
+namespace SniperHunt;
 
 /// <summary>Keys of the saved settings store that hold the hunt's progress.</summary>
 internal static class SavedKeys
