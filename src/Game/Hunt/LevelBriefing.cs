@@ -49,6 +49,9 @@ public class LevelBriefing : MonoBehaviour
             weather.text = place.Title + ": " + conditions.Label + "\nClear sight to about " + Number((int)(MathF.Round(visibility / 10f) * 10f)) + " m";
         if (time != null) time.text = "in " + Clock(GameManager.Timer);
         if (carried != null) carried.text = CarriedLine(GameManager.RabbitKilled, place);
+        // Without a carried-over line the weather takes its place, so the card shows no gap.
+        if (carried != null && weather != null && carried.text.Length == 0)
+            weather.rectTransform.anchoredPosition = carried.rectTransform.anchoredPosition;
         manager.GamePanel.SetActive(false);
         card.SetActive(true);
     }
