@@ -17,4 +17,15 @@ internal static class SavedKeys
 
     /// <summary>UTC seconds since 1970, as text, of the last FREE COINS payout.</summary>
     public const string FreeCoinsAt = "FreeCoinsAt";
+
+    // The other grounds' progression, kept apart from the valley's.
+    public const string WinterForestTime = "WinterForestTotalTime";
+    public const string WinterForestTarget = "WinterForestTotalDeer";
+    public const string WinterForestLevel = "WinterForestLevelNo";
+    public const string DrySavannaTime = "DrySavannaTotalTime";
+    public const string DrySavannaTarget = "DrySavannaTotalBoar";
+    public const string DrySavannaLevel = "DrySavannaLevelNo";
+
+    /// <summary>The scene name of the hunting ground last chosen in the menu.</summary>
+    public const string HuntingGround = "HuntingGround";
 }

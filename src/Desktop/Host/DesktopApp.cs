@@ -16,6 +16,7 @@ using SniperHunt.Engine.Services.Overlay;
 using SniperHunt.Engine.Services.Toast;
 using SniperHunt.Scenes;
 using SniperHunt.Scenes.GamePlay;
+using SniperHunt.Scenes.Grounds;
 using SniperHunt.Scenes.Landscape;
 using SniperHunt.Scenes.Splash;
 
@@ -242,7 +243,9 @@ public static class DesktopApp
     private static void StartWarmUp()
     {
         Task.Run(SoundWarmUp.Start);
-        Task.Run(() => GroundSamples.For(GamePlayScene.GroundSeed));
+        // Every ground's, the valley's first: the menu's picker may start any of them.
+        foreach (var ground in HuntingGrounds.All)
+            Task.Run(() => GroundSamples.For(ground.Seed, ground.Form));
     }
 
     private static void CloseUnused(Task<ServiceSet> servicesOpening)

@@ -1,6 +1,7 @@
 using SniperHunt.Engine;
 using SniperHunt.Scenes.Demo;
 using SniperHunt.Scenes.GamePlay;
+using SniperHunt.Scenes.Grounds;
 using SniperHunt.Scenes.LongLived;
 using SniperHunt.Scenes.Menu;
 using SniperHunt.Scenes.Particles;
@@ -23,6 +24,8 @@ public static class GameScenes
         (RendererTestScene.Name, RendererTestScene.Build),
         (DemoScene.Name, DemoScene.Build),
         (ParticlesScene.Name, ParticlesScene.Build),
+        (WinterForestScene.Name, WinterForestScene.Build),
+        (DrySavannaScene.Name, DrySavannaScene.Build),
     ];
 
     /// <summary>The scene the desktop starts in.</summary>

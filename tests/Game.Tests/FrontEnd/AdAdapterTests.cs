@@ -178,6 +178,8 @@ public sealed class AdAdapterTests : IDisposable
     [Theory]
     [InlineData("DEMOSCENEButton", "Demo")]
     [InlineData("PARTICLESButton", "Particles")]
+    [InlineData("WINTERFORESTButton", "WinterForest")]
+    [InlineData("DRYSAVANNAButton", "DrySavanna")]
     public void The_test_panel_leads_into_the_side_scenes(string button, string scene)
     {
         StartMenu();

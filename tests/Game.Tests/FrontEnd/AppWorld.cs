@@ -9,6 +9,7 @@ using SniperHunt.Scenes;
 using SniperHunt.Scenes.Demo;
 using SniperHunt.Scenes.GamePlay;
 using SniperHunt.Scenes.Particles;
+using SniperHunt.Scenes.Grounds;
 using SniperHunt.Scenes.LongLived;
 using SniperHunt.Scenes.Menu;
 using SniperHunt.Scenes.Splash;
@@ -66,6 +67,11 @@ public sealed class AppWorld : IDisposable
                 },
                 DemoScene.Name => DemoScene.Build,
                 ParticlesScene.Name => ParticlesScene.Build,
+                _ when HuntingGrounds.Find(name) is { } ground => () =>
+                {
+                    Level = GamePlayScene.BuildLevel(ground);
+                    Level.Briefing.showAtStart = ShowBriefing;
+                },
                 _ => () => { },
             };
             bool splash = index == 0;

@@ -134,6 +134,7 @@ public sealed class GunShopTests : IDisposable
         Assert.Equal(2, PlayerPrefs.GetInt("GUN"));
 
         world.Click(Menu.PlayButton);
+        world.Click(Menu.HuntButton);
         Assert.True(world.RunUntilScene("GamePlay", 5f));
         world.Step();
         Assert.Equal(1, world.Level.Player.Rack.GunIndex);
@@ -152,6 +153,7 @@ public sealed class GunShopTests : IDisposable
         Assert.Equal(new[] { true, false, false, false }, Menu.Panels);
 
         world.Click(Menu.PlayButton);
+        world.Click(Menu.HuntButton);
         Assert.True(world.RunUntilScene("GamePlay", 5f));
         world.Step();
         Assert.Equal(2, world.Level.Player.Rack.GunIndex);

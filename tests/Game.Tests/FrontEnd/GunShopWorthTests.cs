@@ -81,6 +81,7 @@ public sealed class GunShopWorthTests : IDisposable
         world.Click(Menu.ShopBackButton);
 
         world.Click(Menu.PlayButton);
+        world.Click(Menu.HuntButton);
         Assert.True(world.RunUntilScene("GamePlay", 5f));
         world.Step();
         Assert.Equal(0, world.Level.Player.Rack.GunIndex);

@@ -149,13 +149,16 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
-    public void Play_shows_loading_then_an_interstitial_over_the_start_of_the_hunt()
+    public void Play_opens_the_ground_picker_and_hunt_shows_loading_then_an_interstitial_over_the_start_of_the_hunt()
     {
         var ads = AdsManager.Instance!;
         Assert.True(world.RunUntil(() => ads.Admob!.HasInterstitial(false), 30f), "no interstitial loaded");
         ads.ResetInterstitialTime();
 
         world.Click(Menu.PlayButton);
+        Assert.True(Menu.GroundPanel.activeSelf);
+        Assert.Equal(new[] { false, false, false, false }, Menu.Panels);
+        world.Click(Menu.HuntButton);
 
         Assert.Equal(new[] { false, false, false, true }, Menu.Panels);
         Assert.Equal("GamePlay", AnalyticsManager.PlacementName);

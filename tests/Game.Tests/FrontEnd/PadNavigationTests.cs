@@ -69,7 +69,12 @@ public sealed class PadNavigationTests : IDisposable
         Tap(PadButton.B);
         Assert.True(menu.Manager.MenuPanel.activeSelf);
 
+        // PLAY opens the ground picker: B goes back, then HUNT takes the valley.
         Choose(menu.PlayButton);
+        Tap(PadButton.B);
+        Assert.True(menu.Manager.MenuPanel.activeSelf);
+        Choose(menu.PlayButton);
+        Choose(menu.HuntButton);
         Assert.True(world.RunUntilScene("GamePlay", 10f));
         world.Steps(3);
         var level = world.Level;

@@ -219,4 +219,24 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.NotEmpty(dots);
         Assert.All(dots, d => Assert.Equal(SniperHunt.World.Minimap.RabbitColorBlindSafe, d.color));
     }
+
+    [Fact]
+    public void A_lower_quality_draws_the_scenery_nearer_and_brings_the_fog_in_but_never_past_the_scenes_own()
+    {
+        world.Start(GamePlayScene.Name);
+        world.Step();
+        var view = world.Level.Player.MainCamera;
+        float far = view.farClipPlane, fogEnd = Engine.Rendering.RenderSettings.fogEndDistance;
+
+        new GraphicsSettings(GraphicsQuality.Low, 60, false).Save();
+        world.Step();
+        Assert.Equal(MathF.Min(far, 600f), view.farClipPlane);
+        Assert.True(Engine.Rendering.RenderSettings.fogEndDistance <= MathF.Min(fogEnd, 600f));
+        Assert.True(Engine.Rendering.RenderSettings.fogStartDistance < Engine.Rendering.RenderSettings.fogEndDistance);
+
+        new GraphicsSettings(GraphicsQuality.High, 60, false).Save();
+        world.Step();
+        Assert.Equal(far, view.farClipPlane);
+        Assert.Equal(fogEnd, Engine.Rendering.RenderSettings.fogEndDistance);
+    }
 }

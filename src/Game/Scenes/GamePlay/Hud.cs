@@ -85,4 +85,5 @@ public sealed class Hud
     public required Text BriefingTime { get; init; }
 
     public required Text BriefingCarried { get; init; }
+    public required Text BriefingWeather { get; init; }
 }

@@ -89,6 +89,7 @@ internal static class HudBuilder
             BriefingTarget = briefing.Target,
             BriefingTime = briefing.Time,
             BriefingCarried = briefing.Carried,
+            BriefingWeather = briefing.Weather,
         };
     }
 }

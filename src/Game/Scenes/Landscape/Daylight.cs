@@ -42,4 +42,20 @@ public static class Daylight
         RenderSettings.fogEndDistance = FogEnd;
         return sun;
     }
+
+    /// <summary>Turns the sun and sets sky, ambient light and fog to the look, for a hunter facing <paramref name="facingYaw"/>.</summary>
+    public static void Apply(Light sun, SkyLook look, float facingYaw)
+    {
+        sun.transform.rotation = Quat.Euler(look.SunPitch, facingYaw + look.SunYaw, 0f);
+        sun.color = look.Sun;
+        sun.intensity = look.SunIntensity;
+        RenderSettings.skyTopColor = look.SkyTop;
+        RenderSettings.skyHorizonColor = look.Horizon;
+        RenderSettings.skyGroundColor = look.SkyGround;
+        RenderSettings.ambientSkyColor = look.AmbientSky;
+        RenderSettings.ambientGroundColor = look.AmbientGround;
+        RenderSettings.fogColor = look.Fog;
+        RenderSettings.fogStartDistance = look.FogStart;
+        RenderSettings.fogEndDistance = look.FogEnd;
+    }
 }

@@ -23,6 +23,16 @@ public sealed class MenuLevel
 
     public Button LodgeBackButton => LodgeParts.Back;
 
+    internal GroundPickerBuilder.Parts GroundParts { get; init; } = null!;
+
+    public GroundPicker GroundPicker => GroundParts.Picker;
+    public GameObject GroundPanel => GroundParts.Panel;
+    public Button HuntButton => GroundParts.Hunt;
+    public Button GroundBackButton => GroundParts.Back;
+
+    /// <summary>The picker's card of the ground with this scene name.</summary>
+    public Button GroundCard(string scene) => GroundParts.Picker.cards.First(c => c.Ground.SceneName == scene).Button;
+
     public Button PlayButton => Main.Play;
     public Button ShopButton => Main.Shop;
     public Button LodgeButton => Main.Lodge;

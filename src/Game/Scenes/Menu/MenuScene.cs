@@ -53,12 +53,13 @@ public static class MenuScene
             a();
         };
 
+        var picker = GroundPickerBuilder.Build(root, manager, Clicked);
         TrophyLodge? lodge = null;
         QuitQuestion? quit = null;
         var main = MainPanelBuilder.Build(root, new MenuActions
         {
             Lodge = () => lodge?.Open(),
-            Play = manager.go,
+            Play = picker.Picker.Open,
             Shop = () => manager.ShowMenuPanel("GunselectionPanel"),
             Settings = () => manager.ShowMenuPanel("SettingPanel"),
             Back = () => manager.ShowMenuPanel("MenuPanel"),
@@ -102,6 +103,7 @@ public static class MenuScene
             Lodge = lodge,
             LodgeParts = lodgeParts,
             Quit = quit,
+            GroundParts = picker,
         };
     }
 }

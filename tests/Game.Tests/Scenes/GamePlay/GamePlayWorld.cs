@@ -21,8 +21,11 @@ public sealed class GamePlayWorld : IDisposable
     readonly IDisposable storeScope;
     readonly IDisposable randomScope;
 
-    public GamePlayWorld(int seed = 77)
+    /// <param name="scene">The ground's scene to build: the valley's "GamePlay" or another ground's.</param>
+    public GamePlayWorld(int seed = 77, string scene = GamePlayScene.Name)
     {
+        Scene = scene;
+        var place = SniperHunt.Scenes.Grounds.HuntingGrounds.Find(scene) ?? throw new ArgumentException($"no hunting ground has the scene {scene}");
         Directory.CreateDirectory(folder);
         Store = new SettingsStore(SettingsPath);
         storeScope = PlayerPrefs.UseStore(Store);
@@ -32,15 +35,18 @@ public sealed class GamePlayWorld : IDisposable
 
         ClassWideState.ResetAll();
 
-        Host.Runtime.Scenes.Register(GamePlayScene.Name, _ =>
+        Host.Runtime.Scenes.Register(scene, _ =>
         {
             Loads++;
-            Level = GamePlayScene.BuildLevel();
+            Level = GamePlayScene.BuildLevel(place);
             Level.Briefing.showAtStart = ShowBriefing;
         });
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The scene of the ground this world plays.</summary>
+    public string Scene { get; }
 
     /// <summary>Whether levels open with their briefing card; off, a level starts its countdown at once.</summary>
     public bool ShowBriefing { get; set; }
@@ -59,7 +65,7 @@ public sealed class GamePlayWorld : IDisposable
     /// <summary>Builds the level and runs its first frame.</summary>
     public GamePlayLevel Load()
     {
-        Host.Runtime.Scenes.LoadNow(GamePlayScene.Name);
+        Host.Runtime.Scenes.LoadNow(Scene);
         Host.Step();
         return Level;
     }
