@@ -5,12 +5,12 @@ public sealed class CountdownTexts(string prefix, string suffix)
 {
     private const int Cached = 120;
 
-    private readonly string[] _texts = Enumerable.Range(0, Cached).Select(n => $"{prefix}{n}{suffix}").ToArray();
+    private readonly string[] cachedTexts = Enumerable.Range(0, Cached).Select(n => $"{prefix}{n}{suffix}").ToArray();
 
     /// <summary>The text for <paramref name="seconds"/> left, rounded up.</summary>
     public string For(double seconds)
     {
         int whole = (int)Math.Ceiling(Math.Max(0, seconds));
-        return whole < Cached ? _texts[whole] : $"{prefix}{whole}{suffix}";
+        return whole < Cached ? cachedTexts[whole] : $"{prefix}{whole}{suffix}";
     }
 }

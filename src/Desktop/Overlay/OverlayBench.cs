@@ -13,27 +13,27 @@ public sealed class OverlayBench(AdMobBannerView banner, int capacity)
 {
     private const int FramesPerTurn = 30;
 
-    private readonly FrameStats _up = new(capacity);
-    private readonly FrameStats _hidden = new(capacity);
-    private int _frame;
-    private bool _wasUp;
+    private readonly FrameStats upTimes = new(capacity);
+    private readonly FrameStats hiddenTimes = new(capacity);
+    private int frameCount;
+    private bool wasUp;
 
     /// <summary>Counts the frame just ended and switches the banner at the end of a turn.</summary>
     public void FrameEnded(double milliseconds)
     {
         bool up = banner.Overlay.Visible;
         // The first frame after a switch is left out: it still carries the switch.
-        if (up == _wasUp)
-            (up ? _up : _hidden).Add(milliseconds);
-        _wasUp = up;
-        if (++_frame % FramesPerTurn != 0)
+        if (up == wasUp)
+            (up ? upTimes : hiddenTimes).Add(milliseconds);
+        wasUp = up;
+        if (++frameCount % FramesPerTurn != 0)
             return;
-        if ((_frame / FramesPerTurn) % 2 == 0)
+        if ((frameCount / FramesPerTurn) % 2 == 0)
             banner.Show();
         else
             banner.Hide();
     }
 
     public string Report() =>
-        $"bench: banner up {_up.Median():F2} ms median over {_up.Count} frames, hidden {_hidden.Median():F2} ms over {_hidden.Count} frames, cost {_up.Median() - _hidden.Median():F2} ms";
+        $"bench: banner up {upTimes.Median():F2} ms median over {upTimes.Count} frames, hidden {hiddenTimes.Median():F2} ms over {hiddenTimes.Count} frames, cost {upTimes.Median() - hiddenTimes.Median():F2} ms";
 }

@@ -7,19 +7,19 @@ namespace SniperHunt.Desktop.Overlay;
 /// <summary>Draws the stand-ins' overlay layer over everything else of the frame: banners, full-screen test ads, the consent form, the Wi-Fi picker, toasts.</summary>
 public sealed class OverlayPainter(UiPainter painter)
 {
-    private readonly List<OverlayItem> _items = new();
-    private readonly CountdownTexts _closeIn = new("Close in ", "");
-    private readonly CountdownTexts _rewardIn = new("Reward in ", " s");
+    private readonly List<OverlayItem> shownItems = new();
+    private readonly CountdownTexts closeIn = new("Close in ", "");
+    private readonly CountdownTexts rewardIn = new("Reward in ", " s");
 
     /// <summary>Items drawn in the last frame.</summary>
     public int LastCount { get; private set; }
 
     public void Draw(OverlayLayer layer, int width, int height)
     {
-        layer.CopyVisible(_items);
-        LastCount = _items.Count;
+        layer.CopyVisible(shownItems);
+        LastCount = shownItems.Count;
         double now = layer.Clock.Now;
-        foreach (OverlayItem item in _items)
+        foreach (OverlayItem item in shownItems)
         {
             OverlayRect box = OverlayLayout.ItemRect(item, width, height);
             switch (item.Kind)
@@ -79,7 +79,7 @@ public sealed class OverlayPainter(UiPainter painter)
             if (item.RewardEarned)
                 painter.Text("Reward earned", line, OverlayLook.TitleSize, OverlayLook.Earned, TextAlignment.MiddleCenter, boldFace: true);
             else
-                painter.Text(_rewardIn.For(item.RewardCountdown(now)), line, OverlayLook.TitleSize, OverlayLook.Text, TextAlignment.MiddleCenter);
+                painter.Text(rewardIn.For(item.RewardCountdown(now)), line, OverlayLook.TitleSize, OverlayLook.Text, TextAlignment.MiddleCenter);
         }
         DrawChoices(item, width, height, now);
     }
@@ -93,7 +93,7 @@ public sealed class OverlayPainter(UiPainter painter)
             if (item.IsAvailable(choice, now))
                 painter.Button(r, Label(choice), ButtonState.Normal, OverlayLook.Button);
             else
-                painter.Button(r, _closeIn.For(item.CloseCountdown(now)), ButtonState.Disabled, OverlayLook.Button);
+                painter.Button(r, closeIn.For(item.CloseCountdown(now)), ButtonState.Disabled, OverlayLook.Button);
         }
     }
 

@@ -26,14 +26,14 @@ public class EnemySpawner : MonoBehaviour
     int indexSpawn;
     readonly List<GameObject> spawnList = new();
     readonly List<GameObject> players = new();
-    int ObjectsNumber;
+    int objectsNumber;
     bool missingReported;
 
     /// <summary>Every object this spawner made, in creation order, removed ones included.</summary>
     public IReadOnlyList<GameObject> SpawnList => spawnList;
 
     /// <summary>How many of them still exist, as of the last frame.</summary>
-    public int Existing => ObjectsNumber;
+    public int Existing => objectsNumber;
 
     protected override void Start()
     {
@@ -67,7 +67,7 @@ public class EnemySpawner : MonoBehaviour
             }
             return;
         }
-        if (ObjectsNumber >= MaxObject) return;
+        if (objectsNumber >= MaxObject) return;
 
         if (Time.time > timetemp + TimeSpawn)
         {
@@ -88,7 +88,7 @@ public class EnemySpawner : MonoBehaviour
         int n = 0;
         for (int i = 0; i < spawnList.Count; i++)
             if (spawnList[i].IsAlive()) n++;
-        ObjectsNumber = n;
+        objectsNumber = n;
     }
 
     /// <summary>The ground straight below position, or position itself when there is none.</summary>

@@ -19,8 +19,8 @@ public sealed partial class AdsManager
     public void ShowAppOpen()
     {
         if (AdConstants.AdsRemoved || IsForFamily) return;
-        if (!(Now > AppOpenTimer)) return;
-        AppOpenTimer = Now + NextAppOpenDelay;
+        if (!(Now > appOpenTimer)) return;
+        appOpenTimer = Now + NextAppOpenDelay;
         if (Applovin != null && Applovin.IsAppOpenReady()) Applovin.ShowAppOpenIfReady();
         else if (Admob != null) Admob.ShowAppOpen();
     }

@@ -10,8 +10,8 @@ public sealed partial class AdsManager
     [NonSerialized] public bool MrecStatus;
 
     // The wishes as they were when everything was last hidden for an app-open ad or a popup.
-    bool BannerWasActive;
-    bool MrecWasActive;
+    bool bannerWasActive;
+    bool mrecWasActive;
 
     /// <summary>Shows a banner of the first network that has one loaded; asking starts creating missing ones.</summary>
     public void ShowBanner()
@@ -96,8 +96,8 @@ public sealed partial class AdsManager
     /// <summary>Hides banner and MREC (remembering the wishes) and puts up the cover.</summary>
     public void HideAllBanners()
     {
-        BannerWasActive = BannerStatus;
-        MrecWasActive = MrecStatus;
+        bannerWasActive = BannerStatus;
+        mrecWasActive = MrecStatus;
         HideBanner();
         HideMREC();
         if (AppOpenLoadingSplash != null) AppOpenLoadingSplash.SetActive(true);
@@ -106,8 +106,8 @@ public sealed partial class AdsManager
     /// <summary>Brings back what was wished before <see cref="HideAllBanners"/> and takes the cover down.</summary>
     public void ResumeAllBanners()
     {
-        if (BannerWasActive) ShowBanner();
-        if (MrecWasActive) ShowMREC();
+        if (bannerWasActive) ShowBanner();
+        if (mrecWasActive) ShowMREC();
         if (AppOpenLoadingSplash != null) AppOpenLoadingSplash.SetActive(false);
     }
 

@@ -39,7 +39,7 @@ public sealed partial class AdsManager
     /// <summary>Opens the privacy-policy page; the app-open pause is pushed forward so coming back shows no ad at once.</summary>
     public void VisitPrivacyPolicy()
     {
-        AppOpenTimer = Now + NextAppOpenDelay;
+        appOpenTimer = Now + NextAppOpenDelay;
         if (string.IsNullOrEmpty(PrivacyPolicy))
         {
             MobileToast.Show(MissingPrivacyPolicyToast, false);

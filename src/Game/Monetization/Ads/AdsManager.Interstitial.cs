@@ -10,14 +10,14 @@ public sealed partial class AdsManager
     public const int NextAppOpenDelay = 5;
 
     // Game time before which no paced interstitial / no app-open ad is shown.
-    float InterstitialTimer;
-    float AppOpenTimer;
+    float interstitialTimer;
+    float appOpenTimer;
 
     /// <summary>Game time before which no paced interstitial is shown.</summary>
-    public float InterstitialPauseEnd => InterstitialTimer;
+    public float InterstitialPauseEnd => interstitialTimer;
 
     /// <summary>Game time before which no app-open ad is shown.</summary>
-    public float AppOpenPauseEnd => AppOpenTimer;
+    public float AppOpenPauseEnd => appOpenTimer;
 
     static float Now => Time.time;
 
@@ -26,16 +26,16 @@ public sealed partial class AdsManager
         ((Applovin != null && Applovin.HasInterstitial(false)) || (Admob != null && Admob.HasInterstitial(false)))
         && ReadyForNextInterstitial;
 
-    bool ReadyForNextInterstitial => Now > InterstitialTimer;
+    bool ReadyForNextInterstitial => Now > interstitialTimer;
 
     /// <summary><see cref="AdFormat.RewardedInt"/> while a reward waits on the interstitial, else <see cref="AdFormat.Interstitial"/>.</summary>
-    public AdFormat InterstitialType => OnRewardComplete != null ? AdFormat.RewardedInt : AdFormat.Interstitial;
+    public AdFormat InterstitialType => pendingReward != null ? AdFormat.RewardedInt : AdFormat.Interstitial;
 
     /// <summary>A paced interstitial for the placement; it drops any reward still waiting.</summary>
     public void ShowInterstitial(string placementName)
     {
         AnalyticsManager.PlacementName = placementName;
-        OnRewardComplete = null;
+        pendingReward = null;
         InterstitialStep();
     }
 
@@ -43,8 +43,8 @@ public sealed partial class AdsManager
     public void ShowInterstitial(Action? onReward, string placementName)
     {
         AnalyticsManager.PlacementName = placementName;
-        OnRewardComplete = onReward;
-        InterstitialTimer = 0f;
+        pendingReward = onReward;
+        interstitialTimer = 0f;
         InterstitialStep();
     }
 
@@ -56,7 +56,7 @@ public sealed partial class AdsManager
             RequestMissingInterstitials();
             return;
         }
-        AppOpenTimer = Now + NextAppOpenDelay;
+        appOpenTimer = Now + NextAppOpenDelay;
         ExtendInterstitialTime();
         if (Admob != null && Admob.HasInterstitial(true)) Admob.ShowInterstitial();
         else if (Applovin != null && Applovin.HasInterstitial(true)) Applovin.ShowInterstitial();
@@ -82,21 +82,21 @@ public sealed partial class AdsManager
     public void ShowInterstitialNow(Action? onReward, string placementName)
     {
         AnalyticsManager.PlacementName = placementName;
-        OnRewardComplete = onReward;
+        pendingReward = onReward;
         if (!AdConstants.AdsRemoved && Admob != null && Admob.HasInterstitial(true)) ShowAdmobInterstitial();
     }
 
     void ShowAdmobInterstitial()
     {
-        AppOpenTimer = Now + NextAppOpenDelay;
+        appOpenTimer = Now + NextAppOpenDelay;
         ExtendInterstitialTime();
         Admob!.ShowInterstitial();
     }
 
     /// <summary>Starts the interstitial pause now, with the remote delay read afresh.</summary>
-    public void ExtendInterstitialTime() => InterstitialTimer = Now + AdsRemoteSettings.Instance.NextInterstitialDelay;
+    public void ExtendInterstitialTime() => interstitialTimer = Now + AdsRemoteSettings.Instance.NextInterstitialDelay;
 
-    public void ResetInterstitialTime() => InterstitialTimer = 0f;
+    public void ResetInterstitialTime() => interstitialTimer = 0f;
 
-    public void ExtendAppOpenTime() => AppOpenTimer = Now + NextAppOpenDelay;
+    public void ExtendAppOpenTime() => appOpenTimer = Now + NextAppOpenDelay;
 }

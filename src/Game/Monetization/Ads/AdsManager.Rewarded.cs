@@ -10,10 +10,10 @@ public sealed partial class AdsManager
 
     // The pending reward: paid once when the network reports it earned, or when the interstitial
     // shown in its place closes.
-    Action? OnRewardComplete;
+    Action? pendingReward;
 
     /// <summary>True while a reward waits to be paid.</summary>
-    public bool HasPendingReward => OnRewardComplete != null;
+    public bool HasPendingReward => pendingReward != null;
 
     /// <summary>
     /// A rewarded ad of the first network that has one, else an interstitial in its place; the
@@ -26,17 +26,17 @@ public sealed partial class AdsManager
             MobileToast.Show(NoInternetToast, true);
             return;
         }
-        OnRewardComplete = UserReward;
+        pendingReward = UserReward;
         AnalyticsManager.PlacementName = placementName;
         if (Admob != null && Admob.HasRewarded(true))
         {
-            AppOpenTimer = Now + NextAppOpenDelay;
+            appOpenTimer = Now + NextAppOpenDelay;
             ExtendInterstitialTime();
             Admob.ShowRewardedAd();
         }
         else if (Applovin != null && Applovin.HasRewarded(true))
         {
-            AppOpenTimer = Now + NextAppOpenDelay;
+            appOpenTimer = Now + NextAppOpenDelay;
             ExtendInterstitialTime();
             Applovin.ShowRewardedAd();
         }
@@ -58,8 +58,8 @@ public sealed partial class AdsManager
     public void InvokeReward()
     {
         // Cleared before the call: a reward that throws, or that asks for the next ad, is never paid twice.
-        Action? reward = OnRewardComplete;
-        OnRewardComplete = null;
+        Action? reward = pendingReward;
+        pendingReward = null;
         reward?.Invoke();
     }
 }
