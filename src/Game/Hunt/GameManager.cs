@@ -17,18 +17,20 @@ namespace SniperHunt.Hunt;
 public partial class GameManager : MonoBehaviour
 {
     // Level counters: shared by every instance and kept across scene loads. The hit zones raise them.
-    public static float Timer;
-    public static int BodyShot;
-    public static int HeadShot;
-    public static int EagleShot;
-    public static int CurrentScore;
-    public static int RabbitKilled;
-
-    static GameManager() => ClassWideState.Register(typeof(GameManager), () =>
+    sealed class Counters
     {
-        Timer = 0f;
-        BodyShot = HeadShot = EagleShot = CurrentScore = RabbitKilled = 0;
-    });
+        public float Timer;
+        public int BodyShot, HeadShot, EagleShot, CurrentScore, RabbitKilled;
+    }
+
+    static Counters Level => ClassWideState.Of<Counters>();
+
+    public static float Timer { get => Level.Timer; set => Level.Timer = value; }
+    public static int BodyShot { get => Level.BodyShot; set => Level.BodyShot = value; }
+    public static int HeadShot { get => Level.HeadShot; set => Level.HeadShot = value; }
+    public static int EagleShot { get => Level.EagleShot; set => Level.EagleShot = value; }
+    public static int CurrentScore { get => Level.CurrentScore; set => Level.CurrentScore = value; }
+    public static int RabbitKilled { get => Level.RabbitKilled; set => Level.RabbitKilled = value; }
 
     public Text LevelNumberText = null!;
     public Text RabbitKilledText = null!;

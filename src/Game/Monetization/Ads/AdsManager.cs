@@ -21,18 +21,22 @@ public sealed partial class AdsManager : MonoBehaviour
     /// <summary>Version of the monetization layer; informational.</summary>
     public const string Version = "2.4.0";
 
-    static AdsManager? instance;
+    sealed class Shared
+    {
+        public AdsManager? Instance;
+        public OnAdnetworkInit? OnAdmobInitSuccess, OnApplovinInitSuccess;
+    }
+
+    static Shared State => ClassWideState.Of<Shared>();
 
     /// <summary>Invoked once by the first network's adapter when its SDK has started.</summary>
-    public static OnAdnetworkInit? OnAdmobInitSuccess;
+    public static OnAdnetworkInit? OnAdmobInitSuccess { get => State.OnAdmobInitSuccess; set => State.OnAdmobInitSuccess = value; }
 
     /// <summary>Invoked once by the second network's adapter when its SDK has started.</summary>
-    public static OnAdnetworkInit? OnApplovinInitSuccess;
-
-    static AdsManager() => ClassWideState.Register(typeof(AdsManager), ResetClassWide);
+    public static OnAdnetworkInit? OnApplovinInitSuccess { get => State.OnApplovinInitSuccess; set => State.OnApplovinInitSuccess = value; }
 
     /// <summary>The one live manager, or null (a destroyed manager counts as none).</summary>
-    public static AdsManager? Instance => instance.IsAlive() ? instance : null;
+    public static AdsManager? Instance => State.Instance.IsAlive() ? State.Instance : null;
 
     // Settings
     /// <summary>The app is directed at children: under-age consent, age-restricted second network, no app-open ads.</summary>
@@ -96,7 +100,7 @@ public sealed partial class AdsManager : MonoBehaviour
             Destroy(gameObject);
             return;
         }
-        instance = this;
+        State.Instance = this;
         showAppOpenAction = ShowAppOpen;
         DontDestroyOnLoad(gameObject);
         Debug.logEnabled = AdConstants.IsDebugBuild;
@@ -121,13 +125,6 @@ public sealed partial class AdsManager : MonoBehaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
-    }
-
-    static void ResetClassWide()
-    {
-        instance = null;
-        OnAdmobInitSuccess = null;
-        OnApplovinInitSuccess = null;
+        if (State.Instance == this) State.Instance = null;
     }
 }

@@ -25,21 +25,23 @@ public sealed class AdsRemoteSettings
     /// <summary>Seconds after an interstitial or rewarded ad before the next paced interstitial.</summary>
     public int NextInterstitialDelay = 10;
 
-    static AdsRemoteSettings? instance;
-
-    static AdsRemoteSettings() => ClassWideState.Register(typeof(AdsRemoteSettings), () => instance = null);
+    sealed class Loaded
+    {
+        public AdsRemoteSettings? Settings;
+    }
 
     /// <summary>The loaded settings; loaded from the asset and the stored text on first use.</summary>
     public static AdsRemoteSettings Instance
     {
         get
         {
-            if (instance == null)
+            var loaded = ClassWideState.Of<Loaded>();
+            if (loaded.Settings == null)
             {
-                instance = LoadAsset();
-                instance.Load();
+                loaded.Settings = LoadAsset();
+                loaded.Settings.Load();
             }
-            return instance;
+            return loaded.Settings;
         }
     }
 

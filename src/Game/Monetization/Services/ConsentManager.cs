@@ -25,12 +25,15 @@ public static class ConsentManager
     public const string ShowFailedPrefix = "Failed to show consent form with error: ";
     public const string UnknownError = "unknown error";
 
-    static volatile bool isFetching;
+    sealed class Shared
+    {
+        public volatile bool IsFetching;
+    }
 
-    static ConsentManager() => ClassWideState.Register(typeof(ConsentManager), () => isFetching = false);
+    static Shared State => ClassWideState.Of<Shared>();
 
     /// <summary>True from the start of a gathering until its completion callback has run.</summary>
-    public static bool IsFetching => isFetching;
+    public static bool IsFetching => State.IsFetching;
 
     /// <summary>The consent status the service reports now.</summary>
     public static ConsentStatus CurrentStatus => Service.Status;
@@ -50,13 +53,14 @@ public static class ConsentManager
     public static void GatherConsent(bool debugConsent, bool targetUnderAge, Action<ConsentStatus, string>? onComplete)
     {
         MonetizationLogger.Log("GatherConsent");
-        if (isFetching) return;
+        var state = State;
+        if (state.IsFetching) return;
         var service = Service;
-        isFetching = true;
+        state.IsFetching = true;
         Action<ConsentStatus, string> complete = (status, message) =>
         {
             try { onComplete?.Invoke(status, message); }
-            finally { isFetching = false; }
+            finally { state.IsFetching = false; }
         };
         MonetizationLogger.Log("isFetching");
         var parameters = new ConsentRequestParameters
