@@ -153,7 +153,8 @@ public static class GamePlayScene
         };
     }
 
-    static void Wire(GameManager m, Hud hud, AudioSource audio, Engine.Rendering.Camera actionCam, GameObject crows)
+    // Also the wiring of the tests' smallest level, so a field wired here is wired there.
+    internal static void Wire(GameManager m, Hud hud, AudioSource audio, Engine.Rendering.Camera actionCam, GameObject crows)
     {
         m.LevelNumberText = hud.Level;
         m.RabbitKilledText = hud.Kills;
