@@ -13,9 +13,8 @@ namespace SniperHunt.FrontEnd;
 /// </summary>
 public class GunSelection : MonoBehaviour
 {
-    public const string TotalScoreKey = "TotalScore";
-    public const string GunKey = "GUN";
-    public const string UnlockKey = "UNLOCK";
+    public const string GunKey = SavedKeys.Gun;
+    public const string UnlockKey = SavedKeys.UnlockPrefix;
 
     public List<GameObject> GunsModel = new();
     public List<Image> ButtonSprite = new();
@@ -90,7 +89,7 @@ public class GunSelection : MonoBehaviour
             shownName = GunIndex;
             NameText.text = GunName[GunIndex];
         }
-        int balance = PlayerPrefs.GetInt(TotalScoreKey, 0);
+        int balance = PlayerPrefs.GetInt(SavedKeys.TotalScore, 0);
         if (balance != shownBalance)
         {
             shownBalance = balance;
@@ -120,7 +119,7 @@ public class GunSelection : MonoBehaviour
     public void Buy()
     {
         int price = GunPrice[GunIndex];
-        int balance = PlayerPrefs.GetInt(TotalScoreKey, 0);
+        int balance = PlayerPrefs.GetInt(SavedKeys.TotalScore, 0);
         string unlockKey = UnlockKey + Number(GunIndex);
         if (balance < price)
         {
@@ -130,7 +129,7 @@ public class GunSelection : MonoBehaviour
             return;
         }
         Debug.Log("success");
-        PlayerPrefs.SetInt(TotalScoreKey, balance - price);
+        PlayerPrefs.SetInt(SavedKeys.TotalScore, balance - price);
         PlayerPrefs.SetInt(unlockKey, 1);
         OwnedRifle.Remember(GunIndex);
         // Coins spent are saved at once, so a crash cannot hand them back or lose the rifle.

@@ -42,8 +42,8 @@ public class DoubleCoins : MonoBehaviour
     {
         if (paid) return;
         paid = true;
-        int total = PlayerPrefs.GetInt("TotalScore", 0) + GameManager.CurrentScore;
-        PlayerPrefs.SetInt("TotalScore", total);
+        int total = PlayerPrefs.GetInt(SavedKeys.TotalScore, 0) + GameManager.CurrentScore;
+        PlayerPrefs.SetInt(SavedKeys.TotalScore, total);
         PlayerPrefs.Save();
         balance.text = total.ToString(CultureInfo.InvariantCulture);
     }

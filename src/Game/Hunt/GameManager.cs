@@ -73,9 +73,6 @@ public partial class GameManager : MonoBehaviour
     const float CompleteDelay = 1f;
     // Started every frame once the target is reached: one wait for all of them.
     static readonly WaitForSeconds CompleteWait = new(CompleteDelay);
-    const int HeadShotCoins = 10;
-    const int BodyShotCoins = 5;
-    const int EagleShotCoins = 15;
     // The level fails a little before zero, so the last frame never shows a negative time.
     const float FailTime = 0.1f;
 
@@ -235,9 +232,9 @@ public partial class GameManager : MonoBehaviour
             PlayerPrefs.SetInt(SavedKeys.HighScore, CurrentScore);
         PlayerPrefs.Save();
 
-        int headCoins = HeadShot * HeadShotCoins;
-        int bodyCoins = BodyShot * BodyShotCoins;
-        int eagleCoins = EagleShot * EagleShotCoins;
+        int headCoins = HeadShot * CoinValues.HeadShot;
+        int bodyCoins = BodyShot * CoinValues.BodyShot;
+        int eagleCoins = EagleShot * CoinValues.Eagle;
         HeadShotsText.text = "HEAD SHOTS      :    " + Number(HeadShot);
         BodyShotsText.text = "BODY SHOTS      :    " + Number(BodyShot);
         EagleShotsText.text = "EAGLE SHOTS     :    " + Number(EagleShot);

@@ -28,6 +28,10 @@ public static class GameScenes
     /// <summary>The scene the desktop starts in.</summary>
     public const string First = SplashScene.Name;
 
+    // The names the game's behaviours load by.
+    public const string Menu = MenuScene.Name;
+    public const string GamePlay = GamePlayScene.Name;
+
     /// <summary>Scene names by build index.</summary>
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Table, row => row.Name);
 

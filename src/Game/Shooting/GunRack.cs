@@ -17,7 +17,7 @@ public class GunRack : MonoBehaviour
     public Gun? CurrentGun;
 
     // Written by the gun shop; shop index n is rack index n.
-    const string SelectedGunKey = "GUN";
+    const string SelectedGunKey = SavedKeys.Gun;
 
     protected override void Start()
     {

@@ -9,10 +9,10 @@ namespace SniperHunt.Monetization.Ads;
 /// </summary>
 public static class AdConstants
 {
-    public const string RemoveAdsKey = "RemoveAds";
-    public const string PrivacyPolicyKey = "PrivacyPolicy";
-    public const string DevModeKey = "DevMode";
-    public const string ShowAppOpenKey = "ShowAppOpen";
+    public const string RemoveAdsKey = SavedKeys.RemoveAds;
+    public const string PrivacyPolicyKey = SavedKeys.PrivacyPolicy;
+    public const string DevModeKey = SavedKeys.DevMode;
+    public const string ShowAppOpenKey = SavedKeys.ShowAppOpen;
 
     public const string AdsRemovedToast = "Ads Removed";
     public const string DebugModeToast = "Debug Mode Enabled";

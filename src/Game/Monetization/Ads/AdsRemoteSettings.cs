@@ -11,7 +11,7 @@ namespace SniperHunt.Monetization.Ads;
 public sealed class AdsRemoteSettings
 {
     /// <summary>Saved-settings key of the stored JSON text.</summary>
-    public const string SettingsKey = "AdsSettings_Key";
+    public const string SettingsKey = SavedKeys.AdsRemoteSettings;
 
     /// <summary>Name of the asset that holds the shipped values.</summary>
     public const string AssetName = "RemoteSettings";

@@ -24,7 +24,6 @@ public static class GamePlayScene
     /// <summary>A steady breeze from the west: a long shot drifts a hand's width.</summary>
     public static readonly Vector3 Wind = new(1.2f, 0f, 0.3f);
 
-    const float MusicVolume = 0.3f;
 
     public static void Build() => BuildLevel();
 
@@ -46,16 +45,7 @@ public static class GamePlayScene
             s.spatialBlend = 0f;
         });
         var manager = managerObject.AddComponent<GameManager>();
-        var musicObject = new GameObject("Music");
-        var music = musicObject.AddComponent<AudioSource>(s =>
-        {
-            s.clip = GameSounds.Music;
-            s.loop = true;
-            s.volume = MusicVolume;
-            s.spatialBlend = 0f;
-            s.playOnAwake = false;
-        });
-        var switches = musicObject.AddComponent<MusicManager>();
+        var (music, switches) = GameMusic.Build();
         var doubler = managerObject.AddComponent<DoubleCoins>();
         managerObject.AddComponent<FocusPause>();
         // On the manager, built before the player: these take the clicks they use before the rifle sees them.

@@ -17,6 +17,8 @@ public static class Daylight
     /// <summary>Haze starts beyond the valley floor and swallows the far edge of the map.</summary>
     public const float FogStart = 200f, FogEnd = 760f;
 
+    public static readonly SkyLook Look = new(SkyTop, Horizon, SkyGround, AmbientSky, AmbientGround, FogStart, FogEnd);
+
     /// <summary>Adds the sun to the scene and sets sky, ambient light and fog.</summary>
     public static Light Apply()
     {
@@ -30,16 +32,7 @@ public static class Daylight
             l.intensity = 1.1f;
         });
         RenderSettings.sun = sun;
-        RenderSettings.skyTopColor = SkyTop;
-        RenderSettings.skyHorizonColor = Horizon;
-        RenderSettings.skyGroundColor = SkyGround;
-        RenderSettings.ambientSkyColor = AmbientSky;
-        RenderSettings.ambientGroundColor = AmbientGround;
-        RenderSettings.fog = true;
-        RenderSettings.fogMode = FogMode.Linear;
-        RenderSettings.fogColor = Horizon;
-        RenderSettings.fogStartDistance = FogStart;
-        RenderSettings.fogEndDistance = FogEnd;
+        Look.Apply();
         return sun;
     }
 }

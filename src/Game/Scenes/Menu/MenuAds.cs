@@ -34,7 +34,7 @@ public sealed class MenuAds
 
     static void PayFreeCoins()
     {
-        PlayerPrefs.SetInt("TotalScore", PlayerPrefs.GetInt("TotalScore", 0) + FreeCoinsReward);
+        PlayerPrefs.SetInt(SavedKeys.TotalScore, PlayerPrefs.GetInt(SavedKeys.TotalScore, 0) + FreeCoinsReward);
         PlayerPrefs.Save();
     }
 

@@ -27,6 +27,7 @@ internal static class MenuBackdrop
     static readonly Color DuskGround = new(0.22f, 0.18f, 0.16f);
     static readonly Color DuskAmbientSky = new(0.42f, 0.36f, 0.44f);
     static readonly Color DuskAmbientGround = new(0.20f, 0.15f, 0.12f);
+    static readonly SkyLook DuskLook = new(DuskSkyTop, DuskHorizon, DuskGround, DuskAmbientSky, DuskAmbientGround, Daylight.FogStart * 0.6f, FogEnd);
 
     public static ValleyCameraTurn Build()
     {
@@ -64,13 +65,6 @@ internal static class MenuBackdrop
             sun.color = DuskSun;
             sun.intensity = 0.9f;
         }
-        RenderSettings.skyTopColor = DuskSkyTop;
-        RenderSettings.skyHorizonColor = DuskHorizon;
-        RenderSettings.skyGroundColor = DuskGround;
-        RenderSettings.ambientSkyColor = DuskAmbientSky;
-        RenderSettings.ambientGroundColor = DuskAmbientGround;
-        RenderSettings.fogColor = DuskHorizon;
-        RenderSettings.fogStartDistance = Daylight.FogStart * 0.6f;
-        RenderSettings.fogEndDistance = FogEnd;
+        DuskLook.Apply();
     }
 }

@@ -1,0 +1,36 @@
+namespace SniperHunt;
+
+/// <summary>
+/// Every key of the saved settings store, spelled once. The spellings are the ones stored files
+/// already hold, so they stay as they are even where they read oddly.
+/// </summary>
+public static class SavedKeys
+{
+    // The hunt's progress.
+    public const string TotalTime = "TotalTime";
+    public const string TotalRabbit = "TotalRabbit";
+    public const string LevelNo = "LevelNo";
+    /// <summary>The coin balance.</summary>
+    public const string TotalScore = "TotalScore";
+    public const string HighScore = "HighScore";
+
+    // Rifles: the one taken into the hunt, the one last bought, and "UNLOCK" + index per rifle owned.
+    public const string Gun = "GUN";
+    public const string OwnedGun = "OwnedGUN";
+    public const string UnlockPrefix = "UNLOCK";
+
+    // The player's own settings.
+    public const string Music = "MusicOn";
+    public const string Sound = "SoundOn";
+    public const string Fullscreen = "Fullscreen";
+    public const string MouseSensitivity = "MouseSensitivity";
+    public const string InvertY = "InvertY";
+
+    // The ad layer's.
+    public const string AdsRemoteSettings = "AdsSettings_Key";
+    public const string RemoveAds = "RemoveAds";
+    public const string PrivacyPolicy = "PrivacyPolicy";
+    public const string DevMode = "DevMode";
+    public const string ShowAppOpen = "ShowAppOpen";
+    public const string FirstTime = "FirstTimeHack";
+}
