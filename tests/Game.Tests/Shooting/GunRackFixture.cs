@@ -19,15 +19,11 @@ sealed class GunRackFixture : IDisposable
     public readonly List<GameObject> Bullets = new();
     public readonly SettingsStore Store;
 
-    readonly string folder;
-    readonly IDisposable storeScope;
+    readonly PlatformSandbox sandbox = new();
 
     public GunRackFixture(int gunCount = 3, int? savedGun = null)
     {
-        folder = Path.Combine(Path.GetTempPath(), "sniperhunt-rack-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        Store = new SettingsStore(Path.Combine(folder, "settings.json"));
-        storeScope = PlayerPrefs.UseStore(Store);
+        Store = sandbox.Store;
         if (savedGun is int saved) PlayerPrefs.SetInt("GUN", saved);
 
         Player = new GameObject("Player");
@@ -62,7 +58,6 @@ sealed class GunRackFixture : IDisposable
 
     public void Dispose()
     {
-        storeScope.Dispose();
-        try { Directory.Delete(folder, true); } catch (IOException) { }
+        sandbox.Dispose();
     }
 }
