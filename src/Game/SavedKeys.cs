@@ -26,6 +26,17 @@ public static class SavedKeys
     public const string MouseSensitivity = "MouseSensitivity";
     public const string InvertY = "InvertY";
 
+    // The trophy lodge's records.
+    public const string LodgeBestDeer = "LodgeBestDeer";
+    public const string LodgeBestBoar = "LodgeBestBoar";
+    public const string LodgeLongestShot = "LodgeLongestShot";
+    public const string LodgeKills = "LodgeKills";
+    public const string LodgeHeadShots = "LodgeHeadShots";
+    public const string LodgeCleanKills = "LodgeCleanKills";
+    public const string LodgeShots = "LodgeShots";
+    public const string LodgeHits = "LodgeHits";
+    public const string LodgeHistory = "LodgeHistory";
+
     // The ad layer's.
     public const string AdsRemoteSettings = "AdsSettings_Key";
     public const string RemoveAds = "RemoveAds";

@@ -138,6 +138,8 @@ public static class DesktopApp
         var frameLog = new FrameLog();
         var threadTimes = new ThreadTimes();
         var focus = new FocusWatch();
+        // The app goes to the background when the window is minimised or hidden, not when another window takes the focus.
+        var shown = new FocusWatch();
         var fullscreen = new FullscreenFollower();
         int frameRate = int.MinValue;
         string? screenshotError = null;
@@ -157,10 +159,9 @@ public static class DesktopApp
             fullscreen.Follow();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (focus.Changed(Raylib.IsWindowFocused()) is bool paused)
-            {
                 runtime.SetPaused(paused);
-                services.AdMob.NotifyAppState(foreground: !paused);
-            }
+            if (shown.Changed(!Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden()) is bool background)
+                services.AdMob.NotifyAppState(foreground: !background);
 
             Raylib.BeginDrawing();
             runtime.RunFrame();

@@ -4,6 +4,7 @@ using SniperHunt.Engine.Animation;
 using SniperHunt.Engine.Audio;
 using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.Physics;
+using SniperHunt.Quarry;
 using Random = SniperHunt.Engine.Platform.Random;
 
 namespace SniperHunt.Demo;
@@ -44,6 +45,8 @@ public class Enemy : MonoBehaviour
     float fallvelocity;
     bool isGrounded;
     CharacterController? characterController;
+    // Senses, when the animal has them, choose where it goes while it is alert or fleeing.
+    AnimalSenses? senses;
     Animation? anim;
     Collider? ownCollider;
     readonly RaycastHit[] groundHits = new RaycastHit[8];
@@ -60,6 +63,7 @@ public class Enemy : MonoBehaviour
     {
         if (Myself == null) Myself = transform;
         characterController = GetComponent<CharacterController>();
+        senses = GetComponent<AnimalSenses>();
         ownCollider = GetComponent<Collider>();
         anim = Myself.GetComponent<Animation>();
         anim?.PlayQueued(IdlePose);
@@ -68,7 +72,14 @@ public class Enemy : MonoBehaviour
     protected override void Update()
     {
         float dt = Time.deltaTime;
-        if (thinkTime <= 0)
+        if (senses != null && senses.Steering)
+        {
+            targetPosition = senses.SteerTarget;
+            state = senses.SteerRun ? Run : Stand;
+            // The wandering starts afresh once the animal has calmed down.
+            thinkTime = 0;
+        }
+        else if (thinkTime <= 0)
         {
             targetPosition = new Vector3(Random.Range(-TargetRange, TargetRange), 0f, Random.Range(-TargetRange, TargetRange));
             thinkTime = Random.Range(ThinkMin, ThinkMax);
@@ -100,7 +111,11 @@ public class Enemy : MonoBehaviour
         }
 
         moveDirection.Y = fallvelocity;
-        characterController?.Move(moveDirection * Speed * dt);
+        var step = moveDirection * Speed;
+        float pace = senses != null ? senses.SpeedFactor : 1f;
+        // A flight's burst and a wound's limp change the stride, not the fall.
+        if (pace != 1f) { step.X *= pace; step.Z *= pace; }
+        characterController?.Move(step * dt);
 
         if (!isGrounded) fallvelocity += GravityMult * Gravity * dt;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Physics;
+using SniperHunt.Quarry;
 using SniperHunt.Shooting;
 
 namespace SniperHunt.Hunt;
@@ -40,6 +41,7 @@ public abstract class AnimalZone : HitReceiver
             Vector3 velocity = bullet.transform.forward * bullet.HitForce;
             damageManager!.ApplyDamage(damage, velocity, Vector3.Distance(bullet.pointShoot, at), DamageSuffix);
             Count(hit.collider!.tag);
+            Runtime.Current.GetSystem<HuntTally>().Hit(bullet, Vector3.Distance(bullet.pointShoot, at));
         }
         AddAudio(at);
         base.OnHit(hit, bullet);

@@ -8,6 +8,7 @@ using SniperHunt.Engine.Audio;
 using SniperHunt.Engine.Navigation;
 using SniperHunt.Engine.Physics;
 using SniperHunt.Engine.Platform;
+using SniperHunt.Quarry;
 using Random = SniperHunt.Engine.Platform.Random;
 
 namespace SniperHunt.Hunt;
@@ -31,6 +32,9 @@ public class RabbitAI : MonoBehaviour
     public AudioClip deathSound = null!;
     public Animation anim = null!;
 
+    // Senses, when the rabbit has them, take the agent while it is alert or fleeing.
+    AnimalSenses? senses;
+
     const int WayPointCount = 24;
     const float NearWayPoint = 6f;
     const float WalkSpeed = 6f;
@@ -48,6 +52,7 @@ public class RabbitAI : MonoBehaviour
         BulletHit = false;
         anim = GetComponent<Animation>()!;
         agent = GetComponent<NavMeshAgent>()!;
+        senses = GetComponent<AnimalSenses>();
 
         WayPoints = new List<GameObject>(WayPointCount);
         for (int i = 0; i < WayPointCount; i++)
@@ -72,6 +77,7 @@ public class RabbitAI : MonoBehaviour
             }
             return;
         }
+        if (senses != null && senses.Steering) return;
 
         var target = WayPoints[index];
         if (!target.IsAlive()) return;

@@ -4,6 +4,7 @@ using SniperHunt.Engine;
 using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.Physics;
 using SniperHunt.Engine.Rendering;
+using SniperHunt.Quarry;
 
 namespace SniperHunt.Shooting;
 
@@ -68,6 +69,8 @@ public partial class Bullet : MonoBehaviour
         rigidBodyComp = GetComponent<Rigidbody>();
         targetLocked = null;
         initialPosition = transform.position;
+        // Every animal in earshot hears the shot, whatever it hits.
+        Runtime.Current.GetSystem<HunterSigns>().Shot(initialPosition);
 
         var actionCamera = FindObjectOfType<ActionCamera>();
         if (actionCamera != null)

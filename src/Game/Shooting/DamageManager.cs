@@ -53,6 +53,8 @@ public class DamageManager : MonoBehaviour
         {
             var body = Instantiate(deadBodies[suffix], transform.position, transform.rotation);
             CopyTransformsRecurse(transform, body);
+            // A trophy's size stays with it when it falls.
+            body.transform.localScale = transform.localScale;
             Destroy(body, DeadBodyLife);
             Destroy(gameObject, TargetLife);
             // Off at once: no more frames, no more hits.

@@ -31,7 +31,10 @@ public class HitReceiver : MonoBehaviour
         if (RootObject == null) RootObject = transform.root.gameObject;
     }
 
-    public virtual void OnHit(RaycastHit hit, Bullet bullet)
+    public virtual void OnHit(RaycastHit hit, Bullet bullet) => LeaveMark(hit, bullet);
+
+    /// <summary>The impact mark alone, for receivers that replace the damage of the ones they derive from.</summary>
+    protected void LeaveMark(RaycastHit hit, Bullet bullet)
     {
         if (DecayFX == null) return;
         var mark = Instantiate(DecayFX, hit.point, Quaternion.Identity);

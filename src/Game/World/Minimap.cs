@@ -8,7 +8,7 @@ namespace SniperHunt.World;
 /// <summary>
 /// A radar in a corner of the interface, turned with the player's view (give it the object the look
 /// turns, not the body): his heading is always up, and says so above the dish; a wedge
-/// shows what he sees, an "N" on the rim shows north, and dots show the live rabbits and eagles around
+/// shows what he sees, an "N" on the rim shows north, and dots show the live rabbits and eagles (a red halo under those that sensed him) around
 /// him out to <see cref="range"/> units (farther ones sit on the rim). The dots are made once and
 /// reused, so a frame allocates nothing.
 /// </summary>
@@ -17,6 +17,7 @@ public class Minimap : MonoBehaviour
     public const float Size = 180f;
     public const int RabbitDots = 32;
     public const int EagleDots = 24;
+    public const int AlertMarks = 32;
     public const float ViewHalfAngle = 32f;
 
     /// <summary>Said on screen above the radar: the view is always up, and the "N" on the rim turns instead.</summary>
@@ -24,6 +25,8 @@ public class Minimap : MonoBehaviour
 
     public static readonly Color RabbitColor = new(1f, 0.85f, 0.35f);
     public static readonly Color EagleColor = new(1f, 0.35f, 0.3f);
+    /// <summary>A halo under the dot of an animal that has sensed the hunter.</summary>
+    public static readonly Color AlertColor = new(1f, 0.2f, 0.1f, 0.75f);
 
     public Transform? player;
 
@@ -32,6 +35,7 @@ public class Minimap : MonoBehaviour
 
     Image[] rabbitDots = [];
     Image[] eagleDots = [];
+    Image[] alertMarks = [];
     RectTransform? north;
     RadarRegistry? registry;
 
@@ -50,6 +54,8 @@ public class Minimap : MonoBehaviour
 
         var map = go.AddComponent<Minimap>(m => m.player = player);
         var dot = Sprite.Create(RadarTextures.Dot(16));
+        // Made first, so the halos lie under the dots.
+        map.alertMarks = Dots("AlertMark", go.transform, dot, AlertMarks, AlertColor, 16f);
         map.rabbitDots = Dots("RabbitDot", go.transform, dot, RabbitDots, RabbitColor, 8f);
         map.eagleDots = Dots("EagleDot", go.transform, dot, EagleDots, EagleColor, 10f);
         var arrow = Element("Player", go.transform, new Vector2(14f, 16f));
@@ -84,6 +90,9 @@ public class Minimap : MonoBehaviour
 
     public int EaglesShown => Shown(eagleDots);
 
+    /// <summary>The alerted animals marked now.</summary>
+    public int AlertsShown => Shown(alertMarks);
+
     /// <summary>Where the dot of a world position sits on the radar, in canvas units from its centre.</summary>
     public Vector2 Project(Vector3 world)
     {
@@ -109,17 +118,19 @@ public class Minimap : MonoBehaviour
     {
         if (player == null || !player.IsAlive()) return;
         registry ??= Runtime.Current.GetSystem<RadarRegistry>();
-        int rabbits = 0, eagles = 0;
+        int rabbits = 0, eagles = 0, alerts = 0;
         var contacts = registry.Contacts;
         for (int i = 0; i < contacts.Count; i++)
         {
             var c = contacts[i];
             if (!c.IsLive) continue;
-            if (c.kind == RadarKind.Rabbit) Show(rabbitDots, ref rabbits, c.transform.position);
+            if (c.Alerted) Show(alertMarks, ref alerts, c.transform.position);
+            if (c.kind != RadarKind.Eagle) Show(rabbitDots, ref rabbits, c.transform.position);
             else Show(eagleDots, ref eagles, c.transform.position);
         }
         Hide(rabbitDots, rabbits);
         Hide(eagleDots, eagles);
+        Hide(alertMarks, alerts);
         if (north != null) north.anchoredPosition = Project(player.position + new Vector3(0f, 0f, 1e5f)) * 1.07f;
     }
 

@@ -1,5 +1,6 @@
 using SniperHunt.Engine;
 using SniperHunt.Hunt;
+using SniperHunt.Quarry;
 using SniperHunt.Shooting;
 
 namespace SniperHunt.World;
@@ -12,6 +13,7 @@ public class RadarContact : MonoBehaviour
     RadarRegistry? registry;
     RabbitAI? rabbit;
     DamageManager? damage;
+    AnimalSenses? senses;
 
     /// <summary>Alive in the hunt's sense: active, not yet shot, hit points left.</summary>
     public bool IsLive =>
@@ -19,11 +21,15 @@ public class RadarContact : MonoBehaviour
         && (rabbit == null || (rabbit.IsAlive() && !rabbit.BulletHit))
         && (damage == null || (damage.IsAlive() && damage.hp > 0));
 
+    /// <summary>The animal has sensed the hunter and is looking at him or running.</summary>
+    public bool Alerted => senses != null && senses.State != Alertness.Calm;
+
     protected override void Awake()
     {
         registry = Runtime.Current.GetSystem<RadarRegistry>();
         rabbit = GetComponent<RabbitAI>();
         damage = GetComponent<DamageManager>();
+        senses = GetComponent<AnimalSenses>();
     }
 
     protected override void OnEnable() => registry?.Add(this);

@@ -5,4 +5,6 @@ public enum RadarKind
 {
     Rabbit,
     Eagle,
+    /// <summary>Deer and boars: shown as ground game, like the rabbits.</summary>
+    Game,
 }

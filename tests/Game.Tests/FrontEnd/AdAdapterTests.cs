@@ -64,6 +64,8 @@ public sealed class AdAdapterTests : IDisposable
         StartMenu();
         world.Menu.Manager.go();
         Assert.True(world.RunUntilScene(GamePlayScene.Name, 5f));
+        // The game stands still under the interstitial that leaving the menu brings.
+        if (world.RunUntil(() => world.Overlay.Visible(OverlayKind.Interstitial).Count == 1, 2f)) world.Press(OverlayKind.Interstitial);
         world.Step();
         GameManager.HeadShot = 2;
         GameManager.CurrentScore = 20;

@@ -57,7 +57,9 @@ public sealed class NoInternetPopupTests : IDisposable
         EnterTheHunt();
 
         Assert.True(Popup.Popup.activeSelf);
-        Assert.False(AdsManager.Instance!.BannerStatus);
+        // The wish stays; the popup's hide keeps the banner off the screen until it goes.
+        Assert.True(AdsManager.Instance!.BannersHeld);
+        Assert.Empty(world.Overlay.Visible(OverlayKind.Banner));
         Assert.Equal(0f, Time.timeScale);
         Assert.True(AudioListener.pause);
 

@@ -22,6 +22,7 @@ public sealed class AdMobService : StandInService
 
     int initialized;
     volatile bool raiseOnMainThread = true;
+    readonly int[] loadsInFlight = new int[Enum.GetValues<AdKind>().Length];
 
     internal AdMobService(ServiceContext context) : base(context, "admob") => Behaviour = context.Behaviour.admob;
 
@@ -103,6 +104,9 @@ public sealed class AdMobService : StandInService
     public void LoadAppOpen(string adUnitId, ScreenOrientation orientation, AdRequest request, Action<AdMobFullScreenAd?, AdError?> onAnswer) =>
         Load(AdKind.AppOpen, adUnitId, request, onAnswer, orientation);
 
+    /// <summary>Loads of <paramref name="kind"/> asked for and not answered yet; any thread.</summary>
+    public int LoadsInFlight(AdKind kind) => Volatile.Read(ref loadsInFlight[(int)kind]);
+
     /// <summary>Where an anchor puts an overlay.</summary>
     public static OverlayPosition PositionOf(AdMobAnchor anchor) => anchor switch
     {
@@ -122,8 +126,10 @@ public sealed class AdMobService : StandInService
         ArgumentNullException.ThrowIfNull(onAnswer);
         Record("load", F("format", kind), F("adUnit", adUnitId), F("extras", request.ExtrasForRecord()), F("orientation", orientation?.ToString()));
         var behaviour = Behaviour.Of(kind);
+        Interlocked.Increment(ref loadsInFlight[(int)kind]);
         Later(behaviour.loadDelay, () =>
         {
+            Interlocked.Decrement(ref loadsInFlight[(int)kind]);
             if (FailLoad(behaviour) is { } error)
             {
                 Record("loadFailed", F("format", kind), F("adUnit", adUnitId), F("error", error.Message));

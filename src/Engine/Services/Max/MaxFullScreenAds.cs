@@ -10,6 +10,7 @@ public sealed class MaxFullScreenAds
     readonly AdKind kind;
     readonly object gate = new();
     readonly HashSet<string> ready = new(StringComparer.Ordinal);
+    int loadsInFlight;
 
     internal MaxFullScreenAds(MaxService owner, AdKind kind)
     {
@@ -27,14 +28,19 @@ public sealed class MaxFullScreenAds
     /// <summary>Rewarded ads only: the reward was earned.</summary>
     public event Action<string, MaxReward, MaxAdInfo>? ReceivedReward;
 
+    /// <summary>Loads asked for and not answered yet; any thread.</summary>
+    public int LoadsInFlight => Volatile.Read(ref loadsInFlight);
+
     /// <summary>Starts a load; the answer comes after the format's load delay.</summary>
     public void Load(string adUnitId)
     {
         ArgumentNullException.ThrowIfNull(adUnitId);
         owner.Record("load", F("format", kind), F("adUnit", adUnitId));
         var behaviour = owner.Behaviour.Of(kind);
+        Interlocked.Increment(ref loadsInFlight);
         owner.Later(behaviour.loadDelay, () =>
         {
+            Interlocked.Decrement(ref loadsInFlight);
             if (owner.FailLoad(behaviour) is { } error)
             {
                 owner.Record("loadFailed", F("format", kind), F("adUnit", adUnitId), F("error", error.Message));

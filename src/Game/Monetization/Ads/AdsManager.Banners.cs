@@ -1,6 +1,7 @@
 namespace SniperHunt.Monetization.Ads;
 
-// Banner and MREC: the game's wishes, the network choice and the banner switch.
+// Banner and MREC: the game's wishes, the hides that nest over them, the cover, the network
+// choice and the banner switch. Only this file writes the wishes and the hides.
 public sealed partial class AdsManager
 {
     /// <summary>The game wants a banner on screen.</summary>
@@ -9,15 +10,33 @@ public sealed partial class AdsManager
     /// <summary>The game wants an MREC on screen.</summary>
     [NonSerialized] public bool MrecStatus;
 
-    // The wishes as they were when everything was last hidden for an app-open ad or a popup.
-    bool bannerWasActive;
-    bool mrecWasActive;
+    /// <summary>Run by the second network's adapter when its banner has loaded; set by the start-up to the banner switch.</summary>
+    public Action? OnMaxBannerLoaded;
+    /// <summary>Run by the second network's adapter when its banner failed to load; set by the start-up to the banner switch.</summary>
+    public Action? OnMaxBannerFailed;
+    /// <summary>Run by the second network's adapter for MREC load results; nothing sets them.</summary>
+    public Action? OnMaxMRECLoaded;
+    public Action? OnMaxMRECFailed;
 
-    /// <summary>Shows a banner of the first network that has one loaded; asking starts creating missing ones.</summary>
+    // Whoever has hidden everything (a popup, an app-open ad); the wishes wait until the last one lets go.
+    readonly HashSet<object> bannerHolds = new(ReferenceEqualityComparer.Instance);
+    // The hold of callers that name none: the no-internet popup.
+    readonly object sharedBannerHold = new();
+
+    /// <summary>True while someone keeps every banner and MREC hidden (and the cover up).</summary>
+    public bool BannersHeld => bannerHolds.Count > 0;
+
+    bool BannerOnScreen => BannerStatus && !BannersHeld;
+
+    /// <summary>An MREC is wished and no one holds the banners: a loading MREC may stay up.</summary>
+    public bool MrecOnScreen => MrecStatus && !BannersHeld;
+
+    /// <summary>Shows a banner of the first network that has one loaded; asking starts creating missing ones. While banners are held, only the wish is kept.</summary>
     public void ShowBanner()
     {
         if (AdConstants.AdsRemoved) return;
         BannerStatus = true;
+        if (BannersHeld) return;
         // The other network's banner goes down, so a second show never puts up two banners.
         if (Admob != null && Admob.HasBanner())
         {
@@ -34,8 +53,7 @@ public sealed partial class AdsManager
     public void HideBanner()
     {
         BannerStatus = false;
-        if (Applovin != null) Applovin.HideBanner();
-        if (Admob != null) Admob.HideBanner();
+        TakeBannersDown();
     }
 
     public void DestroyBanner()
@@ -59,6 +77,7 @@ public sealed partial class AdsManager
     {
         if (AdConstants.AdsRemoved) return;
         MrecStatus = true;
+        if (BannersHeld) return;
         if (Admob != null && Admob.HasMREC())
         {
             if (Applovin != null) Applovin.HideMREC();
@@ -74,8 +93,7 @@ public sealed partial class AdsManager
     public void HideMREC()
     {
         MrecStatus = false;
-        if (Admob != null) Admob.HideMREC();
-        if (Applovin != null) Applovin.HideMREC();
+        TakeMrecsDown();
     }
 
     public void DestroyMREC()
@@ -93,22 +111,46 @@ public sealed partial class AdsManager
         DestroyMREC();
     }
 
-    /// <summary>Hides banner and MREC (remembering the wishes) and puts up the cover.</summary>
-    public void HideAllBanners()
+    /// <summary>The popup's hide of banner and MREC, with the cover up; the wishes are kept.</summary>
+    public void HideAllBanners() => HideAllBanners(sharedBannerHold);
+
+    /// <summary>The popup lets go; what is wished comes back when no one else still holds the banners.</summary>
+    public void ResumeAllBanners() => ResumeAllBanners(sharedBannerHold);
+
+    /// <summary>Hides banner and MREC for <paramref name="holder"/> and puts up the cover; hides nest.</summary>
+    public void HideAllBanners(object holder)
     {
-        bannerWasActive = BannerStatus;
-        mrecWasActive = MrecStatus;
-        HideBanner();
-        HideMREC();
+        if (!bannerHolds.Add(holder) || bannerHolds.Count > 1) return;
+        TakeBannersDown();
+        TakeMrecsDown();
         if (AppOpenLoadingSplash != null) AppOpenLoadingSplash.SetActive(true);
     }
 
-    /// <summary>Brings back what was wished before <see cref="HideAllBanners"/> and takes the cover down.</summary>
-    public void ResumeAllBanners()
+    /// <summary>Lets go of <paramref name="holder"/>'s hide; the last one out brings back what is wished and takes the cover down.</summary>
+    public void ResumeAllBanners(object holder)
     {
-        if (bannerWasActive) ShowBanner();
-        if (mrecWasActive) ShowMREC();
+        if (!bannerHolds.Remove(holder) || bannerHolds.Count > 0) return;
         if (AppOpenLoadingSplash != null) AppOpenLoadingSplash.SetActive(false);
+        if (BannerStatus) ShowBanner();
+        if (MrecStatus) ShowMREC();
+    }
+
+    void TakeBannersDown()
+    {
+        if (Applovin != null) Applovin.HideBanner();
+        if (Admob != null) Admob.HideBanner();
+    }
+
+    void TakeMrecsDown()
+    {
+        if (Admob != null) Admob.HideMREC();
+        if (Applovin != null) Applovin.HideMREC();
+    }
+
+    void InstallBannerSwitch()
+    {
+        OnMaxBannerLoaded = OnMaxBannerLoadedSwitch;
+        OnMaxBannerFailed = OnMaxBannerFailedSwitch;
     }
 
     // The banner switch: a second-network banner that loads takes the first network's place.
@@ -116,7 +158,7 @@ public sealed partial class AdsManager
     {
         if (Admob != null) Admob.HideBanner();
         if (Applovin == null) return;
-        if (BannerStatus) Applovin.ShowBanner();
+        if (BannerOnScreen) Applovin.ShowBanner();
         else Applovin.HideBanner();
     }
 
@@ -124,7 +166,7 @@ public sealed partial class AdsManager
     {
         if (Applovin != null) Applovin.HideBanner();
         if (Admob == null) return;
-        if (BannerStatus) Admob.ShowBanner();
+        if (BannerOnScreen) Admob.ShowBanner();
         else Admob.HideBanner();
     }
 }

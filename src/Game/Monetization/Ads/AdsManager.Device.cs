@@ -39,7 +39,7 @@ public sealed partial class AdsManager
     /// <summary>Opens the privacy-policy page; the app-open pause is pushed forward so coming back shows no ad at once.</summary>
     public void VisitPrivacyPolicy()
     {
-        appOpenTimer = Now + NextAppOpenDelay;
+        ExtendAppOpenTime();
         if (string.IsNullOrEmpty(PrivacyPolicy))
         {
             MobileToast.Show(MissingPrivacyPolicyToast, false);

@@ -1,102 +1,50 @@
-using SniperHunt.Engine;
 using SniperHunt.Monetization.Services;
 
 namespace SniperHunt.Monetization.Ads;
 
-// Interstitials and their pacing.
+// Interstitial operations, over the pauses (Pacing) and the one full-screen ad (FullScreen).
 public sealed partial class AdsManager
 {
-    /// <summary>Game seconds of the app-open pause after an ad or a visit to an outside page.</summary>
-    public const int NextAppOpenDelay = 5;
-
-    // Game time before which no paced interstitial / no app-open ad is shown.
-    float interstitialTimer;
-    float appOpenTimer;
-
-    /// <summary>Game time before which no paced interstitial is shown.</summary>
-    public float InterstitialPauseEnd => interstitialTimer;
-
-    /// <summary>Game time before which no app-open ad is shown.</summary>
-    public float AppOpenPauseEnd => appOpenTimer;
-
-    static float Now => Time.time;
-
     /// <summary>True when either network has an interstitial ready and the pause is over; never starts a load.</summary>
     public bool HasInterstitial =>
         ((Applovin != null && Applovin.HasInterstitial(false)) || (Admob != null && Admob.HasInterstitial(false)))
         && ReadyForNextInterstitial;
 
-    bool ReadyForNextInterstitial => Now > interstitialTimer;
-
-    /// <summary><see cref="AdFormat.RewardedInt"/> while a reward waits on the interstitial, else <see cref="AdFormat.Interstitial"/>.</summary>
-    public AdFormat InterstitialType => pendingReward != null ? AdFormat.RewardedInt : AdFormat.Interstitial;
-
-    /// <summary>A paced interstitial for the placement; it drops any reward still waiting.</summary>
+    /// <summary>A paced interstitial for the placement.</summary>
     public void ShowInterstitial(string placementName)
     {
         AnalyticsManager.PlacementName = placementName;
-        pendingReward = null;
-        InterstitialStep();
+        InterstitialStep(null, paced: true, firstNetworkOnly: false);
     }
 
-    /// <summary>An interstitial outside the pause whose closing pays <paramref name="onReward"/>.</summary>
+    /// <summary>An interstitial outside the pause whose closing pays <paramref name="onReward"/>; the pause itself is left as it was.</summary>
     public void ShowInterstitial(Action? onReward, string placementName)
     {
         AnalyticsManager.PlacementName = placementName;
-        pendingReward = onReward;
-        interstitialTimer = 0f;
-        InterstitialStep();
+        InterstitialStep(onReward, paced: false, firstNetworkOnly: false);
     }
 
-    void InterstitialStep()
-    {
-        if (AdConstants.AdsRemoved || !ReadyForNextInterstitial) return;
-        if (!HasInterstitial)
-        {
-            RequestMissingInterstitials();
-            return;
-        }
-        appOpenTimer = Now + NextAppOpenDelay;
-        ExtendInterstitialTime();
-        if (Admob != null && Admob.HasInterstitial(true)) Admob.ShowInterstitial();
-        else if (Applovin != null && Applovin.HasInterstitial(true)) Applovin.ShowInterstitial();
-    }
-
-    // An interstitial that failed to show is never closed, so nothing would load the next one:
-    // outside the pause, a request that finds none ready has both networks load one.
-    void RequestMissingInterstitials()
-    {
-        if (Admob != null) Admob.HasInterstitial(true);
-        if (Applovin != null) Applovin.HasInterstitial(true);
-    }
-
-    /// <summary>A paced interstitial of the first network only; a waiting reward is left alone.</summary>
+    /// <summary>A paced interstitial of the first network only.</summary>
     public void ShowInterstitialNow(string placementName)
     {
         AnalyticsManager.PlacementName = placementName;
-        if (AdConstants.AdsRemoved) return;
-        if (ReadyForNextInterstitial && Admob != null && Admob.HasInterstitial(true)) ShowAdmobInterstitial();
+        InterstitialStep(null, paced: true, firstNetworkOnly: true);
     }
 
     /// <summary>An interstitial of the first network outside the pause whose closing pays <paramref name="onReward"/>.</summary>
     public void ShowInterstitialNow(Action? onReward, string placementName)
     {
         AnalyticsManager.PlacementName = placementName;
-        pendingReward = onReward;
-        if (!AdConstants.AdsRemoved && Admob != null && Admob.HasInterstitial(true)) ShowAdmobInterstitial();
+        InterstitialStep(onReward, paced: false, firstNetworkOnly: true);
     }
 
-    void ShowAdmobInterstitial()
+    // Asking a network that has none ready starts its load (one at a time, the adapter sees to that).
+    bool InterstitialStep(Action? reward, bool paced, bool firstNetworkOnly)
     {
-        appOpenTimer = Now + NextAppOpenDelay;
-        ExtendInterstitialTime();
-        Admob!.ShowInterstitial();
+        if (AdConstants.AdsRemoved || (paced && !ReadyForNextInterstitial) || FullScreenBusy) return false;
+        if (Admob != null && Admob.HasInterstitial(true)) return Present(Admob, AdFormat.Interstitial, reward, interstitialPause: true);
+        if (!firstNetworkOnly && Applovin != null && Applovin.HasInterstitial(true))
+            return Present(Applovin, AdFormat.Interstitial, reward, interstitialPause: true);
+        return false;
     }
-
-    /// <summary>Starts the interstitial pause now, with the remote delay read afresh.</summary>
-    public void ExtendInterstitialTime() => interstitialTimer = Now + AdsRemoteSettings.Instance.NextInterstitialDelay;
-
-    public void ResetInterstitialTime() => interstitialTimer = 0f;
-
-    public void ExtendAppOpenTime() => appOpenTimer = Now + NextAppOpenDelay;
 }

@@ -30,12 +30,16 @@ public sealed partial class AdsManager
 
     const float MegabytesPerTenthGB = 102.4f;
 
+    /// <summary>Device memory in gigabytes as measured by <see cref="Ram"/>; -1 until measured.</summary>
+    public float RamSize = -1f;
+
     Action<ConsentStatus, string>? onConsentGathered;
     Action<ConsentStatus, string>? onConsentRetried;
 
     /// <summary>Gathers consent and, once it is settled, runs the start-up sequence.</summary>
     public void InitializeAdNetworks()
     {
+        AttachAdapters();
         onConsentGathered ??= (status, message) => ThreadDispatcher.Enqueue(() => OnConsentGathered(status, message));
         ConsentManager.GatherConsent(TestAds, IsForFamily, onConsentGathered);
     }
@@ -67,8 +71,7 @@ public sealed partial class AdsManager
         yield return step;
         if (Applovin != null && StartsMediation(Ram(), AdsRemoteSettings.Instance.ShowMediationOn2GB)) Applovin.Initialize();
 
-        OnMaxBannerLoaded = OnMaxBannerLoadedSwitch;
-        OnMaxBannerFailed = OnMaxBannerFailedSwitch;
+        InstallBannerSwitch();
         ReportDeviceInfo();
     }
 

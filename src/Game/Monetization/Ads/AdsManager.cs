@@ -13,8 +13,10 @@ public delegate void OnAdnetworkInit();
 /// The single entry point of the monetization layer: one instance lives for the whole run, made
 /// in the first scene and reached through <see cref="Instance"/>. It holds the configuration,
 /// owns the two network adapters and the remote-settings fetcher, and starts the layer in a fixed
-/// order (consent, the first network, analytics, the second network by memory). Start-up is in
-/// AdsManager.Startup.cs, the ad operations in the other partial files.
+/// order (consent, the first network, analytics, the second network by memory). Each partial file
+/// owns one piece of state: the banner wishes and their hides (Banners), the pauses (Pacing), the
+/// one full-screen ad up and its reward (FullScreen), the return from the background (AppOpen), the
+/// start-up (Startup); the interstitial and rewarded files only hold operations over them.
 /// </summary>
 public sealed partial class AdsManager : MonoBehaviour
 {
@@ -27,16 +29,16 @@ public sealed partial class AdsManager : MonoBehaviour
         public OnAdnetworkInit? OnAdmobInitSuccess, OnApplovinInitSuccess;
     }
 
-    static Shared State => ClassWideState.Of<Shared>();
+    static Shared Runs => ClassWideState.Of<Shared>();
 
     /// <summary>Invoked once by the first network's adapter when its SDK has started.</summary>
-    public static OnAdnetworkInit? OnAdmobInitSuccess { get => State.OnAdmobInitSuccess; set => State.OnAdmobInitSuccess = value; }
+    public static OnAdnetworkInit? OnAdmobInitSuccess { get => Runs.OnAdmobInitSuccess; set => Runs.OnAdmobInitSuccess = value; }
 
     /// <summary>Invoked once by the second network's adapter when its SDK has started.</summary>
-    public static OnAdnetworkInit? OnApplovinInitSuccess { get => State.OnApplovinInitSuccess; set => State.OnApplovinInitSuccess = value; }
+    public static OnAdnetworkInit? OnApplovinInitSuccess { get => Runs.OnApplovinInitSuccess; set => Runs.OnApplovinInitSuccess = value; }
 
     /// <summary>The one live manager, or null (a destroyed manager counts as none).</summary>
-    public static AdsManager? Instance => State.Instance.IsAlive() ? State.Instance : null;
+    public static AdsManager? Instance => Runs.Instance.IsAlive() ? Runs.Instance : null;
 
     // Settings
     /// <summary>The app is directed at children: under-age consent, age-restricted second network, no app-open ads.</summary>
@@ -78,17 +80,6 @@ public sealed partial class AdsManager : MonoBehaviour
     /// <summary>Full-screen cover shown while an app-open ad is up.</summary>
     public GameObject? AppOpenLoadingSplash;
 
-    /// <summary>Device memory in gigabytes as measured by <see cref="Ram"/>; -1 until measured.</summary>
-    public float RamSize = -1f;
-
-    /// <summary>Run by the second network's adapter when its banner has loaded; set by the start-up to the banner switch.</summary>
-    public Action? OnMaxBannerLoaded;
-    /// <summary>Run by the second network's adapter when its banner failed to load; set by the start-up to the banner switch.</summary>
-    public Action? OnMaxBannerFailed;
-    /// <summary>Run by the second network's adapter for MREC load results; nothing sets them.</summary>
-    public Action? OnMaxMRECLoaded;
-    public Action? OnMaxMRECFailed;
-
     // A manager made after the first destroys itself; it must not run the first one's start-up steps.
     bool isDuplicate;
 
@@ -100,8 +91,8 @@ public sealed partial class AdsManager : MonoBehaviour
             Destroy(gameObject);
             return;
         }
-        State.Instance = this;
-        showAppOpenAction = ShowAppOpen;
+        Runs.Instance = this;
+        MakeAppStateActions();
         DontDestroyOnLoad(gameObject);
         Debug.logEnabled = AdConstants.IsDebugBuild;
     }
@@ -117,6 +108,7 @@ public sealed partial class AdsManager : MonoBehaviour
     protected override void Start()
     {
         if (isDuplicate) return;
+        AttachAdapters();
         Screen.sleepTimeout = SleepTimeout.NeverSleep;
         ThreadDispatcher.Initialize();
         AdsRemoteSettings.Initialize();
@@ -125,6 +117,14 @@ public sealed partial class AdsManager : MonoBehaviour
 
     protected override void OnDestroy()
     {
-        if (State.Instance == this) State.Instance = null;
+        if (Runs.Instance == this) Runs.Instance = null;
+        EndFullScreenOnDestroy();
+    }
+
+    // The adapters reach this manager directly, not through the class-wide instance.
+    void AttachAdapters()
+    {
+        if (Admob != null) Admob.Manager = this;
+        if (Applovin != null) Applovin.Manager = this;
     }
 }

@@ -23,7 +23,15 @@ public sealed class AdsRemoteSettings
     public bool ShowMediationOn2GB;
 
     /// <summary>Seconds after an interstitial or rewarded ad before the next paced interstitial.</summary>
-    public int NextInterstitialDelay = 10;
+    public int NextInterstitialDelay = BuiltInInterstitialDelay;
+
+    const int BuiltInInterstitialDelay = 10;
+
+    /// <summary>The longest interstitial pause a remote value may ask for, in seconds.</summary>
+    public const int LongestInterstitialDelay = 3600;
+
+    // The shipped asset's pause, which a value out of range falls back to.
+    int shippedInterstitialDelay = BuiltInInterstitialDelay;
 
     sealed class Loaded
     {
@@ -54,7 +62,10 @@ public sealed class AdsRemoteSettings
         try
         {
             if (PlayerPrefs.HasKey(SettingsKey))
+            {
                 JsonUtility.FromJsonOverwrite(PlayerPrefs.GetString(SettingsKey), this);
+                KeepDelayInRange();
+            }
             else
                 StoreCurrentValues();
         }
@@ -77,6 +88,14 @@ public sealed class AdsRemoteSettings
         Load();
     }
 
+    // A pause of years stops interstitials for good, a negative one turns pacing off: such a value is not taken.
+    void KeepDelayInRange()
+    {
+        if (NextInterstitialDelay is >= 0 and <= LongestInterstitialDelay) return;
+        MonetizationLogger.LogWarning($"RemoteSettings: NextInterstitialDelay {NextInterstitialDelay} is outside 0 to {LongestInterstitialDelay} s; using {shippedInterstitialDelay}");
+        NextInterstitialDelay = shippedInterstitialDelay;
+    }
+
     void StoreCurrentValues()
     {
         PlayerPrefs.SetString(SettingsKey, JsonUtility.ToJson(this));
@@ -86,8 +105,13 @@ public sealed class AdsRemoteSettings
     static AdsRemoteSettings LoadAsset()
     {
         var asset = Resources.Load<AdsRemoteSettings>(AssetName);
-        if (asset != null) return asset;
-        MonetizationLogger.LogWarning($"Settings asset \"{AssetName}\" is missing or broken; using the built-in values");
-        return new AdsRemoteSettings();
+        if (asset == null)
+        {
+            MonetizationLogger.LogWarning($"Settings asset \"{AssetName}\" is missing or broken; using the built-in values");
+            asset = new AdsRemoteSettings();
+        }
+        asset.shippedInterstitialDelay = asset.NextInterstitialDelay is >= 0 and <= LongestInterstitialDelay ? asset.NextInterstitialDelay : BuiltInInterstitialDelay;
+        asset.NextInterstitialDelay = asset.shippedInterstitialDelay;
+        return asset;
     }
 }

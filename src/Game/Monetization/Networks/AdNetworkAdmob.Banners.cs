@@ -6,14 +6,18 @@ using SniperHunt.Threading;
 
 namespace SniperHunt.Monetization.Networks;
 
-// Banner and MREC: created once on demand, then shown and hidden; never reloaded by the adapter.
+// Banner and MREC: created once on demand, then shown and hidden; a failed load is tried again
+// after a growing wait of game time, so one failure doesn't cost the banner for the whole run.
 public sealed partial class AdNetworkAdmob
 {
+    int bannerAttempt, mrecAttempt;
+
     public void RequestBanner()
     {
+        OnFrameThread();
         if (BannerCreated) return;
-        string? adUnit = AdUnitFor(AdFormat.Banner);
         var manager = Manager;
+        string? adUnit = AdUnitFor(manager, AdFormat.Banner);
         if (string.IsNullOrEmpty(adUnit) || manager == null) return;
         int width = manager.BannerSize == BannerWidth.Half ? HalfBannerWidth : AdSize.FullWidth;
         var size = Sdk.GetAnchoredAdaptiveBannerSize(width);
@@ -27,6 +31,7 @@ public sealed partial class AdNetworkAdmob
 
     public void ShowBanner()
     {
+        OnFrameThread();
         if (!isInitialized) return;
         BannerStatus = true;
         if (bannerView != null) bannerView.Show();
@@ -35,24 +40,29 @@ public sealed partial class AdNetworkAdmob
 
     public void HideBanner()
     {
+        OnFrameThread();
         bannerView?.Hide();
         BannerStatus = false;
     }
 
     public void DestroyBanner()
     {
+        OnFrameThread();
         if (bannerView != null)
         {
             bannerView.Destroy();
             bannerView = null;
             BannerCreated = false;
         }
+        bannerAttempt = 0;
+        CancelInvoke(nameof(RetryBannerLoad));
         BannerStatus = false;
         BannerLoaded = false;
     }
 
     public bool HasBanner()
     {
+        OnFrameThread();
         if (BannerCreated) return BannerLoaded;
         if (isInitialized) RequestBanner();
         return false;
@@ -60,9 +70,10 @@ public sealed partial class AdNetworkAdmob
 
     public void RequestMREC()
     {
+        OnFrameThread();
         if (MRECCreated) return;
-        string? adUnit = AdUnitFor(AdFormat.MREC);
         var manager = Manager;
+        string? adUnit = AdUnitFor(manager, AdFormat.MREC);
         if (string.IsNullOrEmpty(adUnit) || manager == null) return;
         mrecImp = new AdImpressionData(adUnit, AdFormat.MREC);
         mrecView = Sdk.CreateBannerView(adUnit, AdSize.MediumRectangle, (AdMobAnchor)(int)manager.MrecPos);
@@ -83,12 +94,15 @@ public sealed partial class AdNetworkAdmob
 
     public void DestroyMREC()
     {
+        OnFrameThread();
         if (mrecView != null)
         {
             mrecView.Destroy();
             mrecView = null;
             MRECCreated = false;
         }
+        mrecAttempt = 0;
+        CancelInvoke(nameof(RetryMrecLoad));
         MRECLoaded = false;
     }
 
@@ -101,23 +115,45 @@ public sealed partial class AdNetworkAdmob
 
     void OnViewLoaded(AdMobBannerView view)
     {
+        OnFrameThread();
         // A view destroyed before its answer was drained must not mark its successor loaded.
         if (view == bannerView)
         {
+            bannerAttempt = 0;
             BannerLoaded = true;
             if (!BannerStatus) view.Hide();
         }
         else if (view == mrecView)
         {
+            mrecAttempt = 0;
             MRECLoaded = true;
-            if (Manager is not { MrecStatus: true }) view.Hide();
+            if (Manager is not { MrecOnScreen: true }) view.Hide();
         }
     }
 
     void OnViewFailed(AdMobBannerView view)
     {
-        if (view == bannerView) BannerLoaded = false;
-        else if (view == mrecView) MRECLoaded = false;
+        OnFrameThread();
+        if (view == bannerView)
+        {
+            BannerLoaded = false;
+            if (!IsInvoking(nameof(RetryBannerLoad))) Invoke(nameof(RetryBannerLoad), RetryDelay(++bannerAttempt));
+        }
+        else if (view == mrecView)
+        {
+            MRECLoaded = false;
+            if (!IsInvoking(nameof(RetryMrecLoad))) Invoke(nameof(RetryMrecLoad), RetryDelay(++mrecAttempt));
+        }
+    }
+
+    void RetryBannerLoad()
+    {
+        if (bannerView != null && !BannerLoaded) bannerView.LoadAd(CreateAdRequest());
+    }
+
+    void RetryMrecLoad()
+    {
+        if (mrecView != null && !MRECLoaded) mrecView.LoadAd(CreateAdRequest());
     }
 
     void OnViewPaid(AdValue value, bool isMrec) =>

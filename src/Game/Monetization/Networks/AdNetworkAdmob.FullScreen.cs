@@ -1,74 +1,83 @@
 using SniperHunt.Engine;
-using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services;
 using SniperHunt.Engine.Services.AdMob;
 using SniperHunt.Monetization.Ads;
-using SniperHunt.Monetization.Services;
-using SniperHunt.Threading;
 
 namespace SniperHunt.Monetization.Networks;
 
-// Interstitial, rewarded and app-open ads: a new load after every close and every load error.
+// Interstitial, rewarded and app-open ads: one load at a time, a new one after every close,
+// display failure and load error; the manager hears when a shown ad ends.
 public sealed partial class AdNetworkAdmob
 {
-    // Handlers on the network's thread; each only queues work for the frame loop.
-    static readonly Action<AdReward> userEarnedRewardHandler = _ => ThreadDispatcher.Enqueue(userEarnedReward);
-
-    Action<AdMobFullScreenAd?, AdError?>? appOpenAnswerHandler;
-    Action? appOpenOpenedHandler;
-    Action? appOpenClosedHandler;
-    Action<AdError>? appOpenFailedHandler;
-    Action<AdValue>? appOpenPaidHandler;
+    // The app-open ad's hold on the banners, apart from the popup's.
+    readonly object appOpenBannerHold = new();
 
     // Interstitial
 
-    public void RequestInterstitial() => interstitial.Request();
-
-    public override bool HasInterstitial(bool doRequest) => interstitial.Has(doRequest);
-
-    public void ShowInterstitial() => interstitial.Ad?.Show();
-
-    void OnInterstitialClosed()
+    public void RequestInterstitial()
     {
-        // A reward promised for an interstitial shown in place of a rewarded ad is paid now.
-        Manager?.InvokeReward();
-        RequestInterstitial();
+        OnFrameThread();
+        interstitial.Request();
+    }
+
+    public override bool HasInterstitial(bool doRequest)
+    {
+        OnFrameThread();
+        return interstitial.Has(doRequest);
+    }
+
+    /// <summary>Shows the ready interstitial; false when there is none.</summary>
+    public bool ShowInterstitial()
+    {
+        OnFrameThread();
+        return interstitial.Show(null);
     }
 
     // Rewarded
 
-    public void RequestRewardedAd() => rewarded.Request();
+    public void RequestRewardedAd()
+    {
+        OnFrameThread();
+        rewarded.Request();
+    }
 
-    public override bool HasRewarded(bool doRequest) => rewarded.Has(doRequest);
+    public override bool HasRewarded(bool doRequest)
+    {
+        OnFrameThread();
+        return rewarded.Has(doRequest);
+    }
 
-    public void ShowRewardedAd() => rewarded.Ad?.Show(userEarnedRewardHandler);
+    /// <summary>Shows the ready rewarded ad; false when there is none.</summary>
+    public bool ShowRewardedAd()
+    {
+        OnFrameThread();
+        return rewarded.Show(userEarnedRewardHandler);
+    }
 
     // App-open
 
     public void RequestAppOpenAd()
     {
-        string? adUnit = AdUnitFor(AdFormat.AppOpen);
-        if (string.IsNullOrEmpty(adUnit)) return;
-        appOpenImp = new AdImpressionData(adUnit, AdFormat.AppOpen);
-        appOpenAd?.Destroy();
-        appOpenAd = null;
-        appOpenAnswerHandler ??= (ad, error) => ThreadDispatcher.Enqueue(() => OnAppOpenAnswer(ad, error));
-        Sdk.LoadAppOpen(adUnit, Screen.orientation, CreateAdRequest(), appOpenAnswerHandler);
+        OnFrameThread();
+        appOpen.Request();
     }
 
-    /// <summary>Shows the held app-open ad, banners hidden first; nothing while one is up or none is held.</summary>
-    public void ShowAppOpen()
+    public override bool HasAppOpen() => isInitialized && appOpen.Ad != null && appOpen.Showing == null;
+
+    /// <summary>Shows the held app-open ad, banners hidden first; nothing while one is on its way or none is held.</summary>
+    public bool ShowAppOpen()
     {
-        if (!isInitialized || IsShowingAppOpenAd || appOpenAd == null) return;
-        Manager?.HideAllBanners();
-        appOpenAd.Show();
+        OnFrameThread();
+        if (!HasAppOpen()) return false;
+        Manager?.HideAllBanners(appOpenBannerHold);
+        return appOpen.Show(null);
     }
 
+    /// <summary>Releases the ready app-open ad; one on screen stays until it closes.</summary>
     public void DestroyAppOpen()
     {
-        IsShowingAppOpenAd = false;
-        appOpenAd?.Destroy();
-        appOpenAd = null;
+        OnFrameThread();
+        appOpen.Release();
     }
 
     public void LoadNextAppOpen()
@@ -77,27 +86,26 @@ public sealed partial class AdNetworkAdmob
         RequestAppOpenAd();
     }
 
-    void OnAppOpenAnswer(AdMobFullScreenAd? ad, AdError? error)
+    internal override bool PresentFullScreen(AdFormat format) => format switch
     {
-        if (ReleasedAfterDestroy(ad)) return;
-        if (error != null || ad == null)
-        {
-            ad?.Destroy();
-            DestroyAppOpen();
-            RequestAppOpenAd();
-            return;
-        }
-        if (appOpenAd != null && appOpenAd != ad) appOpenAd.Destroy();
-        appOpenAd = ad;
-        ad.FullScreenContentOpened += appOpenOpenedHandler ??= () => ThreadDispatcher.Enqueue(appOpenOpened);
-        ad.FullScreenContentClosed += appOpenClosedHandler ??= () => ThreadDispatcher.Enqueue(appOpenEnded);
-        ad.FullScreenContentFailed += appOpenFailedHandler ??= _ => ThreadDispatcher.Enqueue(appOpenEnded);
-        ad.Paid += appOpenPaidHandler ??= value => ThreadDispatcher.Enqueue(() => AnalyticsManager.ReportAdmobRevenue(value, appOpenImp));
-        if (ShowAppOpenOnLoad)
-        {
-            ShowAppOpenOnLoad = false;
-            ShowAppOpen();
-        }
+        AdFormat.Interstitial => ShowInterstitial(),
+        AdFormat.Rewarded => ShowRewardedAd(),
+        AdFormat.AppOpen => ShowAppOpen(),
+        _ => false,
+    };
+
+    void OnSlotLoaded(FullScreenSlot slot)
+    {
+        if (slot != appOpen || !ShowAppOpenOnLoad) return;
+        // One shot, consumed by this answer; the manager's pauses decide whether it shows.
+        ShowAppOpenOnLoad = false;
+        Manager?.ShowAppOpenOf(this);
+    }
+
+    void OnSlotEnded(FullScreenSlot slot, bool failed)
+    {
+        if (slot == appOpen) Manager?.ResumeAllBanners(appOpenBannerHold);
+        Manager?.OnFullScreenEnded(this, slot.Format, failed);
     }
 
     // An answer drained after the adapter is gone has no owner left: release its ad at once.
@@ -106,11 +114,5 @@ public sealed partial class AdNetworkAdmob
         if (this.IsAlive()) return false;
         ad?.Destroy();
         return true;
-    }
-
-    void OnAppOpenEnded()
-    {
-        LoadNextAppOpen();
-        Manager?.ResumeAllBanners();
     }
 }

@@ -1,4 +1,5 @@
 using SniperHunt.Engine;
+using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services;
 using SniperHunt.Engine.Services.AdMob;
 using SniperHunt.Monetization.Ads;
@@ -10,8 +11,9 @@ namespace SniperHunt.Monetization.Networks;
 public sealed partial class AdNetworkAdmob
 {
     /// <summary>
-    /// The interstitial or the rewarded ad: the latest loaded object, the unit and impression record
-    /// of the latest request, and the handlers, which are made once and only queue work.
+    /// The interstitial, the rewarded or the app-open ad: at most one load under way, the ready
+    /// ad, and the ad on screen, which is kept apart so that no load answer can release it. The
+    /// handlers are made once and only queue work.
     /// </summary>
     sealed class FullScreenSlot
     {
@@ -19,36 +21,60 @@ public sealed partial class AdNetworkAdmob
         readonly AdFormat format;
         readonly Action<AdMobFullScreenAd?, AdError?> answerHandler;
         readonly Action<AdValue> paidHandler;
-        readonly Action impressionHandler;
+        readonly Action? impressionHandler;
+        readonly Action openedHandler;
         readonly Action closedHandler;
+        readonly Action<AdError> failedHandler;
+        readonly Action closedWork;
+        readonly Action failedWork;
+        bool loading;
 
-        public FullScreenSlot(AdNetworkAdmob owner, AdFormat format, Action impressionWork, Action closedWork)
+        public FullScreenSlot(AdNetworkAdmob owner, AdFormat format, Action? impressionWork)
         {
             this.owner = owner;
             this.format = format;
             answerHandler = (ad, error) => ThreadDispatcher.Enqueue(() => OnAnswer(ad, error));
             paidHandler = value => ThreadDispatcher.Enqueue(() => AnalyticsManager.ReportAdmobRevenue(value, Impression));
-            impressionHandler = () => ThreadDispatcher.Enqueue(impressionWork);
+            if (impressionWork != null) impressionHandler = () => ThreadDispatcher.Enqueue(impressionWork);
+            Action openedWork = () => IsOpen = Showing != null;
+            openedHandler = () => ThreadDispatcher.Enqueue(openedWork);
+            closedWork = () => End(failed: false);
+            failedWork = () => End(failed: true);
             closedHandler = () => ThreadDispatcher.Enqueue(closedWork);
+            failedHandler = _ => ThreadDispatcher.Enqueue(failedWork);
         }
 
-        /// <summary>The latest loaded ad, until it is replaced or released.</summary>
+        public AdFormat Format => format;
+
+        /// <summary>The ready ad, until it is shown or released.</summary>
         public AdMobFullScreenAd? Ad { get; private set; }
+
+        /// <summary>The ad handed to the network's show, from then until it closes or fails.</summary>
+        public AdMobFullScreenAd? Showing { get; private set; }
+
+        /// <summary>The network said the ad on screen has opened.</summary>
+        public bool IsOpen { get; private set; }
+
+        /// <summary>A load is under way.</summary>
+        public bool IsLoading => loading;
 
         /// <summary>The unit chosen by the latest request, also when it was empty.</summary>
         public string? AdUnitId { get; private set; }
 
         public AdImpressionData Impression { get; private set; }
 
+        /// <summary>Starts a load unless one is under way or a showable ad is held.</summary>
         public void Request()
         {
-            AdUnitId = AdUnitFor(format);
-            if (string.IsNullOrEmpty(AdUnitId)) return;
-            // Until the new answer comes, this adapter has no ad of the format ready.
+            AdUnitId = AdUnitFor(owner.Manager, format);
+            if (string.IsNullOrEmpty(AdUnitId) || loading) return;
+            if (Ad != null && Ad.CanShowAd()) return;
             Release();
             Impression = new AdImpressionData(AdUnitId, format);
             var request = owner.CreateAdRequest();
+            loading = true;
             if (format == AdFormat.Rewarded) owner.Sdk.LoadRewarded(AdUnitId, request, answerHandler);
+            else if (format == AdFormat.AppOpen) owner.Sdk.LoadAppOpen(AdUnitId, Screen.orientation, request, answerHandler);
             else owner.Sdk.LoadInterstitial(AdUnitId, request, answerHandler);
         }
 
@@ -65,28 +91,67 @@ public sealed partial class AdNetworkAdmob
             return false;
         }
 
+        /// <summary>Moves the ready ad on screen; false when none is held or one is already on its way.</summary>
+        public bool Show(Action<AdReward>? onReward)
+        {
+            if (Ad == null || Showing != null) return false;
+            Showing = Ad;
+            Ad = null;
+            IsOpen = false;
+            if (onReward != null) Showing.Show(onReward);
+            else Showing.Show();
+            return true;
+        }
+
+        /// <summary>Releases the ready ad; the one on screen stays until it closes.</summary>
         public void Release()
         {
             Ad?.Destroy();
             Ad = null;
         }
 
+        /// <summary>The adapter goes: the ad on screen goes with it.</summary>
+        public void ReleaseAll()
+        {
+            Release();
+            Showing?.Destroy();
+            Showing = null;
+        }
+
         void OnAnswer(AdMobFullScreenAd? ad, AdError? error)
         {
             if (owner.ReleasedAfterDestroy(ad)) return;
+            owner.OnFrameThread();
+            loading = false;
             if (error != null || ad == null)
             {
                 ad?.Destroy();
                 Request();
                 return;
             }
-            // Two loads may be under way at once; the older ad must not be dropped unreleased.
             if (Ad != null && Ad != ad) Ad.Destroy();
             Ad = ad;
             ad.Paid += paidHandler;
-            ad.ImpressionRecorded += impressionHandler;
             ad.FullScreenContentClosed += closedHandler;
-            OutsideServices.GameAnalytics.SubscribeAdMobImpressions(AdUnitId ?? ad.AdUnitId, ad);
+            ad.FullScreenContentFailed += failedHandler;
+            if (format == AdFormat.AppOpen) ad.FullScreenContentOpened += openedHandler;
+            else
+            {
+                ad.ImpressionRecorded += impressionHandler;
+                OutsideServices.GameAnalytics.SubscribeAdMobImpressions(AdUnitId ?? ad.AdUnitId, ad);
+            }
+            owner.OnSlotLoaded(this);
+        }
+
+        void End(bool failed)
+        {
+            if (!owner.IsAlive()) return;
+            owner.OnFrameThread();
+            Showing?.Destroy();
+            Showing = null;
+            IsOpen = false;
+            owner.OnSlotEnded(this, failed);
+            Request();
         }
     }
 }

@@ -23,43 +23,38 @@ public sealed partial class AdNetworkAdmob : AdNetworkBase
 
     AdMobBannerView? bannerView;
     AdMobBannerView? mrecView;
-    AdMobFullScreenAd? appOpenAd;
 
-    /// <summary>Show the next app-open ad as soon as it has loaded (one shot).</summary>
+    /// <summary>Show the next app-open ad as soon as it has loaded (one shot), if the manager's pauses allow it.</summary>
     public bool ShowAppOpenOnLoad;
 
     AdImpressionData bannerImp;
     AdImpressionData mrecImp;
-    AdImpressionData appOpenImp;
 
     readonly FullScreenSlot interstitial;
     readonly FullScreenSlot rewarded;
+    readonly FullScreenSlot appOpen;
 
     AdMobService? sdk;
     Action<bool>? appStateHandler;
 
     // One action per handler that needs nothing but the adapter, made once.
     readonly Action endOfInitialization;
-    readonly Action appOpenOpened;
-    readonly Action appOpenEnded;
-
-    // Handlers that need neither the adapter nor event data share one action for the whole run.
-    static readonly Action interstitialImpression = () =>
-        AnalyticsManager.ReportPlacementEvent(AdNetwork.Admob, AdsManager.Instance?.InterstitialType ?? AdFormat.Interstitial);
-    static readonly Action rewardedImpression = () => AnalyticsManager.ReportPlacementEvent(AdNetwork.Admob, AdFormat.Rewarded);
-    static readonly Action userEarnedReward = () => AdsManager.Instance?.InvokeReward();
+    readonly Action userEarnedReward;
+    readonly Action<AdReward> userEarnedRewardHandler;
 
     public AdNetworkAdmob()
     {
         endOfInitialization = EndInitialization;
-        interstitial = new FullScreenSlot(this, AdFormat.Interstitial, interstitialImpression, OnInterstitialClosed);
-        rewarded = new FullScreenSlot(this, AdFormat.Rewarded, rewardedImpression, RequestRewardedAd);
-        appOpenOpened = () => IsShowingAppOpenAd = true;
-        appOpenEnded = OnAppOpenEnded;
+        interstitial = new FullScreenSlot(this, AdFormat.Interstitial,
+            () => AnalyticsManager.ReportPlacementEvent(AdNetwork.Admob, Manager?.InterstitialType ?? AdFormat.Interstitial));
+        rewarded = new FullScreenSlot(this, AdFormat.Rewarded, () => AnalyticsManager.ReportPlacementEvent(AdNetwork.Admob, AdFormat.Rewarded));
+        appOpen = new FullScreenSlot(this, AdFormat.AppOpen, null);
+        userEarnedReward = () => Manager?.OnRewardEarned(this);
+        userEarnedRewardHandler = _ => ThreadDispatcher.Enqueue(userEarnedReward);
     }
 
-    /// <summary>An app-open ad is on screen.</summary>
-    public bool IsShowingAppOpenAd { get; private set; }
+    /// <summary>An app-open ad of this network is on its way to the screen or on it.</summary>
+    public bool IsShowingAppOpenAd => appOpen.Showing != null;
 
     /// <summary>The banner is wanted on screen (set by <see cref="ShowBanner"/> only).</summary>
     public bool BannerStatus { get; private set; }
@@ -74,12 +69,10 @@ public sealed partial class AdNetworkAdmob : AdNetworkBase
     public AdImpressionData MrecImpression => mrecImp;
     public AdImpressionData InterstitialImpression => interstitial.Impression;
     public AdImpressionData RewardedImpression => rewarded.Impression;
-    public AdImpressionData AppOpenImpression => appOpenImp;
+    public AdImpressionData AppOpenImpression => appOpen.Impression;
 
     // The network is looked up when the adapter starts, on the frame loop, and kept.
     AdMobService Sdk => sdk ??= OutsideServices.AdMob;
-
-    static AdsManager? Manager => AdsManager.Instance;
 
     public override void Initialize()
     {
@@ -99,6 +92,7 @@ public sealed partial class AdNetworkAdmob : AdNetworkBase
 
     void EndInitialization()
     {
+        OnFrameThread();
         isInitialized = true;
         RequestRewardedAd();
         if (!AdConstants.AdsRemoved)
@@ -117,9 +111,8 @@ public sealed partial class AdNetworkAdmob : AdNetworkBase
         return request;
     }
 
-    static string? AdUnitFor(AdFormat format)
+    static string? AdUnitFor(AdsManager? manager, AdFormat format)
     {
-        var manager = Manager;
         if (manager == null) return null;
         if (manager.TestAds) return AdConstants.GetAdmobTestID(format);
         return format switch
@@ -138,9 +131,10 @@ public sealed partial class AdNetworkAdmob : AdNetworkBase
         // The adapter alone owns its ad objects; none outlives it.
         DestroyBanner();
         DestroyMREC();
-        interstitial.Release();
-        rewarded.Release();
-        DestroyAppOpen();
+        interstitial.ReleaseAll();
+        rewarded.ReleaseAll();
+        appOpen.ReleaseAll();
+        Manager?.OnNetworkGone(this);
         if (sdk != null && appStateHandler != null) sdk.AppStateChanged -= appStateHandler;
     }
 }

@@ -11,23 +11,20 @@ namespace SniperHunt.Monetization.Networks;
 public sealed partial class AdNetworkAppLovin
 {
     // Work that needs nothing but the adapter, made once.
-    readonly Action appOpenShownOrHidden;
     readonly Action loadAppOpen;
+    readonly Action rewardReceived;
 
-    // Needs neither the adapter nor event data: one action for the whole run.
-    static readonly Action rewardReceived = () => AdsManager.Instance?.InvokeReward();
+    // The app-open ad's hold on the banners, apart from the popup's.
+    readonly object appOpenBannerHold = new();
 
     ViewEvents? bannerEvents;
     ViewEvents? mrecEvents;
-    bool appOpenHandlersRegistered;
-
-    /// <summary>The retry wait after <paramref name="attempt"/> consecutive failures: 2, 4, 8, 16, 32, then 64 s.</summary>
-    public static float RetryDelay(int attempt) => (float)Math.Pow(2, Math.Min(LongestRetryExponent, attempt));
 
     // Banner
 
     public void InitializeBannerAds()
     {
+        OnFrameThread();
         if (BannerCreated || BannerID == null) return;
         var manager = Manager;
         var banners = Sdk.Banner;
@@ -43,6 +40,7 @@ public sealed partial class AdNetworkAppLovin
 
     public bool HasBanner()
     {
+        OnFrameThread();
         if (BannerCreated) return BannerLoaded;
         if (isInitialized) InitializeBannerAds();
         return false;
@@ -50,16 +48,19 @@ public sealed partial class AdNetworkAppLovin
 
     public void ShowBanner()
     {
+        OnFrameThread();
         if (BannerID != null) Sdk.Banner.Show(BannerID);
     }
 
     public void HideBanner()
     {
+        OnFrameThread();
         if (isInitialized && BannerCreated && BannerID != null) Sdk.Banner.Hide(BannerID);
     }
 
     public void DestroyBanner()
     {
+        OnFrameThread();
         if (!isInitialized) return;
         BannerLoaded = false;
         if (!BannerCreated) return;
@@ -73,6 +74,7 @@ public sealed partial class AdNetworkAppLovin
 
     public void InitializeMRECAds()
     {
+        OnFrameThread();
         if (MRECCreated || MRECID == null) return;
         var mrecs = Sdk.MRec;
         mrecs.Create(MRECID, Manager?.MaxMrecPos ?? MaxPosition.BottomCenter);
@@ -84,6 +86,7 @@ public sealed partial class AdNetworkAppLovin
 
     public bool HasMREC()
     {
+        OnFrameThread();
         if (MRECCreated) return MRECLoaded;
         if (isInitialized) InitializeMRECAds();
         return false;
@@ -91,16 +94,19 @@ public sealed partial class AdNetworkAppLovin
 
     public void ShowMREC()
     {
+        OnFrameThread();
         if (MRECID != null) Sdk.MRec.Show(MRECID);
     }
 
     public void HideMREC()
     {
+        OnFrameThread();
         if (isInitialized && MRECCreated && MRECID != null) Sdk.MRec.Hide(MRECID);
     }
 
     public void DestroyMREC()
     {
+        OnFrameThread();
         if (!isInitialized) return;
         MRECLoaded = false;
         if (!MRECCreated) return;
@@ -112,6 +118,7 @@ public sealed partial class AdNetworkAppLovin
 
     void OnViewLoaded(ViewEvents events)
     {
+        OnFrameThread();
         // Events of a view destroyed before they were drained don't touch its successor.
         if (events == bannerEvents)
         {
@@ -127,6 +134,7 @@ public sealed partial class AdNetworkAppLovin
 
     void OnViewFailed(ViewEvents events)
     {
+        OnFrameThread();
         if (events == bannerEvents)
         {
             BannerLoaded = false;
@@ -149,17 +157,25 @@ public sealed partial class AdNetworkAppLovin
         RequestInterstitial();
     }
 
-    public void RequestInterstitial() => interstitial.Request();
-
-    public override bool HasInterstitial(bool doRequest) => interstitial.Has(doRequest);
-
-    public void ShowInterstitial() => interstitial.Show();
-
-    void OnInterstitialHidden()
+    public void RequestInterstitial()
     {
-        AnalyticsManager.ReportPlacementEvent(AdNetwork.Applovin, Manager?.InterstitialType ?? AdFormat.Interstitial);
-        Manager?.InvokeReward();
-        RequestInterstitial();
+        OnFrameThread();
+        interstitial.Request();
+    }
+
+    void RetryInterstitial() => interstitial.Retry();
+
+    public override bool HasInterstitial(bool doRequest)
+    {
+        OnFrameThread();
+        return interstitial.Has(doRequest);
+    }
+
+    /// <summary>Shows the unit's interstitial; false when none can be handed to the network.</summary>
+    public bool ShowInterstitial()
+    {
+        OnFrameThread();
+        return interstitial.Show();
     }
 
     // Rewarded
@@ -170,54 +186,93 @@ public sealed partial class AdNetworkAppLovin
         RequestRewardedAd();
     }
 
-    public void RequestRewardedAd() => rewarded.Request();
-
-    public override bool HasRewarded(bool doRequest) => rewarded.Has(doRequest);
-
-    public void ShowRewardedAd() => rewarded.Show();
-
-    void OnRewardedHidden()
+    public void RequestRewardedAd()
     {
-        // The reward comes only from the reward-received event, never from the close.
-        AnalyticsManager.ReportPlacementEvent(AdNetwork.Applovin, AdFormat.Rewarded);
-        RequestRewardedAd();
+        OnFrameThread();
+        rewarded.Request();
+    }
+
+    void RetryRewardedAd() => rewarded.Retry();
+
+    public override bool HasRewarded(bool doRequest)
+    {
+        OnFrameThread();
+        return rewarded.Has(doRequest);
+    }
+
+    /// <summary>Shows the unit's rewarded ad; false when none can be handed to the network.</summary>
+    public bool ShowRewardedAd()
+    {
+        OnFrameThread();
+        return rewarded.Show();
     }
 
     // App-open
 
     public void InitialiseAppOpenAd()
     {
-        if (!appOpenHandlersRegistered)
-        {
-            appOpenHandlersRegistered = true;
-            var ads = Sdk.AppOpen;
-            ads.Hidden += (_, _) => ThreadDispatcher.Enqueue(appOpenShownOrHidden);
-            ads.Displayed += (_, _) => ThreadDispatcher.Enqueue(appOpenShownOrHidden);
-            ads.RevenuePaid += (_, info) => EnqueueRevenue(info, AdFormat.AppOpen);
-        }
+        appOpen.Register();
         ThreadDispatcher.Enqueue(loadAppOpen);
     }
 
     public void LoadAppOpen()
     {
-        if (AppOpenID != null) Sdk.AppOpen.Load(AppOpenID);
+        OnFrameThread();
+        appOpen.Request();
     }
+
+    void RetryAppOpen() => appOpen.Retry();
 
     /// <summary>True when the network says an app-open ad of <see cref="AppOpenID"/> is ready.</summary>
-    public bool IsAppOpenReady() => isInitialized && AppOpenID != null && Sdk.AppOpen.IsReady(AppOpenID);
+    public bool IsAppOpenReady() => appOpen.IsReady;
+
+    public override bool HasAppOpen() => appOpen.IsReady && !appOpen.IsShowing;
 
     /// <summary>Hides the manager's banners and shows the app-open ad; the manager has asked for readiness first.</summary>
-    public void ShowAppOpenIfReady()
+    public bool ShowAppOpenIfReady()
     {
-        if (AppOpenID == null) return;
-        Manager?.HideAllBanners();
-        Sdk.AppOpen.Show(AppOpenID);
+        OnFrameThread();
+        if (AppOpenID == null || appOpen.IsShowing) return false;
+        Manager?.HideAllBanners(appOpenBannerHold);
+        return appOpen.Show();
     }
 
-    void OnAppOpenShownOrHidden()
+    internal override bool PresentFullScreen(AdFormat format) => format switch
     {
-        LoadAppOpen();
-        Manager?.ResumeAllBanners();
+        AdFormat.Interstitial => ShowInterstitial(),
+        AdFormat.Rewarded => ShowRewardedAd(),
+        AdFormat.AppOpen => ShowAppOpenIfReady(),
+        _ => false,
+    };
+
+    RetriedUnit? UnitOf(AdFormat format) => format switch
+    {
+        AdFormat.Interstitial => interstitial,
+        AdFormat.Rewarded => rewarded,
+        AdFormat.AppOpen => appOpen,
+        _ => null,
+    };
+
+    void OnUnitDisplayed(RetriedUnit unit)
+    {
+        OnFrameThread();
+        if (unit != appOpen) return;
+        // The banners come back while the app-open ad is still up; the next one loads meanwhile.
+        Manager?.ResumeAllBanners(appOpenBannerHold);
+        appOpen.Request();
+    }
+
+    void OnUnitEnded(RetriedUnit unit, bool failed)
+    {
+        var manager = Manager;
+        if (unit == appOpen) manager?.ResumeAllBanners(appOpenBannerHold);
+        else if (!failed)
+        {
+            // Reported before the manager settles the show, so a reward-carrying interstitial counts as one.
+            var type = unit == rewarded ? AdFormat.Rewarded : manager?.InterstitialType ?? AdFormat.Interstitial;
+            AnalyticsManager.ReportPlacementEvent(AdNetwork.Applovin, type);
+        }
+        manager?.OnFullScreenEnded(this, unit.Format, failed);
     }
 
     // On the network's thread: revenue without an ad information object is ignored.

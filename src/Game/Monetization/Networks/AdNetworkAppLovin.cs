@@ -18,14 +18,11 @@ public sealed partial class AdNetworkAppLovin : AdNetworkBase
     /// <summary>Width of a half banner in landscape.</summary>
     public const float HalfBannerWidth = 320f;
 
-    /// <summary>Longest retry wait is 2 to this power seconds.</summary>
-    public const int LongestRetryExponent = 6;
-
     public string? BannerID { get; private set; }
     public string? MRECID { get; private set; }
     public string? InterstitialID => interstitial.Id;
     public string? RewardedID => rewarded.Id;
-    public string? AppOpenID { get; private set; }
+    public string? AppOpenID => appOpen.Id;
 
     public bool BannerCreated { get; private set; }
     public bool BannerLoaded { get; private set; }
@@ -34,6 +31,7 @@ public sealed partial class AdNetworkAppLovin : AdNetworkBase
 
     readonly RetriedUnit interstitial;
     readonly RetriedUnit rewarded;
+    readonly RetriedUnit appOpen;
 
     /// <summary>Consecutive interstitial load failures since the last ready answer.</summary>
     public int interAttempt => interstitial.Attempt;
@@ -48,16 +46,18 @@ public sealed partial class AdNetworkAppLovin : AdNetworkBase
     public AdNetworkAppLovin()
     {
         endOfInitialization = EndInitialization;
-        interstitial = new RetriedUnit(this, AdFormat.Interstitial, nameof(RequestInterstitial), OnInterstitialHidden);
-        rewarded = new RetriedUnit(this, AdFormat.Rewarded, nameof(RequestRewardedAd), OnRewardedHidden);
-        appOpenShownOrHidden = OnAppOpenShownOrHidden;
+        interstitial = new RetriedUnit(this, AdFormat.Interstitial, nameof(RetryInterstitial));
+        rewarded = new RetriedUnit(this, AdFormat.Rewarded, nameof(RetryRewardedAd));
+        appOpen = new RetriedUnit(this, AdFormat.AppOpen, nameof(RetryAppOpen));
         loadAppOpen = LoadAppOpen;
+        rewardReceived = () => Manager?.OnRewardEarned(this);
     }
 
     // The network is looked up when the adapter starts, on the frame loop, and kept.
     MaxService Sdk => sdk ??= OutsideServices.Max;
 
-    static AdsManager? Manager => AdsManager.Instance;
+    /// <summary>A failed load of the interstitial, rewarded or app-open unit waits for its retry.</summary>
+    public bool RetryWaiting(AdFormat format) => UnitOf(format) is { } unit && IsInvoking(unit.RetryName);
 
     public override void Initialize()
     {
@@ -91,6 +91,7 @@ public sealed partial class AdNetworkAppLovin : AdNetworkBase
 
     void EndInitialization()
     {
+        OnFrameThread();
         isInitialized = true;
         AssignIDs();
         InitializeRewardedAds();
@@ -112,7 +113,7 @@ public sealed partial class AdNetworkAppLovin : AdNetworkBase
         rewarded.Id = manager.MaxRewarded;
         BannerID = manager.MaxBanner;
         MRECID = manager.MaxMREC;
-        AppOpenID = manager.MaxAppOpen;
+        appOpen.Id = manager.MaxAppOpen;
     }
 
     protected override void OnDestroy()
@@ -120,5 +121,6 @@ public sealed partial class AdNetworkAppLovin : AdNetworkBase
         // The adapter alone owns its banner and MREC; neither outlives it.
         DestroyBanner();
         DestroyMREC();
+        Manager?.OnNetworkGone(this);
     }
 }

@@ -28,9 +28,14 @@ public static class ConsentManager
     sealed class Shared
     {
         public volatile bool IsFetching;
+        // Written and read on the frame loop only.
+        public bool FormUp;
     }
 
     static Shared State => ClassWideState.Of<Shared>();
+
+    /// <summary>True while a consent form is on screen; no full-screen ad comes over it.</summary>
+    public static bool IsFormUp => State.FormUp;
 
     /// <summary>True from the start of a gathering until its completion callback has run.</summary>
     public static bool IsFetching => State.IsFetching;
@@ -80,17 +85,26 @@ public static class ConsentManager
         service.LoadForm((form, error) =>
         {
             // The pause and the show belong on the frame loop, not on the service's thread.
-            if (form != null) ThreadDispatcher.Enqueue(() => ShowConsentForm(form, complete));
+            if (form != null) ThreadDispatcher.Enqueue(() => ShowWhenNoAd(form, complete));
             else complete(service.Status, error?.Message ?? UnknownError);
         });
+
+    // A form never covers a full-screen ad: it waits for the ad to go.
+    static void ShowWhenNoAd(ConsentForm form, Action<ConsentStatus, string> complete)
+    {
+        if (AdsManager.Instance is { } ads) ads.WhenNoFullScreen(() => ShowConsentForm(form, complete));
+        else ShowConsentForm(form, complete);
+    }
 
     /// <summary>Shows a loaded form with the game paused behind it; the pause ends when the form is dismissed.</summary>
     public static void ShowConsentForm(ConsentForm form, Action<ConsentStatus, string> onComplete)
     {
         GamePause.Hold(FormPause);
+        State.FormUp = true;
         form.Show(error => ThreadDispatcher.Enqueue(() =>
         {
             GamePause.Release(FormPause);
+            State.FormUp = false;
             ConsentStatus status = CurrentStatus;
             onComplete(status, error != null ? ShowFailedPrefix + error.Message : ShownMessage);
         }));

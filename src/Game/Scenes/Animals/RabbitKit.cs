@@ -5,6 +5,7 @@ using SniperHunt.Engine.Audio;
 using SniperHunt.Engine.Navigation;
 using SniperHunt.Engine.Physics;
 using SniperHunt.Hunt;
+using SniperHunt.Quarry;
 using SniperHunt.Scenes.Weapons;
 using SniperHunt.Shooting;
 using SniperHunt.World;
@@ -90,6 +91,7 @@ public sealed class RabbitKit
             d.deadBodies = DeadBodies.ToList();
         });
         var ai = go.AddComponent<RabbitAI>(r => { r.deathSound = DeathCry; r.anim = animation; });
+        go.AddComponent<AnimalSenses>(s => s.species = Species.Rabbit);
         go.AddComponent<RadarContact>(c => c.kind = RadarKind.Rabbit);
 
         var body = made[RabbitModel.Body];

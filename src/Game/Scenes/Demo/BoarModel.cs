@@ -1,6 +1,7 @@
 using System.Numerics;
 using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.Rendering;
+using SniperHunt.Quarry;
 using SniperHunt.Scenes.Animals;
 
 namespace SniperHunt.Scenes.Demo;
@@ -18,6 +19,7 @@ public static class BoarModel
     public static EnemyBreed Breed() => new()
     {
         Name = "Boar",
+        Species = Species.Boar,
         Parts = Parts(),
         Run = new GaitStyle(Length: 0.42f, Stride: 34f, Bounce: 0.07f),
         Radius = 0.45f,

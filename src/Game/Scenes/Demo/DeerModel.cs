@@ -1,6 +1,7 @@
 using System.Numerics;
 using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.Rendering;
+using SniperHunt.Quarry;
 using SniperHunt.Scenes.Animals;
 
 namespace SniperHunt.Scenes.Demo;
@@ -18,6 +19,7 @@ public static class DeerModel
     public static EnemyBreed Breed() => new()
     {
         Name = "Deer",
+        Species = Species.Deer,
         Parts = Parts(),
         Run = new GaitStyle(Length: 0.55f, Stride: 42f, Bounce: 0.12f),
         Radius = 0.5f,

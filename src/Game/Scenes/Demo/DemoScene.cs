@@ -4,11 +4,13 @@ using SniperHunt.Engine;
 using SniperHunt.Engine.Audio;
 using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.UI;
+using SniperHunt.Quarry;
 using SniperHunt.Scenes.Animals;
 using SniperHunt.Scenes.GamePlay;
 using SniperHunt.Scenes.Ui;
 using SniperHunt.Scenes.Weapons;
 using SniperHunt.Shooting;
+using SniperHunt.World;
 
 namespace SniperHunt.Scenes.Demo;
 
@@ -19,6 +21,9 @@ namespace SniperHunt.Scenes.Demo;
 public static class DemoScene
 {
     public const string Name = "Demo";
+
+    /// <summary>What the trophy lodge says of a trophy taken here.</summary>
+    public const string PlaceName = "the demo hills";
 
     /// <summary>How far above the ground a spawner hangs, so its ground ray starts over every hill of its area.</summary>
     const float SpawnerLift = 25f;
@@ -37,6 +42,7 @@ public static class DemoScene
     public static DemoLevel BuildLevel()
     {
         var feet = DemoGround.Build();
+        new GameObject("HuntingPlace").AddComponent<HuntingPlace>(p => p.placeName = PlaceName);
         new GameObject("Environment").AddComponent<ShotEnvironment>(e => e.WindSpeed = GamePlayScene.Wind);
         // After the environment: the manager hands it to the kit when it is created.
         new GameObject("SniperManager").AddComponent<WindSourceFinder>();
@@ -56,6 +62,10 @@ public static class DemoScene
             a.rifleName = rifleName;
             a.rounds = rounds;
         });
+
+        // The radar shows the game round the hunter, and which of it has sensed him.
+        var minimap = Minimap.Create(canvas.GetComponent<Canvas>()!, player.Controller.FPSmain!.transform);
+        minimap.transform.SetParent(panel.transform, false);
 
         var synth = new AudioSynth();
         var look = new AnimalHitLook(synth);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SniperHunt.Quarry;
 using SniperHunt.Scenes.Animals;
 
 namespace SniperHunt.Scenes.Demo;
@@ -7,6 +8,8 @@ namespace SniperHunt.Scenes.Demo;
 public sealed class EnemyBreed
 {
     public required string Name { get; init; }
+    /// <summary>Whose senses, vital zones and trophies the animal has.</summary>
+    public required Species Species { get; init; }
     public required BodyPart[] Parts { get; init; }
     public required GaitStyle Run { get; init; }
 

@@ -4,17 +4,21 @@ using SniperHunt.Engine;
 using SniperHunt.Engine.Animation;
 using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.Physics;
+using SniperHunt.Engine.Rendering;
 using SniperHunt.Hunt;
+using SniperHunt.Quarry;
 using SniperHunt.Scenes.Animals;
 using SniperHunt.Scenes.Weapons;
 using SniperHunt.Shooting;
+using SniperHunt.World;
 using static SniperHunt.Scenes.Demo.EnemyParts;
 
 namespace SniperHunt.Scenes.Demo;
 
 /// <summary>
-/// The templates of one breed: a live enemy (character controller, wandering, damage manager, a body
-/// and a head zone) and its three dead bodies (0 and 1 fall on either side, 2 is the head shot).
+/// The templates of one breed: a live enemy (character controller, wandering, damage manager, a body,
+/// lungs, heart and head zone, senses, wounds and a trophy) and its three dead bodies (0 and 1 fall on
+/// either side, 2 is the head shot).
 /// </summary>
 public sealed class EnemyKit
 {
@@ -29,6 +33,7 @@ public sealed class EnemyKit
     readonly EnemyBreed breed;
     readonly AnimationClip[] clips;
     readonly AnimalHitLook hitLook;
+    readonly Mesh dropMesh = PrimitiveMeshes.Sphere(8, 4);
 
     public EnemyKit(EnemyBreed breed, AnimalHitLook hitLook)
     {
@@ -79,6 +84,19 @@ public sealed class EnemyKit
             e.RunPose = EnemyClips.Run;
             e.IdlePose = EnemyClips.Idle;
         });
+        go.AddComponent<AnimalSenses>(s => s.species = breed.Species);
+        go.AddComponent<Wound>(w =>
+        {
+            w.dropMesh = dropMesh;
+            w.dropLayer = GameLayers.Debris;
+        });
+        go.AddComponent<Trophy>(t => t.species = breed.Species);
+        var quarry = go.AddComponent<QuarryBody>(q =>
+        {
+            q.species = breed.Species;
+            q.damage = damage;
+        });
+        go.AddComponent<RadarContact>(c => c.kind = RadarKind.Game);
 
         // Triggers on kinematic bodies of their own: the controller's sweeps never meet them, the bullet's rays do,
         // and a zone that the clips move every frame stays out of the tree of still colliders.
@@ -86,13 +104,37 @@ public sealed class EnemyKit
         body.tag = ZoneTag;
         body.AddComponent<Rigidbody>(r => { r.isKinematic = true; r.useGravity = false; });
         body.AddComponent<BoxCollider>(c => { c.size = breed.BodyZone; c.isTrigger = true; });
-        body.AddComponent<BodyHitZone>(h => { h.damageManager = damage; hitLook.Dress(h); });
+        body.AddComponent<VitalZone>(h => Zone(h, VitalSpot.Body, damage, quarry));
+        // The chest's vitals sit in its front half, the heart low between the forelegs.
+        var size = breed.BodyZone;
+        Vital(body, "Lungs", VitalSpot.Lungs, new Vector3(0f, 0.05f * size.Y, 0.25f * size.Z), damage, quarry)
+            .AddComponent<BoxCollider>(c => { c.size = new Vector3(0.8f * size.X, 0.55f * size.Y, 0.3f * size.Z); c.isTrigger = true; });
+        Vital(body, "Heart", VitalSpot.Heart, new Vector3(0f, -0.18f * size.Y, 0.3f * size.Z), damage, quarry)
+            .AddComponent<SphereCollider>(c => { c.radius = 0.2f * size.X; c.isTrigger = true; });
 
         var head = made[Head];
         head.tag = ZoneTag;
         head.AddComponent<Rigidbody>(r => { r.isKinematic = true; r.useGravity = false; });
         head.AddComponent<SphereCollider>(c => { c.center = breed.HeadZoneCentre; c.radius = breed.HeadZoneRadius; c.isTrigger = true; });
-        head.AddComponent<HeadHitZone>(h => { h.damageManager = damage; hitLook.Dress(h); });
+        head.AddComponent<VitalZone>(h => Zone(h, VitalSpot.Head, damage, quarry));
+    }
+
+    void Zone(VitalZone zone, VitalSpot spot, DamageManager damage, QuarryBody quarry)
+    {
+        zone.spot = spot;
+        zone.damageManager = damage;
+        zone.quarry = quarry;
+        hitLook.Dress(zone);
+    }
+
+    GameObject Vital(GameObject body, string name, VitalSpot spot, Vector3 at, DamageManager damage, QuarryBody quarry)
+    {
+        var go = new GameObject(name) { tag = ZoneTag };
+        go.transform.SetParent(body.transform, false);
+        go.transform.localPosition = at;
+        go.AddComponent<Rigidbody>(r => { r.isKinematic = true; r.useGravity = false; });
+        go.AddComponent<VitalZone>(h => Zone(h, spot, damage, quarry));
+        return go;
     }
 
     Prefab DeadBody(int index, float side, float droop) => new(breed.Name + "Dead" + index, go =>

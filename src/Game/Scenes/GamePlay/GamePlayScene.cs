@@ -5,6 +5,7 @@ using SniperHunt.Engine;
 using SniperHunt.Engine.Audio;
 using SniperHunt.FrontEnd;
 using SniperHunt.Hunt;
+using SniperHunt.Quarry;
 using SniperHunt.Scenes.Animals;
 using SniperHunt.Scenes.Landscape;
 using SniperHunt.Scenes.Weapons;
@@ -24,6 +25,8 @@ public static class GamePlayScene
     /// <summary>A steady breeze from the west: a long shot drifts a hand's width.</summary>
     public static readonly Vector3 Wind = new(1.2f, 0f, 0.3f);
 
+    /// <summary>What the trophy lodge says of a trophy taken here.</summary>
+    public const string PlaceName = "the valley";
 
     public static void Build() => BuildLevel();
 
@@ -33,7 +36,10 @@ public static class GamePlayScene
         // Before the rack reads it: the level never hands out a rifle that was looked at but not bought.
         OwnedRifle.EnsureSavedGunIsOwned();
         var ground = HuntingGround.Build(GroundSeed);
+        // Each level its own deer and boars, the same ones every time it is played.
+        Runtime.Current.GetSystem<TrophySeeds>().Base = TrophySeeds.DefaultBase + StoredProgress.Level(1);
 
+        new GameObject("HuntingPlace").AddComponent<HuntingPlace>(p => p.placeName = PlaceName);
         new GameObject("Environment").AddComponent<ShotEnvironment>(e => e.WindSpeed = Wind);
         // After the environment: the manager hands it to the kit when it is created.
         new GameObject("SniperManager").AddComponent<WindSourceFinder>();
@@ -115,6 +121,7 @@ public static class GamePlayScene
             r.wind = hud.ScopeWind;
             r.range = hud.ScopeRange;
         });
+        HuntReportBuilder.Build(managerObject, hud.ResultPanel);
         managerObject.AddComponent<TimerWarning>(w => w.timer = hud.Timer);
         managerObject.AddComponent<HitBanner>(b =>
         {

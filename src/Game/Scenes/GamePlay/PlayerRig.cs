@@ -5,6 +5,7 @@ using SniperHunt.Engine.Audio;
 using SniperHunt.Engine.Input;
 using SniperHunt.Engine.Physics;
 using SniperHunt.Engine.Rendering;
+using SniperHunt.Quarry;
 using SniperHunt.Scenes.Weapons;
 using SniperHunt.Shooting;
 
@@ -86,6 +87,7 @@ public sealed class PlayerRig
             r.Guns = new List<Gun>(guns);
         });
         player.AddComponent<FPSInputController>();
+        player.AddComponent<HunterPresence>(p => p.eye = head.transform);
         player.AddComponent<TouchControlsRig>();
 
         return new PlayerRig

@@ -9,7 +9,7 @@ namespace SniperHunt.Scenes.Menu;
 internal static class MainPanelBuilder
 {
     public sealed record Parts(GameObject Panel, Button Play, Button Shop, Button Settings, Button MoreGames, Button Rate,
-        Button Privacy, Button Exit);
+        Button Privacy, Button Exit, Button Lodge);
 
     const float ColumnWidth = 400f;
     const float ButtonWidth = 300f, ButtonHeight = 50f, ButtonGap = 60f;
@@ -30,6 +30,7 @@ internal static class MainPanelBuilder
         float y = -170f;
         var play = Row(t, "PlayButton", "PLAY", UiStyle.ButtonPrimary, actions.Clicked(actions.Play), ref y, ButtonHeight + 14f, UiStyle.Large);
         var shop = Row(t, "GunShopButton", "GUN SHOP", UiStyle.ButtonFace, actions.Clicked(actions.Shop), ref y);
+        var lodge = Row(t, "LodgeButton", "TROPHY LODGE", UiStyle.ButtonFace, actions.Clicked(actions.Lodge), ref y);
         var settings = Row(t, "SettingsButton", "SETTINGS", UiStyle.ButtonFace, actions.Clicked(actions.Settings), ref y);
         var more = Row(t, "MoreGamesButton", "MORE GAMES", UiStyle.ButtonFace, actions.Clicked(actions.MoreGames), ref y);
         var rate = Row(t, "RateButton", "RATE US", UiStyle.ButtonFace, actions.Clicked(actions.Rate), ref y);
@@ -38,7 +39,7 @@ internal static class MainPanelBuilder
 
         UiFactory.Label("Hint", panel.transform, UiFactory.BottomRight, new Vector2(-30f, 20f), new Vector2(500f, 26f),
             "Drag to look over the valley", UiStyle.Small, TextAnchor.MiddleRight, UiStyle.TextSoft);
-        return new Parts(panel, play, shop, settings, more, rate, privacy, exit);
+        return new Parts(panel, play, shop, settings, more, rate, privacy, exit, lodge);
     }
 
     static Button Row(Transform parent, string name, string caption, Engine.Mathematics.Color face, Action click, ref float y,

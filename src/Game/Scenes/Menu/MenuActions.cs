@@ -5,6 +5,7 @@ internal sealed class MenuActions
 {
     public required Action Play { get; init; }
     public required Action Shop { get; init; }
+    public required Action Lodge { get; init; }
     public required Action Settings { get; init; }
     public required Action Back { get; init; }
     public required Action MoreGames { get; init; }

@@ -12,13 +12,18 @@ public sealed class MenuLevel
     public required ValleyCameraTurn Backdrop { get; init; }
     public required GameObject LoadingPanel { get; init; }
     public required MenuAds Ads { get; init; }
+    public required TrophyLodge Lodge { get; init; }
 
     internal MainPanelBuilder.Parts Main { get; init; } = null!;
     internal SettingsPanelBuilder.Parts Settings { get; init; } = null!;
     internal ShopPanelBuilder.Parts Shop { get; init; } = null!;
+    internal LodgePanelBuilder.Parts LodgeParts { get; init; } = null!;
+
+    public Button LodgeBackButton => LodgeParts.Back;
 
     public Button PlayButton => Main.Play;
     public Button ShopButton => Main.Shop;
+    public Button LodgeButton => Main.Lodge;
     public Button SettingsButton => Main.Settings;
     public Button MoreGamesButton => Main.MoreGames;
     public Button RateButton => Main.Rate;

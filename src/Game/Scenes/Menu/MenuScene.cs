@@ -20,6 +20,7 @@ public static class MenuScene
     {
         var backdrop = MenuBackdrop.Build();
         var stage = ShopStageBuilder.Build();
+        var lodgeStage = LodgeStageBuilder.Build();
 
         var managerObject = new GameObject("MenuManger");
         var click = managerObject.AddComponent<AudioSource>(s =>
@@ -42,8 +43,10 @@ public static class MenuScene
             a();
         };
 
+        TrophyLodge? lodge = null;
         var main = MainPanelBuilder.Build(root, new MenuActions
         {
+            Lodge = () => lodge?.Open(),
             Play = manager.go,
             Shop = () => manager.ShowMenuPanel("GunselectionPanel"),
             Settings = () => manager.ShowMenuPanel("SettingPanel"),
@@ -58,6 +61,8 @@ public static class MenuScene
             music.MusicOnOff, music.SoundOnOff, controls.InvertYOnOff, controls.FullscreenOnOff,
             controls.SensitivityDown, controls.SensitivityUp, ads.OpenPrivacySettings, () => manager.ShowMenuPanel("MenuPanel")), Clicked);
         var shop = ShopPanelBuilder.Build(root, stage, backdrop, Clicked(() => manager.ShowMenuPanel("MenuPanel")), Clicked(ads.FreeCoins));
+        var lodgeParts = LodgePanelBuilder.Build(root, lodgeStage, backdrop, main.Panel, Clicked);
+        lodge = lodgeParts.Lodge;
         var loading = UiPanels.Loading(root, "The wind drifts a long shot: aim a hand's width into it.");
 
         manager.MenuPanel = main.Panel;
@@ -89,6 +94,8 @@ public static class MenuScene
             Shop = shop,
             LoadingPanel = loading,
             Ads = ads,
+            Lodge = lodge,
+            LodgeParts = lodgeParts,
         };
     }
 }

@@ -175,4 +175,24 @@ public sealed class AdsRemoteSettingsTests : IDisposable
         }
         return sb.ToString();
     }
+
+    [Theory]
+    [InlineData(2147483647, 25)]
+    [InlineData(-1, 25)]
+    [InlineData(3601, 25)]
+    [InlineData(3600, 3600)]
+    [InlineData(0, 0)]
+    public void A_remote_pause_outside_an_hour_is_read_as_the_shipped_value_with_one_warning(int remote, int read)
+    {
+        using var asset = UseAsset("{\"ShowInternetPopup\":true,\"ShowMediationOn2GB\":false,\"NextInterstitialDelay\":25}");
+        var settings = AdsRemoteSettings.Instance;
+        world.Sandbox.Log.Clear();
+
+        settings.Save("{\"ShowInternetPopup\":false,\"ShowMediationOn2GB\":false,\"NextInterstitialDelay\":" + remote + "}");
+
+        Assert.Equal(read, AdsRemoteSettings.Instance.NextInterstitialDelay);
+        Assert.False(settings.ShowInternetPopup);
+        int warnings = world.Sandbox.Log.Lines.Count(l => l.Message.Contains("NextInterstitialDelay") && l.Level == LogLevel.Warning);
+        Assert.Equal(remote == read ? 0 : 1, warnings);
+    }
 }

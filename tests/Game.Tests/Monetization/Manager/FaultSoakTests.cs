@@ -38,16 +38,20 @@ public sealed class FaultSoakTests(ITestOutputHelper output)
     int? watchedToken;
     bool watchedIsReward;
     double closeAt;
-    double popupUntil = -1, offlineUntil = -1;
-    int badBannerFrames, badTimeScaleFrames;
+    double popupUntil = -1, offlineUntil = -1, noFillUntil = -1, backgroundUntil = -1, bannerDueBy = -1;
+    int badBannerFrames, badTimeScaleFrames, badCoverFrames, pendingCheckFrame = -1;
+    bool bannersWereHeld;
+    ServiceSettings behaviour = null!;
+    readonly Dictionary<(AdFormatSettings format, bool), double> fills = new();
 
     // Counts for the report.
     int frames, interstitialsShown, rewardedShown, fallbacksShown, appOpensShown, earlyCloses, formsAnswered, sceneLoads,
-        popups, offlineSpells, requests, bannerViolations, timeScaleViolations;
+        popups, offlineSpells, noFillSpells, backgroundSpells, requests, bannerViolations, timeScaleViolations,
+        coverViolations, loadViolations, stackedAdViolations, bannerReturnViolations, pendingRewardViolations, nestedHides;
 
     ServiceSettings RandomBehaviour()
     {
-        var b = new ServiceSettings { seed = Seed };
+        var b = behaviour = new ServiceSettings { seed = Seed };
         b.consent.region = ConsentRegion.Inside;
         b.consent.delay = 0.5;
         foreach (var network in new[] { b.admob, b.max })
@@ -91,7 +95,8 @@ public sealed class FaultSoakTests(ITestOutputHelper output)
         output.WriteLine($"frames {frames}, game time {run.Clock.Now:F0} s, requests {requests}, interstitials {interstitialsShown}, " +
             $"rewarded {rewardedShown}, fallback interstitials {fallbacksShown}, app-open {appOpensShown}, early closes {earlyCloses}, " +
             $"rewards paid {paid.Values.Sum()} of {mustBePaid.Count(p => p.Value)} earned, consent forms {formsAnswered}, " +
-            $"scene loads {sceneLoads}, popups {popups}, offline spells {offlineSpells}, " +
+            $"scene loads {sceneLoads}, popups {popups}, nested hides {nestedHides}, offline spells {offlineSpells}, no-fill spells {noFillSpells}, " +
+            $"background spells {backgroundSpells}, " +
             $"load failures {Tallied(k => k == "loadFailed")}, show failures {Tallied(k => k is "showFailed" or "displayFailed")}, " +
             $"dispatcher exceptions {ThreadDispatcher.ExceptionCount}, component exceptions {run.Host.Runtime.ComponentExceptionCount}");
 
@@ -110,9 +115,17 @@ public sealed class FaultSoakTests(ITestOutputHelper output)
         Assert.Empty(run.Log.Of(LogLevel.Exception));
         Assert.All(paid, p => Assert.Equal(1, p.Value));
         Assert.All(mustBePaid, p => Assert.Equal(p.Value, paid.ContainsKey(p.Key)));
+        output.WriteLine($"violations: banner {bannerViolations}, time scale {timeScaleViolations}, cover {coverViolations}, " +
+            $"loads {loadViolations}, stacked ads {stackedAdViolations}, banner not back {bannerReturnViolations}, pending reward {pendingRewardViolations}");
         Assert.Equal(0, bannerViolations);
         Assert.Equal(0, timeScaleViolations);
-        Assert.True(interstitialsShown > 50 && rewardedShown > 50 && fallbacksShown > 0 && formsAnswered > 1,
+        Assert.Equal(0, coverViolations);
+        Assert.Equal(0, loadViolations);
+        Assert.Equal(0, stackedAdViolations);
+        Assert.Equal(0, bannerReturnViolations);
+        Assert.Equal(0, pendingRewardViolations);
+        Assert.True(interstitialsShown > 50 && rewardedShown > 50 && fallbacksShown > 0 && formsAnswered > 1 && appOpensShown > 5
+            && earlyCloses > 5 && nestedHides > 0 && noFillSpells > 5 && offlineSpells > 5,
             "the soak should have exercised every path");
     }
 
@@ -131,9 +144,19 @@ public sealed class FaultSoakTests(ITestOutputHelper output)
             offlineUntil = -1;
             run.Offline = false;
         }
+        if (noFillUntil > 0 && now >= noFillUntil)
+        {
+            noFillUntil = -1;
+            SetFill(restore: true);
+        }
+        if (backgroundUntil > 0 && now >= backgroundUntil)
+        {
+            backgroundUntil = -1;
+            run.Services.AdMob.NotifyAppState(true);
+        }
         if (popupUntil > 0 || dice.NextDouble() > Frame / 2.0) return; // about one wish every two seconds
         requests++;
-        switch (dice.Next(16))
+        switch (dice.Next(17))
         {
             case 0 or 1 or 2 or 13 or 14:
                 manager.ShowInterstitial(Pick("Menu", "Restart", "GamePlay"));
@@ -147,18 +170,25 @@ public sealed class FaultSoakTests(ITestOutputHelper output)
             case 7: if (dice.Next(3) == 0) manager.DestroyBanner(); else manager.HideBanner(); break;
             case 8: if (dice.Next(2) == 0) manager.ShowMREC(); else manager.HideMREC(); break;
             case 9:
+                // Away from the app for a glance or for a while.
+                if (backgroundUntil > 0) break;
+                backgroundSpells++;
                 run.Services.AdMob.NotifyAppState(false);
-                run.Services.AdMob.NotifyAppState(true);
+                backgroundUntil = now + dice.NextDouble() * 12;
                 break;
             case 10:
                 sceneLoads++;
                 SceneManager.LoadSceneAsync(Pick("Menu", "GamePlay"));
                 break;
             case 11:
-                popups++;
-                popupUntil = now + 2 + dice.NextDouble() * 8;
-                GamePause.Hold(popup);
-                manager.HideAllBanners();
+                StartPopup(run, now);
+                break;
+            case 16:
+                // Neither network fills for a while.
+                if (noFillUntil > 0) break;
+                noFillSpells++;
+                SetFill(restore: false);
+                noFillUntil = now + 5 + dice.NextDouble() * 60;
                 break;
             case 12:
                 offlineSpells++;
@@ -209,7 +239,12 @@ public sealed class FaultSoakTests(ITestOutputHelper output)
                         closeAt = now + dice.NextDouble() * 1.5;
                     }
                     break;
-                case OverlayKind.AppOpen: appOpensShown++; break;
+                case OverlayKind.AppOpen:
+                    appOpensShown++;
+                    // Offline while the ad is up: the popup's hide nests over the ad's (or the ad's over the popup's).
+                    if (popupUntil < 0) StartPopup(run, now);
+                    else nestedHides++;
+                    break;
             }
             return;
         }
@@ -233,6 +268,7 @@ public sealed class FaultSoakTests(ITestOutputHelper output)
 
     void Settle(OverlayItem item)
     {
+        if (item.Kind == OverlayKind.Rewarded && !item.RewardEarned) pendingCheckFrame = frames + 3;
         if (watchedToken is not { } token) return;
         // An earned rewarded ad, or the interstitial shown in its place, owes its reward.
         mustBePaid[token] = watchedIsReward ? item.RewardEarned : true;
@@ -247,21 +283,87 @@ public sealed class FaultSoakTests(ITestOutputHelper output)
         if (badBannerFrames > 1) bannerViolations++;
 
         // The form's pause ends in the drain after the form went, so a hold may outlast it by a frame.
-        bool paused = run.Shown(OverlayKind.ConsentForm).Count > 0 || popupUntil > 0;
+        var manager = run.Manager;
+        int fullScreen = run.Shown(OverlayKind.Interstitial).Count + run.Shown(OverlayKind.Rewarded).Count + run.Shown(OverlayKind.AppOpen).Count;
+        bool paused = run.Shown(OverlayKind.ConsentForm).Count > 0 || popupUntil > 0 || fullScreen > 0 || manager.IsShowingFullScreen;
         bool bad = !paused && (Time.timeScale != 1f || GamePause.IsHeld);
         badTimeScaleFrames = bad ? badTimeScaleFrames + 1 : 0;
         if (badTimeScaleFrames > 2) timeScaleViolations++;
+
+        if (fullScreen + run.Shown(OverlayKind.ConsentForm).Count > 1) stackedAdViolations++;
+
+        // The cover is up only while an app-open ad (on its way or up) or the popup holds it.
+        bool appOpenUp = run.Shown(OverlayKind.AppOpen).Count > 0 || run.Admob.IsShowingAppOpenAd || manager.IsShowingFullScreen;
+        bool coverBad = run.Objects.AppOpenCover.activeSelf && !(popupUntil > 0 || appOpenUp);
+        badCoverFrames = coverBad ? badCoverFrames + 1 : 0;
+        if (badCoverFrames > 2) coverViolations++;
+
+        // At most one load under way, or one retry waiting, per network and format.
+        foreach (var (kind, format) in new[] { (AdKind.Interstitial, AdFormat.Interstitial), (AdKind.Rewarded, AdFormat.Rewarded), (AdKind.AppOpen, AdFormat.AppOpen) })
+        {
+            if (run.Services.AdMob.LoadsInFlight(kind) > 1) loadViolations++;
+            var max = kind switch { AdKind.Interstitial => run.Services.Max.Interstitial, AdKind.Rewarded => run.Services.Max.Rewarded, _ => run.Services.Max.AppOpen };
+            if (max.LoadsInFlight + (run.Applovin.RetryWaiting(format) ? 1 : 0) > 1) loadViolations++;
+        }
+
+        // After the last hide lets go, a wished banner that a network has loaded is back within two seconds.
+        bool held = manager.BannersHeld;
+        if (bannersWereHeld && !held) bannerDueBy = run.Clock.Now + 2;
+        bannersWereHeld = held;
+        if (held || !manager.BannerStatus) bannerDueBy = -1;
+        if (bannerDueBy > 0 && banners.Count > 0) bannerDueBy = -1;
+        if (bannerDueBy > 0 && run.Clock.Now >= bannerDueBy)
+        {
+            if (run.Admob.BannerLoaded || run.Applovin.BannerLoaded) bannerReturnViolations++;
+            bannerDueBy = -1;
+        }
+
+        // A rewarded ad closed before its reward leaves nothing to pay.
+        if (pendingCheckFrame == frames)
+        {
+            pendingCheckFrame = -1;
+            if (manager.HasPendingReward && !manager.IsShowingFullScreen) pendingRewardViolations++;
+        }
+    }
+
+    void StartPopup(MonetizationFixture run, double now)
+    {
+        popups++;
+        if (run.Manager.BannersHeld) nestedHides++;
+        popupUntil = now + 2 + dice.NextDouble() * 8;
+        GamePause.Hold(popup);
+        run.Manager.HideAllBanners();
+    }
+
+    void SetFill(bool restore)
+    {
+        foreach (var network in new[] { behaviour.admob, behaviour.max })
+            foreach (var kind in Enum.GetValues<AdKind>())
+            {
+                var f = network.Of(kind);
+                if (!restore) fills[(f, true)] = f.fillRate;
+                f.fillRate = restore ? fills[(f, true)] : 0;
+            }
     }
 
     void EndRun(MonetizationFixture run)
     {
-        if (popupUntil > 0) GamePause.Release(popup);
-        run.Offline = false;
-        while (run.Overlay.TopModal is { } up)
+        if (popupUntil > 0)
         {
-            up.CloseAfter = 0;
-            run.Overlay.Press(up, up.Kind == OverlayKind.ConsentForm ? OverlayChoice.Consent : OverlayChoice.Close);
-            if (watched == up) Settle(up);
+            GamePause.Release(popup);
+            run.Manager.ResumeAllBanners();
+        }
+        if (noFillUntil > 0) SetFill(restore: true);
+        run.Offline = false;
+        // A show handed over in the last frame comes up a moment later.
+        for (int i = 0; i < 60 && (run.Overlay.TopModal != null || run.Manager.IsShowingFullScreen || ConsentManager.IsFetching); i++)
+        {
+            if (run.Overlay.TopModal is { } up)
+            {
+                up.CloseAfter = 0;
+                run.Overlay.Press(up, up.Kind == OverlayKind.ConsentForm ? OverlayChoice.Consent : OverlayChoice.Close);
+                if (watched == up) Settle(up);
+            }
             run.RunFor(1f, Frame);
         }
         watched = null;

@@ -1,3 +1,4 @@
+using SniperHunt.Controls;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Services;
@@ -182,21 +183,31 @@ public sealed class PacingTests
     public void A_reward_is_paid_once_even_when_it_throws_or_asks_for_the_next_ad()
     {
         using var run = Started();
+        WaitFor(run, () => run.Admob.HasInterstitial(false) && run.Applovin.HasInterstitial(false));
         int paid = 0;
         run.Manager.ShowInterstitial(() => { paid++; throw new InvalidOperationException("reward failed"); }, "x");
+        Assert.True(run.Manager.HasPendingReward);
         Assert.Throws<InvalidOperationException>(() => run.Manager.InvokeReward());
         Assert.Equal(1, paid);
         Assert.False(run.Manager.HasPendingReward);
         run.Manager.InvokeReward();
         Assert.Equal(1, paid);
+        WaitFor(run, () => run.Shown(OverlayKind.Interstitial).Count == 1, 2f);
+        run.Press(OverlayKind.Interstitial);
+        WaitFor(run, () => !run.Manager.IsShowingFullScreen, 2f);
+        Assert.Equal(1, paid);
 
+        // Paid as the interstitial closes, after it has gone: the next ad it asks for comes.
         int second = 0;
         Action chained = null!;
         chained = () => { second++; run.Manager.ShowInterstitial(chained, "again"); };
+        WaitFor(run, () => run.Admob.HasInterstitial(false) && run.Applovin.HasInterstitial(false));
         run.Manager.ShowInterstitial(chained, "first");
-        run.Manager.InvokeReward();
-        Assert.Equal(1, second);
+        WaitFor(run, () => run.Shown(OverlayKind.Interstitial).Count == 1, 2f);
+        run.Press(OverlayKind.Interstitial);
+        WaitFor(run, () => second == 1, 2f);
         Assert.True(run.Manager.HasPendingReward);
+        Assert.True(run.Manager.IsShowingFullScreen);
     }
 
     [Fact]
@@ -265,6 +276,7 @@ public sealed class PacingTests
         run.RunFor(AdsManager.NextAppOpenDelay);
 
         run.Services.AdMob.NotifyAppState(false);
+        run.RunFor(AdsManager.NextAppOpenDelay);
         run.Services.AdMob.NotifyAppState(true);
         WaitFor(run, () => run.Shown(OverlayKind.AppOpen).Count == 1, 2f);
 
@@ -284,9 +296,24 @@ public sealed class PacingTests
         run.Manager.ShowInterstitial("Menu");
         WaitFor(run, () => run.Shown(OverlayKind.Interstitial).Count == 1, 2f);
         run.Press(OverlayKind.Interstitial);
+        WaitFor(run, () => !run.Manager.IsShowingFullScreen, 2f);
+
+        // Away long enough, but with the game standing still (as it does without the focus): the pause has not run down.
+        var away = new object();
+        GamePause.Hold(away);
+        run.Services.AdMob.NotifyAppState(false);
+        run.RunFor(AdsManager.NextAppOpenDelay + 1f);
+        GamePause.Release(away);
         run.Services.AdMob.NotifyAppState(true);
         run.RunFor(2f);
         Assert.Empty(run.Shown(OverlayKind.AppOpen));
+
+        // The same return once the pause is over brings the ad.
+        run.RunFor(AdsManager.NextAppOpenDelay);
+        run.Services.AdMob.NotifyAppState(false);
+        run.RunFor(AdsManager.NextAppOpenDelay + 1f);
+        run.Services.AdMob.NotifyAppState(true);
+        WaitFor(run, () => run.Shown(OverlayKind.AppOpen).Count == 1, 2f);
     }
 
     [Fact]

@@ -102,21 +102,28 @@ public sealed class AdNetworkAdmobTests : IDisposable
     }
 
     [Fact]
-    public void A_banner_whose_load_failed_stays_created_and_is_not_made_again()
+    public void A_banner_whose_load_failed_stays_created_and_loads_again_after_a_growing_wait()
     {
         var behaviour = new ServiceSettings();
         behaviour.admob.banner.fillRate = 0;
+        behaviour.admob.banner.loadDelay = 0.1;
         Restart(behaviour);
         fixture.StartAdsAndWait();
+        int BannerLoads() => fixture.Sent("admob", "load").Count(e => Equals(e["format"], AdKind.Banner));
 
         Admob.HasBanner();
-        fixture.RunFor(3f);
+        fixture.RunFor(1.5f);
         Assert.False(Admob.HasBanner());
-        Assert.False(Admob.HasBanner());
+        Assert.Equal(1, BannerLoads());
+        fixture.RunFor(1f);   // the first wait is 2 s
+        Assert.Equal(2, BannerLoads());
+        fixture.RunFor(3.5f); // the second 4 s
+        Assert.Equal(2, BannerLoads());
+        fixture.RunFor(1f);
+        Assert.Equal(3, BannerLoads());
 
         Assert.True(Admob.BannerCreated);
         Assert.Equal(1, BannerCreates);
-        Assert.Single(fixture.Sent("admob", "load"), e => Equals(e["format"], AdKind.Banner));
     }
 
     [Fact]
@@ -141,10 +148,16 @@ public sealed class AdNetworkAdmobTests : IDisposable
     public void Revenue_goes_to_the_ad_unit_of_the_latest_request()
     {
         fixture.StartAdsAndWait();
-        fixture.Manager.InterstitialIDs = "first";
-        Admob.RequestInterstitial();
+        Assert.True(fixture.RunUntil(() => Admob.HasInterstitial(false), 10f));
+        Assert.Equal(new AdImpressionData("admob-interstitial", AdFormat.Interstitial), Admob.InterstitialImpression);
         fixture.Manager.InterstitialIDs = "second";
+        // One load at a time: the new unit comes with the load after the held ad has been shown.
         Admob.RequestInterstitial();
+        Assert.Equal(new AdImpressionData("admob-interstitial", AdFormat.Interstitial), Admob.InterstitialImpression);
+        Assert.True(Admob.ShowInterstitial());
+        Assert.True(fixture.RunUntil(() => fixture.Shown(OverlayKind.Interstitial).Count == 1, 2f));
+        fixture.Press(OverlayKind.Interstitial);
+        fixture.RunFor(0.5f);
 
         Assert.Equal(new AdImpressionData("second", AdFormat.Interstitial), Admob.InterstitialImpression);
     }

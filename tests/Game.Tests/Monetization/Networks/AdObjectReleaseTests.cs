@@ -27,9 +27,9 @@ public sealed class AdObjectReleaseTests : IDisposable
     int Count(string service, string kind, params AdKind[] formats) =>
         fixture.Sent(service, kind).Count(e => formats.Any(f => Equals(e["format"], f)));
 
-    void ShowAndClose(Action show, OverlayKind kind)
+    void ShowAndClose(Func<bool> show, OverlayKind kind)
     {
-        show();
+        Assert.True(show());
         Assert.True(fixture.RunUntil(() => fixture.Shown(kind).Count == 1, 10f));
         fixture.Press(kind);
         fixture.RunFor(2f);
