@@ -32,8 +32,17 @@ internal sealed class StateStore
         }
     }
 
+    /// <summary>How many times the records were cleared; a kept record is stale once this moves.</summary>
+    public int Resets => Volatile.Read(ref resets);
+
+    int resets;
+
     public void Clear()
     {
-        lock (gate) Volatile.Write(ref slots, new object?[slots.Length]);
+        lock (gate)
+        {
+            Volatile.Write(ref slots, new object?[slots.Length]);
+            Interlocked.Increment(ref resets);
+        }
     }
 }

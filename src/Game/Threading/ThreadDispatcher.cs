@@ -16,7 +16,7 @@ public sealed class ThreadDispatcher : MonoBehaviour
     public const string ObjectName = "Thread Dispatcher";
 
     // The runtime's road: a producer thread reaches the one of the runtime it answers for.
-    sealed class Road
+    internal sealed class Road
     {
         // The queue is also the lock that guards it; it is never replaced, so it keeps its storage.
         public readonly Queue<Action?> Queue = new();
@@ -78,9 +78,8 @@ public sealed class ThreadDispatcher : MonoBehaviour
     }
 
     /// <summary>Runs every queued action, including those queued by the actions themselves.</summary>
-    internal static void Drain()
+    internal static void Drain(Road road)
     {
-        var road = Of;
         if (Volatile.Read(ref road.QueueEmpty)) return;
         // The lock is held for the whole drain: a producer on another thread waits and its action
         // runs in the next frame; an action that enqueues re-enters the lock and runs in this drain.

@@ -30,6 +30,18 @@ public class ClassWideStateTests
     }
 
     [Fact]
+    public void A_kept_handle_gives_the_runtime_s_record_and_a_new_one_after_a_reset()
+    {
+        using var host = new HeadlessHost();
+        var handle = new StateHandle<Counter>(host.Runtime);
+        Assert.Same(ClassWideState.Of<Counter>(), handle.Value);
+        handle.Value.Value = 3;
+        ClassWideState.ResetAll();
+        Assert.Equal(7, handle.Value.Value);
+        Assert.Same(ClassWideState.Of<Counter>(), handle.Value);
+    }
+
+    [Fact]
     public void A_stand_in_s_answer_and_a_thread_started_by_a_runtime_reach_that_runtime_s_record()
     {
         using var host = new HeadlessHost();
