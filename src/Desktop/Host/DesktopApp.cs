@@ -47,6 +47,12 @@ public static class DesktopApp
             Console.WriteLine(LaunchOptionsParser.Usage);
             return ExitCodes.Ok;
         }
+        if (options.CaptureFolder is string captures && CaptureFolder.Problem(captures) is string captureProblem)
+        {
+            Console.Error.WriteLine($"SniperHunt: {captureProblem}");
+            Console.Error.WriteLine(LaunchOptionsParser.Usage);
+            return ExitCodes.BadOption;
+        }
         // The GL driver, the fonts' atlases, the services' files, the first scene, the sounds and the ground need
         // no window: they are made on workers while it opens. The splash needs neither sounds nor ground, and the
         // sounds' work would slow the window down, so those two wait for its first frame.

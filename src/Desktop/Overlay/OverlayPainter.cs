@@ -8,6 +8,8 @@ namespace SniperHunt.Desktop.Overlay;
 public sealed class OverlayPainter(UiPainter painter)
 {
     private readonly List<OverlayItem> shownItems = new();
+    private const float TextInset = 8f;
+
     private readonly CountdownTexts closeIn = new("Close in ", "");
     private readonly CountdownTexts rewardIn = new("Reward in ", " s");
 
@@ -45,7 +47,9 @@ public sealed class OverlayPainter(UiPainter painter)
         Rectangle r = Rect(box);
         painter.Rect(r, OverlayLook.BannerBackground);
         painter.Text(item.Title, r with { Height = r.Height * 0.6f }, OverlayLook.BodySize, OverlayLook.Text, TextAlignment.MiddleCenter);
-        painter.Text(item.Text, r with { Y = r.Y + r.Height * 0.55f, Height = r.Height * 0.45f }, OverlayLook.SmallSize * 0.8f, OverlayLook.Text, TextAlignment.MiddleCenter);
+        // A long ad unit breaks onto a second line inside the ad rather than running off the screen's edge.
+        var line = new Rectangle(r.X + TextInset, r.Y + r.Height * 0.55f, r.Width - 2 * TextInset, r.Height * 0.45f);
+        painter.Text(item.Text, line, OverlayLook.SmallSize * 0.8f, OverlayLook.Text, TextAlignment.MiddleCenter, wrap: true);
     }
 
     private void DrawToast(OverlayItem item, OverlayRect box)

@@ -6,7 +6,10 @@ public sealed class GameTime
     readonly IClock clock;
     double lastFrameStart;
     float timeScaleValue = 1f;
-    float fixedDeltaValue = 0.02f;
+    float fixedDeltaValue = DefaultFixedDeltaTime;
+
+    /// <summary>The physics step a runtime starts with.</summary>
+    public const float DefaultFixedDeltaTime = 0.02f;
 
     internal GameTime(IClock clock)
     {

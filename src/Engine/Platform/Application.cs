@@ -62,6 +62,13 @@ public static class Application
         set => State.urlOpener = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>Raised with the address and the reason when an address could not be opened; may come on any thread.</summary>
+    public static event Action<string, string> urlOpenFailed
+    {
+        add => State.urlOpenFailed += value;
+        remove => State.urlOpenFailed -= value;
+    }
+
     /// <summary>True once <see cref="Quit"/> has been called.</summary>
     public static bool quitRequested => State.quitRequested;
 

@@ -19,6 +19,7 @@ public sealed class ApplicationState
     /// <summary>A state that reads its environment variables through <paramref name="env"/>.</summary>
     public ApplicationState(Func<string, string?> env)
     {
+        urlOpener = url => DesktopUrlOpener.Open(url, reason => ReportUrlOpenFailed(url, reason));
         if (env(OfflineVariable) == "1") reachabilityOverride = NetworkReachability.NotReachable;
     }
 
@@ -43,8 +44,19 @@ public sealed class ApplicationState
     /// <summary>When set, answered instead of the machine's own reachability.</summary>
     public NetworkReachability? reachabilityOverride { get; set; }
 
-    /// <summary>Receives each accepted address; by default the desktop's opener.</summary>
-    public Action<string> urlOpener { get; set; } = DesktopUrlOpener.Open;
+    /// <summary>Receives each accepted address; by default the desktop's opener, which reports its failures through <see cref="ReportUrlOpenFailed"/>.</summary>
+    public Action<string> urlOpener { get; set; }
+
+    /// <summary>Raised with the address and the reason when an address could not be opened; may come on any thread.</summary>
+    public event Action<string, string>? urlOpenFailed;
+
+    /// <summary>Tells the listeners that <paramref name="url"/> could not be opened; callable from any thread.</summary>
+    public void ReportUrlOpenFailed(string url, string reason)
+    {
+        Debug.LogWarning($"Couldn't open {url}: {reason}");
+        try { urlOpenFailed?.Invoke(url, reason); }
+        catch (Exception e) { Debug.LogException(e); }
+    }
 
     /// <summary>True once <see cref="Quit"/> has been called.</summary>
     public bool quitRequested => Volatile.Read(ref quitCalls) > 0;

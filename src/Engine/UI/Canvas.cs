@@ -26,13 +26,26 @@ public sealed class Canvas : Behaviour
 
     internal int serial;
 
+    /// <summary>Pixels at the bottom of the screen this canvas leaves clear (see <see cref="UISystem.bottomClearance"/>).</summary>
+    public float clearedBottom
+    {
+        get
+        {
+            float cleared = gameObject.runtime.FindSystem<UISystem>()?.bottomClearance ?? 0f;
+            // A strip taller than the screen would leave the canvas no room at all.
+            return MathF.Min(cleared, MathF.Max(Screen.height - 1f, 0f));
+        }
+    }
+
+    float AreaHeight => Screen.height - clearedBottom;
+
     /// <summary>Pixels per canvas unit for the current screen.</summary>
     public float scaleFactor
     {
         get
         {
             if (uiScaleMode == CanvasScaleMode.ConstantPixelSize) return constantScale;
-            float w = Screen.width, h = Screen.height;
+            float w = Screen.width, h = AreaHeight;
             if (w <= 0f || h <= 0f || referenceResolution.X <= 0f || referenceResolution.Y <= 0f) return 1f;
             // Blending in log space keeps a window twice as wide and half as high at scale 1.
             float logW = MathF.Log2(w / referenceResolution.X);
@@ -47,13 +60,13 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    /// <summary>The canvas size in its own units: the screen divided by the scale factor.</summary>
+    /// <summary>The canvas size in its own units: the screen above the cleared strip divided by the scale factor.</summary>
     public Vector2 size
     {
         get
         {
             float s = scaleFactor;
-            return new Vector2(Screen.width / s, Screen.height / s);
+            return new Vector2(Screen.width / s, AreaHeight / s);
         }
     }
 

@@ -61,10 +61,11 @@ public sealed class RectTransform : Component
         var f = Layout();
         var root = canvas;
         float sf = root?.scaleFactor ?? 1f;
+        float bottom = root?.clearedBottom ?? 0f;
         var scaled = f.scale * f.localSize;
         var min = f.pivotPoint - f.pivot * scaled;
         float top = min.Y + scaled.Y;
-        return new Rect(min.X * sf, Screen.height - top * sf, scaled.X * sf, scaled.Y * sf);
+        return new Rect(min.X * sf, Screen.height - bottom - top * sf, scaled.X * sf, scaled.Y * sf);
     }
 
     Frame Layout()

@@ -31,6 +31,18 @@ public sealed class UISystem : EngineSystem
 
     public override int Order => InputSystem.SampleOrder + 10;
 
+    /// <summary>
+    /// Pixels at the bottom of the screen that every root canvas keeps clear, a banner's strip: the
+    /// canvases lay themselves out in the screen above it.
+    /// </summary>
+    public float bottomClearance
+    {
+        get => clearance;
+        set => clearance = float.IsFinite(value) && value > 0f ? value : 0f;
+    }
+
+    float clearance;
+
     /// <summary>The topmost raycast-target graphic under the pointer this frame, or null.</summary>
     public Graphic? pointerTarget { get; private set; }
 

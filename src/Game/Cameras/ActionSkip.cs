@@ -1,3 +1,4 @@
+using SniperHunt.Controls;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Input;
 
@@ -10,7 +11,7 @@ public class ActionSkip : MonoBehaviour
 
     protected override void Update()
     {
-        if (!actionCamera.IsAlive() || !actionCamera!.InAction) return;
+        if (!actionCamera.IsAlive() || !actionCamera!.InAction || GamePause.IsHeld) return;
         bool click = Input.GetMouseButtonDown(0);
         if (!click && !Input.GetKeyDown(KeyCode.Space)) return;
         // Taken before the input layer reads the button in this frame: this object is built before the player.

@@ -57,8 +57,15 @@ public class FPSInputController : MonoBehaviour
         look = LookSettings.Load();
     }
 
-    /// <summary>True while the in-game panel is switched on (or when the scene has none): the player is hunting, not in a menu. The bullet camera hides the canvas, not the panel.</summary>
-    public bool Aiming => aimPanel == null || aimPanel.activeSelf;
+    /// <summary>
+    /// True while the hunt has the screen: the in-game panel is on (or the scene has none) and nothing
+    /// stops the game (a popup, a form, the test panel, a lost focus). The bullet camera hides the
+    /// canvas, not the panel.
+    /// </summary>
+    public bool Aiming => (aimPanel == null || aimPanel.activeSelf) && !GamePause.IsHeld;
+
+    // A button still held when the hunt gets the screen back was pressed on whatever covered it.
+    bool fireHeldOver;
 
     protected override void Update()
     {
@@ -69,6 +76,7 @@ public class FPSInputController : MonoBehaviour
             // Input held at the moment the rig went away must not go on turning and walking the player.
             if (rigWasWorking) StopPlayer();
             rigWasWorking = false;
+            fireHeldOver = true;
             return;
         }
         rigWasWorking = true;
@@ -88,7 +96,8 @@ public class FPSInputController : MonoBehaviour
 
         if (gunHanddle == null) return;
 
-        if (rig.GetButton("Fire1"))
+        if (fireHeldOver && !rig.GetButton("Fire1")) fireHeldOver = false;
+        if (rig.GetButton("Fire1") && !fireHeldOver)
         {
             gunHanddle.Shoot();
             Fire = true;

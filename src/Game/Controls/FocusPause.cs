@@ -15,6 +15,12 @@ public class FocusPause : MonoBehaviour
     /// <summary>True from the focus loss to its return.</summary>
     public bool Paused { get; private set; }
 
+    // A scene loaded while the window is out of focus starts paused: the focus loss came before it did.
+    protected override void Awake()
+    {
+        if (Runtime.Current.IsPaused) OnApplicationPause(true);
+    }
+
     protected override void OnApplicationPause(bool paused)
     {
         if (paused == Paused) return;

@@ -44,4 +44,21 @@ public static class GamePause
         if (pause.OwnsTimeScale && Time.timeScale == 0f) Time.timeScale = pause.ScaleBefore;
         pause.OwnsTimeScale = false;
     }
+
+    /// <summary>
+    /// A new scene starts at normal time: a slow motion or a slowed physics step of the scene that was
+    /// left ends with it. A pause that is held goes on, and lets the new scene run at normal time.
+    /// </summary>
+    public static void StartSceneAtNormalTime()
+    {
+        Time.fixedDeltaTime = GameTime.DefaultFixedDeltaTime;
+        var pause = Of;
+        if (pause.Set.Count > 0)
+        {
+            pause.OwnsTimeScale = true;
+            pause.ScaleBefore = 1f;
+            Time.timeScale = 0f;
+        }
+        else Time.timeScale = 1f;
+    }
 }

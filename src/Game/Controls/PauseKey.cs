@@ -12,7 +12,8 @@ public class PauseKey : MonoBehaviour
 
     protected override void Update()
     {
-        if (manager == null || !Input.GetKeyDown(KeyCode.Escape)) return;
+        // A popup or form that stops the game has the keys.
+        if (manager == null || GamePause.IsHeld || !Input.GetKeyDown(KeyCode.Escape)) return;
         if (briefing != null && briefing.Showing)
         {
             // Escape still pauses before the hunt starts; resuming then starts it.

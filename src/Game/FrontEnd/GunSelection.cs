@@ -3,6 +3,7 @@ using SniperHunt.Engine;
 using SniperHunt.Engine.Animation;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.UI;
+using SniperHunt.Hunt;
 
 namespace SniperHunt.FrontEnd;
 
@@ -13,8 +14,9 @@ namespace SniperHunt.FrontEnd;
 /// </summary>
 public class GunSelection : MonoBehaviour
 {
-    public const string GunKey = SavedKeys.Gun;
-    public const string UnlockKey = SavedKeys.UnlockPrefix;
+    public const string TotalScoreKey = "TotalScore";
+    public const string GunKey = "GUN";
+    public const string UnlockKey = "UNLOCK";
 
     public List<GameObject> GunsModel = new();
     public List<Image> ButtonSprite = new();
@@ -46,7 +48,7 @@ public class GunSelection : MonoBehaviour
     protected override void Start()
     {
         PlayerPrefs.SetInt(UnlockKey + "0", 1);
-        int saved = PlayerPrefs.GetInt(GunKey, 0);
+        int saved = OwnedRifle.Saved(GunsModel.Count);
         SelectGun(saved);
         PlaySpec(saved);
     }
@@ -89,7 +91,7 @@ public class GunSelection : MonoBehaviour
             shownName = GunIndex;
             NameText.text = GunName[GunIndex];
         }
-        int balance = PlayerPrefs.GetInt(SavedKeys.TotalScore, 0);
+        int balance = CoinBalance.Read();
         if (balance != shownBalance)
         {
             shownBalance = balance;
@@ -119,7 +121,7 @@ public class GunSelection : MonoBehaviour
     public void Buy()
     {
         int price = GunPrice[GunIndex];
-        int balance = PlayerPrefs.GetInt(SavedKeys.TotalScore, 0);
+        int balance = CoinBalance.Read();
         string unlockKey = UnlockKey + Number(GunIndex);
         if (balance < price)
         {
@@ -129,7 +131,7 @@ public class GunSelection : MonoBehaviour
             return;
         }
         Debug.Log("success");
-        PlayerPrefs.SetInt(SavedKeys.TotalScore, balance - price);
+        PlayerPrefs.SetInt(TotalScoreKey, balance - price);
         PlayerPrefs.SetInt(unlockKey, 1);
         OwnedRifle.Remember(GunIndex);
         // Coins spent are saved at once, so a crash cannot hand them back or lose the rifle.

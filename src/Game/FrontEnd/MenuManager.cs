@@ -1,8 +1,8 @@
 using SniperHunt.Engine;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.UI;
+using SniperHunt.Hunt;
 using SniperHunt.Monetization.Ads;
-using SniperHunt.Scenes;
 
 namespace SniperHunt.FrontEnd;
 
@@ -13,7 +13,7 @@ namespace SniperHunt.FrontEnd;
 /// </summary>
 public class MenuManager : MonoBehaviour
 {
-    public const string GameScene = GameScenes.GamePlay;
+    public const string GameScene = "GamePlay";
 
     public GameObject MenuPanel = null!;
     public GameObject SettingPanel = null!;
@@ -37,7 +37,7 @@ public class MenuManager : MonoBehaviour
                 break;
             case "SettingPanel":
                 Show(setting: true);
-                BalanceText.text = PlayerPrefs.GetInt(SavedKeys.TotalScore, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                BalanceText.text = CoinBalance.Read().ToString(System.Globalization.CultureInfo.InvariantCulture);
                 break;
             case "GunselectionPanel":
                 Show(shop: true);

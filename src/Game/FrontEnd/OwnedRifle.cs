@@ -14,13 +14,30 @@ public static class OwnedRifle
 
     public static void Remember(int gun) => PlayerPrefs.SetInt(Key, gun);
 
+    /// <summary>
+    /// The stored rifle number, read as the first rifle (with a log line) when it names none of the
+    /// <paramref name="rifles"/> there are: a store edited by hand must not leave the shop without a
+    /// rifle to show or the hunter without one to carry.
+    /// </summary>
+    public static int Saved(int rifles)
+    {
+        int gun = PlayerPrefs.GetInt(GunSelection.GunKey, 0);
+        if (gun >= 0 && gun < rifles) return gun;
+        Debug.LogWarning($"Rifle: {GunSelection.GunKey} {gun.ToString(CultureInfo.InvariantCulture)} in the store names no rifle; the first rifle is used.");
+        return 0;
+    }
+
+    /// <summary>The first rifle is every player's; the others once bought in the shop.</summary>
+    public static bool IsOwned(int gun) =>
+        gun == 0 || (gun > 0 && PlayerPrefs.GetInt(GunSelection.UnlockKey + gun.ToString(CultureInfo.InvariantCulture), 0) == 1);
+
     /// <summary>Called before a level reads "GUN": a locked rifle there is swapped for the last owned one.</summary>
     public static void EnsureSavedGunIsOwned()
     {
         int gun = PlayerPrefs.GetInt(GunSelection.GunKey, 0);
-        if (gun == 0 || PlayerPrefs.GetInt(GunSelection.UnlockKey + gun.ToString(CultureInfo.InvariantCulture), 0) == 1) return;
+        if (IsOwned(gun)) return;
         int owned = PlayerPrefs.GetInt(Key, 0);
-        if (owned != 0 && PlayerPrefs.GetInt(GunSelection.UnlockKey + owned.ToString(CultureInfo.InvariantCulture), 0) != 1) owned = 0;
+        if (!IsOwned(owned)) owned = 0;
         Debug.Log($"Rifle {gun} is not bought; the hunt starts with rifle {owned}");
         PlayerPrefs.SetInt(GunSelection.GunKey, owned);
     }

@@ -52,6 +52,12 @@ public abstract class AnimalZone : HitReceiver
         !gameObject.activeInHierarchy
         || (damageManager.IsAlive() && (damageManager!.hp <= 0 || !damageManager.gameObject.activeInHierarchy));
 
+    /// <summary>
+    /// True once per animal: a bullet that crosses the body and then the head, or a second bullet into
+    /// a dying rabbit, must not count it again whatever the rifle's damage.
+    /// </summary>
+    protected bool FirstCount() => damageManager!.CountOnce();
+
     /// <summary>Tells the rabbit it was shot; without a rabbit the shot still counts rather than breaking off the hit.</summary>
     protected void MarkRabbit()
     {

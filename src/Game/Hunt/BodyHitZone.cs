@@ -15,14 +15,14 @@ public class BodyHitZone : AnimalZone
 
     protected override void Count(string colliderTag)
     {
-        if (colliderTag == "Body")
+        if (colliderTag == "Body" && FirstCount())
         {
             MarkRabbit();
             GameManager.BodyShot++;
             GameManager.CurrentScore += CoinValues.BodyShot;
             GameManager.RabbitKilled++;
         }
-        if (colliderTag == "Eagle")
+        if (colliderTag == "Eagle" && FirstCount())
         {
             GameManager.EagleShot++;
             GameManager.CurrentScore += CoinValues.Eagle;

@@ -17,6 +17,8 @@ public class DoubleCoins : MonoBehaviour
 
     public GameObject button = null!;
     public Text balance = null!;
+    /// <summary>The result's TOTAL line; once paid it shows the doubled coins too.</summary>
+    public Text? total;
     public GameObject resultPanel = null!;
 
     RewardedAdAdapter adapter = null!;
@@ -42,9 +44,10 @@ public class DoubleCoins : MonoBehaviour
     {
         if (paid) return;
         paid = true;
-        int total = PlayerPrefs.GetInt(SavedKeys.TotalScore, 0) + GameManager.CurrentScore;
-        PlayerPrefs.SetInt(SavedKeys.TotalScore, total);
+        int balanceNow = CoinBalance.Add(GameManager.CurrentScore);
         PlayerPrefs.Save();
-        balance.text = total.ToString(CultureInfo.InvariantCulture);
+        balance.text = balanceNow.ToString(CultureInfo.InvariantCulture);
+        if (total != null)
+            total.text += " x2=" + (2L * GameManager.CurrentScore).ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -48,6 +48,8 @@ public partial class GameManager : MonoBehaviour
     public Text ScoreText = null!;
     public Text HighScoreText = null!;
     public Text RabbitsKilledText = null!;
+    /// <summary>The caption of <see cref="RabbitsKilledText"/>; it names the rabbits carried over from a failed try.</summary>
+    public Text? RabbitsCaption;
     public Text HeadShotCoinsText = null!;
     public Text BodyShotCoinsText = null!;
     public Text EagleShotCoinsText = null!;
@@ -76,17 +78,21 @@ public partial class GameManager : MonoBehaviour
     // The level fails a little before zero, so the last frame never shows a negative time.
     const float FailTime = 0.1f;
 
+    /// <summary>Rabbits hit in the failed try before this level started, counted in <see cref="RabbitKilled"/>.</summary>
+    public int CarriedRabbits { get; private set; }
+
     // What the labels show now, so a frame that changes nothing formats nothing.
     int shownLevel = int.MinValue, shownKilled = int.MinValue, shownTarget = int.MinValue, shownCoins = int.MinValue;
     int shownMinutes = int.MinValue, shownSeconds = int.MinValue;
 
     protected override void Start()
     {
-        StoredProgress.ReportDamaged();
+        StoredProgress.RepairDamaged();
         Timer = StoredProgress.Time(StartTime);
         PlayerPrefs.SetInt(SavedKeys.TotalRabbit, StoredProgress.Target(StartRabbits));
         ShowPanel("Gamepanel");
         // RabbitKilled stays: the rabbits of a failed attempt count toward the next one.
+        CarriedRabbits = RabbitKilled;
         EagleShot = 0;
         CurrentScore = 0;
         BodyShot = 0;
@@ -175,10 +181,9 @@ public partial class GameManager : MonoBehaviour
     public void OnComplete()
     {
         Audio.PlayOneShot(CompleteSound);
-        PlayerPrefs.SetFloat(SavedKeys.TotalTime, StoredProgress.Time(WinTimeBase) + TimePerLevel);
-        Timer = PlayerPrefs.GetFloat(SavedKeys.TotalTime);
-        PlayerPrefs.SetInt(SavedKeys.LevelNo, StoredProgress.Level(1) + 1);
-        PlayerPrefs.SetInt(SavedKeys.TotalRabbit, StoredProgress.Target(0) + RabbitsPerLevel);
+        StoredProgress.SaveNext(StoredProgress.Level(1) + 1, StoredProgress.Target(StartRabbits) + RabbitsPerLevel,
+            StoredProgress.Time(WinTimeBase) + TimePerLevel);
+        Timer = StoredProgress.Time(WinTimeBase + TimePerLevel);
         RabbitKilled = 0;
         // Progress is written at once, so a crash or a killed window cannot take the level back.
         PlayerPrefs.Save();
@@ -205,11 +210,11 @@ public partial class GameManager : MonoBehaviour
                 break;
             case "PausePanel":
                 ShowPanels(pause: true);
-                PauseCoinsText.text = Number(PlayerPrefs.GetInt(SavedKeys.TotalScore, 0));
+                PauseCoinsText.text = Number(CoinBalance.Read());
                 break;
             case "SettingPanel":
                 ShowPanels(setting: true);
-                SettingsCoinsText.text = Number(PlayerPrefs.GetInt(SavedKeys.TotalScore, 0));
+                SettingsCoinsText.text = Number(CoinBalance.Read());
                 break;
         }
     }
@@ -226,8 +231,7 @@ public partial class GameManager : MonoBehaviour
     // The coins of a failed level stay in the balance too.
     void ShowResult()
     {
-        int balance = PlayerPrefs.GetInt(SavedKeys.TotalScore, 0) + CurrentScore;
-        PlayerPrefs.SetInt(SavedKeys.TotalScore, balance);
+        int balance = CoinBalance.Add(CurrentScore);
         if (CurrentScore >= PlayerPrefs.GetInt(SavedKeys.HighScore, 0))
             PlayerPrefs.SetInt(SavedKeys.HighScore, CurrentScore);
         PlayerPrefs.Save();
@@ -244,7 +248,10 @@ public partial class GameManager : MonoBehaviour
         BodyShotCoinsText.text = Number(bodyCoins);
         EagleShotCoinsText.text = Number(eagleCoins);
         RabbitsKilledText.text = Number(RabbitKilled);
-        TotalScoreText.text = Number(PlayerPrefs.GetInt(SavedKeys.TotalScore, 0));
+        // The carried rabbits make up the difference between the head and body shots and the rabbits hit.
+        if (RabbitsCaption != null)
+            RabbitsCaption.text = CarriedRabbits > 0 ? "RABBITS HIT (" + Number(CarriedRabbits) + " FROM LAST TRY)" : "RABBITS HIT";
+        TotalScoreText.text = Number(balance);
         TotalCoinsText.text = "TOTAL:" + Number(headCoins) + "+" + Number(bodyCoins) + "+" + Number(eagleCoins) + "=" + Number(headCoins + bodyCoins + eagleCoins);
     }
 

@@ -12,7 +12,7 @@ public class HeadHitZone : AnimalZone
 
     protected override void Count(string colliderTag)
     {
-        if (colliderTag != "Head") return;
+        if (colliderTag != "Head" || !FirstCount()) return;
         MarkRabbit();
         GameManager.HeadShot++;
         GameManager.CurrentScore += CoinValues.HeadShot;

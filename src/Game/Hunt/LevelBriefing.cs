@@ -1,4 +1,5 @@
 using System.Globalization;
+using SniperHunt.Controls;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Input;
 using SniperHunt.Engine.UI;
@@ -17,6 +18,7 @@ public class LevelBriefing : MonoBehaviour
     public Text? title;
     public Text? target;
     public Text? time;
+    public Text? carried;
 
     /// <summary>Scene data: whether the card is shown at level start.</summary>
     public bool showAtStart = true;
@@ -32,13 +34,14 @@ public class LevelBriefing : MonoBehaviour
         int rabbits = StoredProgress.Target(2);
         if (target != null) target.text = "Shoot " + Number(rabbits) + (rabbits == 1 ? " rabbit" : " rabbits");
         if (time != null) time.text = "in " + Clock(GameManager.Timer);
+        if (carried != null) carried.text = CarriedLine(GameManager.RabbitKilled);
         manager.GamePanel.SetActive(false);
         card.SetActive(true);
     }
 
     protected override void Update()
     {
-        if (!Showing) return;
+        if (!Showing || GamePause.IsHeld) return;
         // Mouse buttons go through the card's button; Escape and the function keys (F12 takes a screenshot) start nothing.
         if (Input.anyKeyDown && !MouseDown() && !Input.GetKeyDown(KeyCode.Escape) && !FunctionKeyDown()) Dismiss();
     }
@@ -56,6 +59,10 @@ public class LevelBriefing : MonoBehaviour
     {
         if (Showing) card!.SetActive(false);
     }
+
+    /// <summary>What the card says of the rabbits a failed try leaves to this one; nothing when there are none.</summary>
+    public static string CarriedLine(int rabbits) => rabbits <= 0 ? ""
+        : Number(rabbits) + (rabbits == 1 ? " rabbit" : " rabbits") + " carried over from the last try";
 
     static bool MouseDown() => Input.GetMouseButtonDown(0) || Input.GetMouseButtonDown(1) || Input.GetMouseButtonDown(2);
 

@@ -158,6 +158,7 @@ public partial class Bullet
             if (receiver == null) continue;
             targetLocked = receiver.gameObject;
             targetLockedOffset = hits[i].point - targetLocked.transform.position;
+            WatchLock(hits[i].point);
             if (actionPreset.IsAlive() && !firstHitDone)
             {
                 actionPreset!.FirstDetected(this, receiver, hits[i].point);

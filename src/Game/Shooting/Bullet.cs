@@ -122,6 +122,7 @@ public partial class Bullet : MonoBehaviour
         {
             CastHitRay(first: false);
             if (!hasHit) DetectInFlight();
+            CheckMissedLock();
         }
 
         latestPosition = transform.position;
@@ -161,6 +162,7 @@ public partial class Bullet : MonoBehaviour
     // action must end then too, or the bullet camera keeps the screen with the interface hidden.
     protected override void OnDestroy()
     {
-        if (!destroyed && actionPreset.IsAlive()) actionPreset!.OnBulletDestroy();
+        // A miss already gave the screen back; doing it again would end a later shot's action.
+        if (!destroyed && !missReported && actionPreset.IsAlive()) actionPreset!.OnBulletDestroy();
     }
 }

@@ -25,6 +25,17 @@ public class DamageManager : MonoBehaviour
     // A target without dead bodies is never swapped out, so its kill would be reported every frame.
     bool killReported;
 
+    /// <summary>Set by the first hit zone that counts this target; a target is counted once.</summary>
+    public bool Counted { get; private set; }
+
+    /// <summary>True for the first caller only: the one zone whose hit counts this target.</summary>
+    public bool CountOnce()
+    {
+        if (Counted) return false;
+        Counted = true;
+        return true;
+    }
+
     public void ApplyDamage(int damage, Vector3 velosity, float distance)
     {
         if (hp < 1) return;

@@ -2,6 +2,7 @@ using System.Numerics;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Rendering;
+using SniperHunt.FrontEnd;
 
 namespace SniperHunt.Shooting;
 
@@ -16,9 +17,6 @@ public class GunRack : MonoBehaviour
     public int GunIndex;
     public Gun? CurrentGun;
 
-    // Written by the gun shop; shop index n is rack index n.
-    const string SelectedGunKey = SavedKeys.Gun;
-
     protected override void Start()
     {
         if (Guns.Count == 0) Guns = new List<Gun>(GetComponentsInChildren<Gun>());
@@ -28,7 +26,7 @@ public class GunRack : MonoBehaviour
             gun.NormalCamera = ViewCamera;
             gun.fovTemp = ViewCamera.fieldOfView;
         }
-        SwitchGun(PlayerPrefs.GetInt(SelectedGunKey, 0));
+        SwitchGun(OwnedRifle.Saved(Guns.Count));
     }
 
     /// <summary>Activates the gun at index and deactivates the others; an index outside the rack leaves none active.</summary>
@@ -42,8 +40,20 @@ public class GunRack : MonoBehaviour
         CurrentGun?.SetActive(true);
     }
 
-    /// <summary>The next gun, back to the first after the last.</summary>
-    public void SwitchGun() => SwitchGun(GunIndex + 1 < Guns.Count ? GunIndex + 1 : 0);
+    /// <summary>
+    /// The next owned gun in rack order, back to the first after the last; with one owned gun it does
+    /// nothing, so a switch never hands out a rifle the player has not bought.
+    /// </summary>
+    public void SwitchGun()
+    {
+        for (int step = 1; step < Guns.Count; step++)
+        {
+            int next = (GunIndex + step) % Guns.Count;
+            if (!OwnedRifle.IsOwned(next)) continue;
+            SwitchGun(next);
+            return;
+        }
+    }
 
     public void Shoot()
     {

@@ -21,6 +21,25 @@ public class ExitStatusTests
     }
 
     [Fact]
+    public void A_capture_folder_that_cannot_be_written_is_refused_at_start()
+    {
+        // A folder below a file cannot be made, even by root.
+        string file = Path.GetTempFileName();
+        try
+        {
+            ProcessResult result = DesktopProcess.Run(["--capture-dir", Path.Combine(file, "shots")]);
+
+            Assert.True(result.ExitCode == ExitCodes.BadOption, result.ToString());
+            Assert.StartsWith("SniperHunt: --capture-dir ", result.ErrorLines[0]);
+            Assert.Contains("cannot be written", result.ErrorLines[0]);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
     public void An_unknown_scene_is_refused_with_the_list_of_scenes()
     {
         ProcessResult result = DesktopProcess.Run(["--scene", "Shop"]);

@@ -42,44 +42,58 @@ public class GamePlayWindowTests
     [DrivenFact]
     public void Mouse_and_keys_turn_the_view_raise_the_scope_fire_and_switch_the_rifle()
     {
-        using GameSession game = GameSession.Start("--scene", GamePlayScene.Name);
-        game.Display.Xdo("mousemove", "640", "360");
-        Thread.Sleep(1500);
-        // The level opens with its briefing; a click starts the hunt.
-        WindowClicks.Press(game);
-        Thread.Sleep(500);
-        Screenshot start = game.Capture();
-        Thread.Sleep(300);
-        Screenshot still = game.Capture();
-
-        // About 30 degrees at the look's 0.1 degree per count; a whole turn would look like no turn at all.
-        for (int i = 0; i < 3; i++)
+        // Q changes only to a rifle the player owns.
+        string home = Path.Combine(Path.GetTempPath(), $"sniperhunt-owned-{Guid.NewGuid():N}");
+        var store = new Engine.Platform.SettingsStore(Engine.Platform.PlatformPaths.ResolveSettingsFile(
+            name => name == Engine.Platform.PlatformPaths.HomeVariable ? home : null, home));
+        store.SetInt("UNLOCK1", 1);
+        store.Save();
+        try
         {
-            game.Display.Xdo("mousemove_relative", "--", "100", "0");
-            Thread.Sleep(50);
+            using GameSession game = GameSession.Start(new Dictionary<string, string> { ["SNIPERHUNT_HOME"] = home }, "--scene", GamePlayScene.Name);
+            game.Display.Xdo("mousemove", "640", "360");
+            Thread.Sleep(1500);
+            // The level opens with its briefing; a click starts the hunt.
+            WindowClicks.Press(game);
+            Thread.Sleep(500);
+            Screenshot start = game.Capture();
+            Thread.Sleep(300);
+            Screenshot still = game.Capture();
+
+            // About 30 degrees at the look's 0.1 degree per count; a whole turn would look like no turn at all.
+            for (int i = 0; i < 3; i++)
+            {
+                game.Display.Xdo("mousemove_relative", "--", "100", "0");
+                Thread.Sleep(50);
+            }
+            double drift = Difference(start, still);
+            bool Turned(Screenshot shot) => Difference(still, shot) is var turn && turn > 12 && turn > 4 * drift;
+            Screenshot turned = game.CaptureUntil(Turned);
+            Assert.True(Turned(turned), $"the view did not turn: the world changed by {Difference(still, turned):F1} after the mouse moved, {drift:F1} without");
+
+            Assert.False(Black(turned[150, 360]) && Black(turned[1130, 300]), "the sides are black before the scope is up");
+            WindowClicks.Press(game, "3");
+            static bool Scoped(Screenshot shot) => Black(shot[150, 360]) && Black(shot[1130, 300]);
+            Screenshot scoped = game.CaptureUntil(Scoped);
+            Assert.True(Scoped(scoped), $"no scope overlay: the sides are {scoped[150, 360]} and {scoped[1130, 300]}");
+            // The readout settles before the shot: the rifle may still be raising its scope.
+            Thread.Sleep(500);
+            scoped = game.Capture();
+
+            WindowClicks.Press(game);
+            Screenshot fired = game.CaptureUntil(shot => RoundsChange(scoped, shot) > 20);
+            Assert.True(RoundsChange(scoped, fired) > 20, $"the rounds readout did not change after the left button ({RoundsChange(scoped, fired)} pixels)");
+
+            // A tap of Q, down and up within one frame, still reaches the game: the next rifle comes up.
+            game.Display.Xdo("key", "q");
+            Screenshot switched = game.CaptureUntil(shot => WindowWait.TextChange(fired, shot, GamePlayLayout.RifleNameRect) > 20);
+            Assert.True(WindowWait.TextChange(fired, switched, GamePlayLayout.RifleNameRect) > 20, "the rifle's name did not change after a tap of Q");
         }
-        double drift = Difference(start, still);
-        bool Turned(Screenshot shot) => Difference(still, shot) is var turn && turn > 12 && turn > 4 * drift;
-        Screenshot turned = game.CaptureUntil(Turned);
-        Assert.True(Turned(turned), $"the view did not turn: the world changed by {Difference(still, turned):F1} after the mouse moved, {drift:F1} without");
-
-        Assert.False(Black(turned[150, 360]) && Black(turned[1130, 300]), "the sides are black before the scope is up");
-        WindowClicks.Press(game, "3");
-        static bool Scoped(Screenshot shot) => Black(shot[150, 360]) && Black(shot[1130, 300]);
-        Screenshot scoped = game.CaptureUntil(Scoped);
-        Assert.True(Scoped(scoped), $"no scope overlay: the sides are {scoped[150, 360]} and {scoped[1130, 300]}");
-        // The readout settles before the shot: the rifle may still be raising its scope.
-        Thread.Sleep(500);
-        scoped = game.Capture();
-
-        WindowClicks.Press(game);
-        Screenshot fired = game.CaptureUntil(shot => RoundsChange(scoped, shot) > 20);
-        Assert.True(RoundsChange(scoped, fired) > 20, $"the rounds readout did not change after the left button ({RoundsChange(scoped, fired)} pixels)");
-
-        // A tap of Q, down and up within one frame, still reaches the game: the next rifle comes up.
-        game.Display.Xdo("key", "q");
-        Screenshot switched = game.CaptureUntil(shot => Change(fired, shot, GamePlayLayout.RifleNameRect) > 20);
-        Assert.True(Change(fired, switched, GamePlayLayout.RifleNameRect) > 20, "the rifle's name did not change after a tap of Q");
+        finally
+        {
+            try { Directory.Delete(home, recursive: true); }
+            catch (DirectoryNotFoundException) { }
+        }
     }
 
     [DrivenFact]
@@ -112,7 +126,7 @@ public class GamePlayWindowTests
         using GameSession game = GameSession.Start("--scene", GamePlayScene.Name);
         string window = game.Display.Xdo("search", "--name", "^SniperHunt$").Trim().Split('\n')[0];
         game.Display.Xdo("mousemove", "640", "360");
-        bool Cursor(bool visible) => Until(() => XDisplayProbe.CursorVisible(game.Display.Name) == visible);
+        bool Cursor(bool visible) => WindowWait.Until(() => XDisplayProbe.CursorVisible(game.Display.Name) == visible);
 
         var t = GamePlayLayout.BriefingTargetRect;
         int Briefing(Screenshot shot) => shot.Count((int)t.x, (int)t.y, (int)t.width, (int)t.height, White);
@@ -146,31 +160,8 @@ public class GamePlayWindowTests
         Assert.True(RoundsChange(before, after) < 10, $"the rounds readout changed over the focus change ({RoundsChange(before, after)} pixels)");
     }
 
-    private static bool Until(Func<bool> test, double seconds = 8)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < seconds)
-        {
-            if (test())
-                return true;
-            Thread.Sleep(100);
-        }
-        return test();
-    }
+    private static int RoundsChange(Screenshot before, Screenshot after) => WindowWait.TextChange(before, after, GamePlayLayout.RoundsRect);
 
-    private static int RoundsChange(Screenshot before, Screenshot after) => Change(before, after, GamePlayLayout.RoundsRect);
-
-    /// <summary>Pixels inside the rectangle that turned from text to background or back.</summary>
-    private static int Change(Screenshot before, Screenshot after, Engine.Mathematics.Rect r)
-    {
-        static bool Light(Rgba32 c) => c.R > 150 && c.G > 150 && c.B > 150;
-        int changed = 0;
-        for (int y = (int)r.y; y < (int)(r.y + r.height); y++)
-            for (int x = (int)r.x; x < (int)(r.x + r.width); x++)
-                if (Light(before[x, y]) != Light(after[x, y]))
-                    changed++;
-        return changed;
-    }
 
     /// <summary>Mean channel difference over the world between the interface's panels.</summary>
     private static double Difference(Screenshot a, Screenshot b) => a.MeanDifference(b, 320, 120, 640, 320);

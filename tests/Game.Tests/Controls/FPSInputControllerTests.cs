@@ -154,6 +154,7 @@ public class FPSInputControllerTests : IDisposable
         Assert.True(f.Current.gunState is 3 or 0);
         Assert.Equal(0, f.Current.AmmoIn);
 
+        PlayerPrefs.SetInt("UNLOCK1", 1);
         f.Script.Press(KeyCode.Q);
         host.Step();
         Assert.Equal(1, f.Rack.GunIndex);

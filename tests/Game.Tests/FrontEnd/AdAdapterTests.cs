@@ -7,6 +7,7 @@ using SniperHunt.Engine.Services.Overlay;
 using SniperHunt.Engine.UI;
 using SniperHunt.Hunt;
 using SniperHunt.Monetization.Ads;
+using SniperHunt.Monetization.Privacy;
 using SniperHunt.Monetization.Services;
 using SniperHunt.Monetization.TestAdPanel;
 using SniperHunt.Scenes.GamePlay;
@@ -59,6 +60,22 @@ public sealed class AdAdapterTests : IDisposable
     }
 
     [Fact]
+    public void The_test_panel_counts_the_rewards_earned_in_the_game_too()
+    {
+        StartMenu();
+        world.Click(world.Menu.ShopButton);
+        world.Click(world.Menu.FreeCoinsButton);
+        WatchTheRewardedAd(toTheEnd: true);
+
+        world.Input.Press(KeyCode.F10);
+        world.Step();
+        var panel = EngineObject.FindObjectOfType<TestAds>()!;
+        Assert.Equal(TestAds.RewardCounterPrefix + "1", panel.RewardCounter.text);
+        world.Input.Press(KeyCode.F10);
+        world.Step();
+    }
+
+    [Fact]
     public void Double_your_coins_pays_the_level_s_coins_once_more_and_is_then_withdrawn()
     {
         StartMenu();
@@ -73,6 +90,9 @@ public sealed class AdAdapterTests : IDisposable
         var hud = world.Level.Hud;
         Assert.True(world.RunUntil(() => hud.DoubleCoinsButton.isActiveAndEnabled, 5f), "no offer on the result screen");
         Assert.Equal(20, PlayerPrefs.GetInt("TotalScore"));
+        var coin = hud.DoubleCoinsButton.transform.Find("Coin")!.GetComponent<RectTransform>()!.GetScreenRect();
+        var caption = hud.DoubleCoinsButton.transform.Find("Caption")!.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.True(coin.x + coin.width <= caption.x, $"the coin {coin} covers the caption {caption}");
         Assert.True(world.RunUntil(() => AdsManager.Instance!.Admob!.HasRewarded(false), 30f));
 
         world.Click(hud.DoubleCoinsButton);
@@ -80,6 +100,7 @@ public sealed class AdAdapterTests : IDisposable
 
         Assert.Equal(40, world.Reopened().GetInt("TotalScore"));
         Assert.Equal("40", hud.Balance.text);
+        Assert.Equal("TOTAL:20+0+0=20 x2=40", hud.TotalCoins.text);
         Assert.False(hud.DoubleCoinsButton.gameObject.activeSelf);
     }
 
@@ -129,7 +150,7 @@ public sealed class AdAdapterTests : IDisposable
     }
 
     [Fact]
-    public void App_open_mode_stays_off_at_the_first_start_and_is_on_in_the_menu_afterwards()
+    public void App_open_mode_stays_off_for_the_whole_first_run_even_at_a_later_menu_visit()
     {
         StartMenu();
         Assert.False(AdsManager.Instance!.Admob!.ShowAppOpenOnLoad);
@@ -138,8 +159,23 @@ public sealed class AdAdapterTests : IDisposable
         Assert.True(world.RunUntilScene(GamePlayScene.Name, 5f));
         world.Level.Manager.Menu();
         Assert.True(world.RunUntilScene(MenuScene.Name, 5f));
-        world.Step();
+        world.RunFor(5f);
+        Assert.False(AdsManager.Instance!.Admob!.ShowAppOpenOnLoad);
+        Assert.Empty(world.Overlay.Visible(OverlayKind.AppOpen));
+        Assert.Equal(1, PlayerPrefs.GetInt(AdConstants.ShowAppOpenKey));
+    }
+
+    [Fact]
+    public void On_a_later_start_app_open_mode_is_on_in_the_menu_and_off_in_the_hunt()
+    {
+        // An earlier run asked already.
+        world.Store.SetInt(AdConstants.ShowAppOpenKey, 1);
+        StartMenu(waitForAds: false);
         Assert.True(AdsManager.Instance!.Admob!.ShowAppOpenOnLoad);
+        // The first app-open ad that loads is shown at once.
+        Assert.True(world.RunUntil(() => world.Overlay.Visible(OverlayKind.AppOpen).Count == 1, 30f), "no app-open ad");
+        world.Press(OverlayKind.AppOpen);
+        world.RunFor(1f);
 
         world.Menu.Manager.go();
         Assert.True(world.RunUntilScene(GamePlayScene.Name, 5f));
@@ -180,5 +216,27 @@ public sealed class AdAdapterTests : IDisposable
         Assert.True(world.RunUntil(() => !world.Menu.LoadingPanel.activeSelf, 5f), "the loading panel stayed up");
         Assert.Equal(ConsentStatus.Obtained, ConsentManager.CurrentStatus);
         Assert.True(button.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(3.0, true)]
+    [InlineData(600.0, false)]
+    public void Pressing_the_privacy_button_while_an_asking_is_under_way_brings_the_panel_down_when_that_ends_or_at_the_time_limit(double answerSeconds, bool answered)
+    {
+        // The start-up's own asking is still waiting for the consent service.
+        StartMenu(new ServiceSettings { consent = { delay = answerSeconds } }, waitForAds: false);
+        world.RunFor(0.5f);
+        Assert.True(ConsentManager.IsFetching, "no asking under way");
+        float pressed = Time.realtimeSinceStartup;
+
+        world.Menu.Ads.Privacy.OpenSettings();
+        Assert.True(world.Menu.LoadingPanel.activeSelf);
+
+        Assert.True(world.RunUntil(() => !world.Menu.LoadingPanel.activeSelf, 15f), "the loading panel stayed up");
+        float waited = Time.realtimeSinceStartup - pressed;
+        if (answered) Assert.InRange(waited, 1.5f, 4f);
+        else Assert.InRange(waited, ConsentPreferences.PanelTimeLimit - 0.1f, ConsentPreferences.PanelTimeLimit + 0.5f);
+        Assert.Equal(!answered, ConsentManager.IsFetching);
+        Assert.Single(world.Log.Lines, l => l.Message.EndsWith("isFetching"));
     }
 }

@@ -7,12 +7,8 @@ using SniperHunt.Engine.Services.Overlay;
 using SniperHunt.Engine.UI;
 using SniperHunt.Scenes;
 using SniperHunt.Scenes.GamePlay;
-using SniperHunt.Scenes.Demo;
 using SniperHunt.Scenes.Menu;
-using SniperHunt.Scenes.Particles;
 using SniperHunt.Scenes.RendererTest;
-using Random = SniperHunt.Engine.Platform.Random;
-
 using SniperHunt.Tests.Support;
 
 namespace SniperHunt.Tests.FrontEnd;
@@ -43,7 +39,7 @@ public sealed class AppWorld : GameWorld
     }
 
     // The game's own table and wiring, with the menu and the level handing their parts to the test
-    // and the side scenes left empty.
+    // and the renderer test scene left empty.
     void RegisterScenes()
     {
         static void Empty() { }
@@ -57,8 +53,6 @@ public sealed class AppWorld : GameWorld
                 Level.Briefing.showAtStart = ShowBriefing;
             },
             [RendererTestScene.Name] = Empty,
-            [DemoScene.Name] = Empty,
-            [ParticlesScene.Name] = Empty,
         });
     }
 

@@ -36,6 +36,42 @@ public sealed class GunShopTests : IDisposable
         Assert.Same(Shop.NormalSprite, Shop.ButtonSprite[1].sprite);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(-2)]
+    [InlineData(int.MaxValue)]
+    public void A_stored_rifle_number_that_names_no_rifle_shows_the_first_rifle_and_the_shop_works(int stored)
+    {
+        world.Store.SetInt("GUN", stored);
+        OpenShop(coins: 150);
+        world.Steps(3);
+
+        Assert.Equal(0, world.Host.Runtime.ComponentExceptionCount);
+        Assert.Equal(0, Shop.GunIndex);
+        Assert.Equal(0, PlayerPrefs.GetInt("GUN", -1));
+        Assert.Equal(new[] { true, false, false }, Shop.GunsModel.Select(m => m.activeSelf));
+        Assert.Equal(Shop.GunName[0], Shop.NameText.text);
+        Assert.Single(world.Log.Lines, l => l.Message.StartsWith("Rifle: GUN"));
+
+        world.Click(Menu.GunButtons[1]);
+        world.Click(Menu.BuyButton);
+        Assert.Equal(1, world.Reopened().GetInt("UNLOCK1"));
+    }
+
+    [Fact]
+    public void A_negative_balance_shows_as_none_and_buys_nothing()
+    {
+        world.Store.SetInt("TotalScore", -500);
+        OpenShop();
+        world.Click(Menu.GunButtons[1]);
+        Assert.Equal("0", Shop.ShopBalanceText.text);
+
+        world.Click(Menu.BuyButton);
+
+        Assert.Equal(0, world.Reopened().GetInt("UNLOCK1"));
+        Assert.Single(world.Log.Lines, l => l.Message.StartsWith("Coin balance:"));
+    }
+
     [Fact]
     public void A_balance_equal_to_the_price_buys_the_rifle_for_good_and_leaves_nothing()
     {

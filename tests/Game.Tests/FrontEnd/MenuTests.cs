@@ -2,8 +2,9 @@ using SniperHunt.Engine;
 using SniperHunt.Engine.Hosting;
 using SniperHunt.Engine.Input;
 using SniperHunt.Engine.Services;
-using SniperHunt.FrontEnd;
 using SniperHunt.Engine.Services.Overlay;
+using SniperHunt.Engine.UI;
+using SniperHunt.FrontEnd;
 using SniperHunt.Monetization.Ads;
 using SniperHunt.Monetization.Services;
 using SniperHunt.Scenes;
@@ -74,7 +75,7 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
-    public void The_outside_pages_open_the_game_s_links_and_exit_quits()
+    public void The_outside_pages_open_the_game_s_links_and_exit_asks_before_it_quits()
     {
         world.App.identifier = "com.example.hunt";
         world.Click(Menu.MoreGamesButton);
@@ -85,7 +86,61 @@ public sealed class MenuTests : IDisposable
 
         Assert.False(world.App.quitRequested);
         world.Click(Menu.ExitButton);
+        Assert.False(world.App.quitRequested);
+        Assert.True(Menu.Quit.Asking);
+        Assert.Equal(QuitQuestion.Question, Menu.Quit.panel!.transform.Find("Card")!.Find("Title")!.GetComponent<Text>()!.text);
+        world.Click(GameObject.Find("CancelButton")!.GetComponent<Button>()!);
+        Assert.False(Menu.Quit.Asking);
+        Assert.False(world.App.quitRequested);
+
+        world.Click(Menu.ExitButton);
+        world.Click(GameObject.Find("QuitButton")!.GetComponent<Button>()!);
         Assert.True(world.App.quitRequested);
+    }
+
+    [Fact]
+    public void A_page_that_cannot_be_opened_says_so_with_a_toast()
+    {
+        // No browser on this machine: the opener answers later, from its own thread. The frames wait
+        // for the answer, since a busy machine may start that thread after many quick frames.
+        using var answered = new ManualResetEventSlim();
+        world.App.urlOpener = url => new Thread(() =>
+        {
+            world.App.ReportUrlOpenFailed(url, "no browser");
+            answered.Set();
+        }) { IsBackground = true }.Start();
+        world.Click(Menu.MoreGamesButton);
+        Assert.True(answered.Wait(TimeSpan.FromSeconds(10)), "the opener never answered");
+
+        Assert.True(world.RunUntil(() => world.Overlay.Visible(OverlayKind.Toast).Any(t => t.Text == LinkFailureToast.Message), 3f),
+            "no toast for the page that could not be opened");
+    }
+
+    [Theory]
+    [InlineData(KeyCode.Return, true)]
+    [InlineData(KeyCode.KeypadEnter, true)]
+    [InlineData(KeyCode.Escape, false)]
+    public void Escape_in_the_menu_asks_and_enter_or_escape_answers(KeyCode answer, bool quits)
+    {
+        world.Input.Press(KeyCode.Escape);
+        world.Step();
+        Assert.True(Menu.Quit.Asking);
+        world.Step();
+        Assert.True(Menu.Quit.Asking);
+
+        world.Input.Press(answer);
+        world.Step();
+        Assert.Equal(quits, world.App.quitRequested);
+        Assert.False(Menu.Quit.Asking);
+    }
+
+    [Fact]
+    public void Escape_in_the_shop_asks_nothing()
+    {
+        world.Click(Menu.ShopButton);
+        world.Input.Press(KeyCode.Escape);
+        world.Steps(2);
+        Assert.False(Menu.Quit.Asking);
     }
 
     [Theory]

@@ -112,7 +112,7 @@ public sealed class HitZoneTests : IDisposable
     }
 
     [Fact]
-    public void Two_body_hits_while_the_rabbit_is_dying_count_twice()
+    public void A_second_hit_on_a_dying_rabbit_damages_it_but_counts_no_second_rabbit()
     {
         var target = Target("body", "Body");
 
@@ -120,8 +120,27 @@ public sealed class HitZoneTests : IDisposable
         Fire();
 
         Assert.Equal(80, target.damage!.hp);
-        Assert.Equal((2, 0, 0, 10, 2), Counters());
+        Assert.Equal((1, 0, 0, 5, 1), Counters());
         Assert.True(target.rabbit!.BulletHit);
+    }
+
+    [Fact]
+    public void A_body_hit_then_a_lethal_head_hit_on_one_animal_counts_the_body_only()
+    {
+        // One animal, two zones: what a bullet does when it crosses the body from behind into the head.
+        var target = Target("body", "Body", hp: 100, deadBodies: 3);
+        var head = new GameObject("Head") { tag = "Head" };
+        head.transform.SetParent(target.damage!.transform, false);
+        head.transform.localPosition = new Vector3(0f, 0f, 1f);
+        head.AddComponent<BoxCollider>(b => b.size = new Vector3(2f, 2f, 0.2f));
+        head.AddComponent<HeadHitZone>(z => z.rabbit = target.rabbit);
+        world.Host.Step(Frame);
+
+        Fire(damage: 70);
+        world.Host.Steps(5, Frame);
+
+        Assert.Equal((1, 0, 0, 5, 1), Counters());
+        Assert.True(target.damage.hp <= 0, "the head hit still does its damage");
     }
 
     [Theory]

@@ -19,11 +19,15 @@ sealed class GunRackFixture : IDisposable
     public readonly List<GameObject> Bullets = new();
     public readonly SettingsStore Store;
 
-    readonly PlatformSandbox sandbox = new();
+    readonly string folder;
+    readonly IDisposable storeScope;
 
     public GunRackFixture(int gunCount = 3, int? savedGun = null)
     {
-        Store = sandbox.Store;
+        folder = Path.Combine(Path.GetTempPath(), "sniperhunt-rack-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        Store = new SettingsStore(Path.Combine(folder, "settings.json"));
+        storeScope = PlayerPrefs.UseStore(Store);
         if (savedGun is int saved) PlayerPrefs.SetInt("GUN", saved);
 
         Player = new GameObject("Player");
@@ -58,6 +62,7 @@ sealed class GunRackFixture : IDisposable
 
     public void Dispose()
     {
-        sandbox.Dispose();
+        storeScope.Dispose();
+        try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 }

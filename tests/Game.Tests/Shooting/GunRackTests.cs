@@ -1,6 +1,7 @@
 using System.Numerics;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Hosting;
+using SniperHunt.Engine.Platform;
 using SniperHunt.Shooting;
 
 namespace SniperHunt.Tests.Shooting;
@@ -42,6 +43,11 @@ public class GunRackTests : IDisposable
         Assert.All(f.Guns, g => Assert.Equal(55f, g.fovTemp));
     }
 
+    static void Own(params int[] guns)
+    {
+        foreach (int gun in guns) PlayerPrefs.SetInt("UNLOCK" + gun, 1);
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, 2)]
@@ -49,12 +55,35 @@ public class GunRackTests : IDisposable
     public void SwitchGun_without_an_index_moves_to_the_next_gun_and_wraps_after_the_last(int from, int to)
     {
         var f = Build(savedGun: from);
+        Own(1, 2);
 
         f.Rack.SwitchGun();
 
         Assert.Equal(to, f.Rack.GunIndex);
         Assert.Same(f.Guns[to], f.Rack.CurrentGun);
         Assert.Equal(Enumerable.Range(0, 3).Select(i => i == to), f.ActiveStates);
+    }
+
+    [Theory]
+    [InlineData(new int[0], 0, new[] { 0, 0, 0, 0 })]
+    [InlineData(new[] { 2 }, 0, new[] { 2, 0, 2, 0 })]
+    [InlineData(new[] { 1 }, 1, new[] { 0, 1, 0, 1 })]
+    [InlineData(new[] { 1, 2 }, 0, new[] { 1, 2, 0, 1 })]
+    [InlineData(new[] { 1, 2 }, 2, new[] { 0, 1, 2, 0 })]
+    public void SwitchGun_cycles_through_the_owned_guns_only_in_rack_order(int[] bought, int start, int[] visited)
+    {
+        var f = Build(savedGun: start);
+        Own(bought);
+
+        var seen = new List<int>();
+        foreach (var _ in visited)
+        {
+            f.Rack.SwitchGun();
+            seen.Add(f.Rack.GunIndex);
+            Assert.Equal(Enumerable.Range(0, 3).Select(i => i == f.Rack.GunIndex), f.ActiveStates);
+        }
+
+        Assert.Equal(visited, seen);
     }
 
     [Theory]
@@ -76,13 +105,17 @@ public class GunRackTests : IDisposable
         Assert.Empty(f.Bullets);
     }
 
-    [Fact]
-    public void A_saved_gun_outside_the_rack_leaves_the_player_unarmed()
+    [Theory]
+    [InlineData(4)]
+    [InlineData(-1)]
+    public void A_saved_gun_outside_the_rack_arms_the_player_with_the_first_gun_and_says_so(int saved)
     {
-        var f = Build(savedGun: 4);
+        using var log = new LogCapture();
+        var f = Build(savedGun: saved);
 
-        Assert.All(f.ActiveStates, Assert.False);
-        Assert.Null(f.Rack.CurrentGun);
+        Assert.Equal(new[] { true, false, false }, f.ActiveStates);
+        Assert.Same(f.Guns[0], f.Rack.CurrentGun);
+        Assert.Single(log.Lines, l => l.Message.StartsWith("Rifle: GUN"));
     }
 
     [Fact]

@@ -117,6 +117,25 @@ public sealed class OverlayLayer
         return IsOverBanner(x, y, screenWidth, screenHeight);
     }
 
+    /// <summary>
+    /// The height in pixels of the strip along the bottom of the screen that visible banners cover
+    /// (0 when none is up), so that the interface can lay itself out above it.
+    /// </summary>
+    public float BottomBannerStrip(int screenWidth, int screenHeight)
+    {
+        float strip = 0f;
+        lock (gate)
+        {
+            foreach (var item in items)
+            {
+                if (!item.Visible || item.Kind != OverlayKind.Banner) continue;
+                var r = OverlayLayout.ItemRect(item, screenWidth, screenHeight);
+                if (r.Y + r.Height >= screenHeight) strip = MathF.Max(strip, screenHeight - r.Y);
+            }
+        }
+        return strip;
+    }
+
     /// <summary>True when (x, y) lies on a visible banner or MREC.</summary>
     public bool IsOverBanner(float x, float y, int screenWidth, int screenHeight)
     {

@@ -11,11 +11,24 @@ public class RewardedAdAdapter : MonoBehaviour
 
     Action? reward;
 
+    sealed class Earned
+    {
+        public int Rewards;
+    }
+
+    /// <summary>Rewards earned through the game's rewarded-ad buttons in this run, for the test panel's counter.</summary>
+    public static int RewardsEarned
+    {
+        get => ClassWideState.Of<Earned>().Rewards;
+        private set => ClassWideState.Of<Earned>().Rewards = value;
+    }
+
     /// <summary>The button's handler.</summary>
     public void CallRewardedAd() => AdsManager.Instance?.ShowRewarded(reward ??= RunHandlers, PlacementName);
 
     void RunHandlers()
     {
+        RewardsEarned++;
         foreach (var handler in OnRewardComplete) handler();
     }
 }

@@ -4,11 +4,17 @@ namespace SniperHunt.Monetization.Ads;
 
 /// <summary>
 /// The saved yes/no flags that steer ads, the internet check, the tester switch into debug mode
-/// and the first network's published test ad units. No state of its own: every flag is read from
-/// the saved settings afresh, and counts as true only when it holds exactly 1.
+/// and the first network's published test ad units. Every flag is read from the saved settings
+/// afresh and counts as true only when it holds exactly 1; only the app-open answer is kept for the run.
 /// </summary>
 public static class AdConstants
 {
+    // The run's first answer of ShowAppOpenAfterwards, held until the app starts again.
+    sealed class ThisRun
+    {
+        public bool? AppOpen;
+    }
+
     public const string RemoveAdsKey = SavedKeys.RemoveAds;
     public const string PrivacyPolicyKey = SavedKeys.PrivacyPolicy;
     public const string DevModeKey = SavedKeys.DevMode;
@@ -27,14 +33,21 @@ public static class AdConstants
     /// <summary>A development build, or an installation a tester switched into debug mode.</summary>
     public static bool IsDebugBuild => Application.isDebugBuild || IsSet(DevModeKey);
 
-    /// <summary>False at the very first query in the life of the installation, true ever after.</summary>
+    /// <summary>
+    /// False for the whole first run of the installation, true on every later start. The first
+    /// query records that it was asked; its answer holds for the run, so a first-time player meets
+    /// no app-open ad at the second menu visit.
+    /// </summary>
     public static bool ShowAppOpenAfterwards
     {
         get
         {
-            if (PlayerPrefs.HasKey(ShowAppOpenKey)) return true;
-            PlayerPrefs.SetInt(ShowAppOpenKey, 1);
-            return false;
+            var run = Engine.ClassWideState.Of<ThisRun>();
+            if (run.AppOpen is bool answer) return answer;
+            answer = PlayerPrefs.HasKey(ShowAppOpenKey);
+            if (!answer) PlayerPrefs.SetInt(ShowAppOpenKey, 1);
+            run.AppOpen = answer;
+            return answer;
         }
     }
 

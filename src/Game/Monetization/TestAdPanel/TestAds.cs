@@ -3,13 +3,17 @@ using SniperHunt.Engine;
 using SniperHunt.Engine.Services;
 using SniperHunt.Engine.Services.Consent;
 using SniperHunt.Engine.UI;
+using SniperHunt.Monetization.Adapters;
 using SniperHunt.Monetization.Ads;
 using SniperHunt.Monetization.Services;
 using SniperHunt.Threading;
 
 namespace SniperHunt.Monetization.TestAdPanel;
 
-/// <summary>The developer's ad panel: one button per ads manager operation and a counter of earned rewards.</summary>
+/// <summary>
+/// The developer's ad panel: one button per ads manager operation and a counter of the rewards earned
+/// in this run, through the panel or through the game's own rewarded ads.
+/// </summary>
 public class TestAds : MonoBehaviour
 {
     public const string RewardCounterPrefix = "Reward Count : ";
@@ -33,7 +37,22 @@ public class TestAds : MonoBehaviour
     void CountReward()
     {
         rewardCount += 1;
-        RewardCounter.text = RewardCounterPrefix + rewardCount.ToString(CultureInfo.InvariantCulture);
+        ShowCount();
+    }
+
+    int shownCount = -1;
+
+    protected override void OnEnable() => ShowCount();
+
+    // The game's rewards arrive while the panel may be hidden; it catches up when it is seen.
+    protected override void Update() => ShowCount();
+
+    void ShowCount()
+    {
+        int count = rewardCount + RewardedAdAdapter.RewardsEarned;
+        if (count == shownCount || RewardCounter == null) return;
+        shownCount = count;
+        RewardCounter.text = RewardCounterPrefix + count.ToString(CultureInfo.InvariantCulture);
     }
 
     public void BannerShow() => Ads?.ShowBanner();

@@ -23,7 +23,7 @@ internal static class DemoHud
 
     static readonly Color PlaqueColour = new(0.95f, 0.93f, 0.86f, 0.72f);
 
-    public static GameObject Build(out RifleBuilder.Sights sights, out GameObject panel, out Text rifleName, out Text rounds)
+    public static GameObject Build(out RifleBuilder.Sights sights, out GameObject panel, out Text rifleName, out Text rounds, out Text wind, out Text range)
     {
         var canvasObject = new GameObject("Canvas");
         canvasObject.AddComponent<Canvas>();
@@ -54,6 +54,8 @@ internal static class DemoHud
         panel = parts.Panel;
         rifleName = parts.RifleName;
         rounds = parts.Rounds;
+        wind = parts.ScopeWind;
+        range = parts.ScopeRange;
         return canvasObject;
     }
 }

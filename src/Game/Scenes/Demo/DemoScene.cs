@@ -48,7 +48,7 @@ public static class DemoScene
         new GameObject("SniperManager").AddComponent<WindSourceFinder>();
         var scores = new GameObject("ScoreManager").AddComponent<ScoreManager>();
 
-        var canvas = DemoHud.Build(out var sights, out var panel, out var rifleName, out var rounds);
+        var canvas = DemoHud.Build(out var sights, out var panel, out var rifleName, out var rounds, out var wind, out var range);
         var player = PlayerRig.Build(feet, 0f, sights);
         ActionCameraRig.Build();
         panel.AddComponent<ZoomSliderLink>(z =>
@@ -62,6 +62,14 @@ public static class DemoScene
             a.rifleName = rifleName;
             a.rounds = rounds;
         });
+        // On the canvas, not the panel: the readout keeps its place in the frame order whatever the panel does.
+        canvas.AddComponent<ScopeReadout>(r =>
+        {
+            r.eye = player.MainCamera.transform;
+            r.wind = wind;
+            r.range = range;
+        });
+        SidePauseBuilder.Build();
 
         // The radar shows the game round the hunter, and which of it has sensed him.
         var minimap = Minimap.Create(canvas.GetComponent<Canvas>()!, player.Controller.FPSmain!.transform);

@@ -15,7 +15,9 @@ internal static class GamePanelBuilder
 
     static readonly Lazy<Texture2D> CrosshairTexture = new(() => UiArt.Crosshair());
 
-    const string Hints = "MOUSE aim   LEFT fire   RIGHT scope   WHEEL zoom   SHIFT hold breath   R reload   Q rifle   WASD walk   ESC pause";
+    // Every binding of the hunt, on two lines.
+    const string Hints = "MOUSE aim   LEFT fire   RIGHT scope   WHEEL zoom   SHIFT hold breath   R reload   Q rifle   WASD walk   ESC pause\n"
+        + "SPACE jump, skip the bullet camera   Z / X / C / V aim offset   F8 offline   F10 test ads   F11 fullscreen   F12 screenshot";
 
     public static Parts Build(Transform canvas, HudActions actions)
     {
@@ -53,7 +55,7 @@ internal static class GamePanelBuilder
         var banner = UiFactory.Label("HitBanner", t, UiFactory.Centre, new Vector2(0f, 110f), new Vector2(600f, 50f), "",
             UiStyle.Large, TextAnchor.MiddleCenter, UiStyle.TextColor, FontStyle.Bold);
 
-        UiFactory.Label("Hints", t, UiFactory.BottomCentre, new Vector2(0f, 10f), new Vector2(900f, 22f), Hints,
+        UiFactory.Label("Hints", t, UiFactory.BottomCentre, new Vector2(0f, 6f), new Vector2(1000f, 40f), Hints,
             UiStyle.Small - 2, TextAnchor.MiddleCenter, UiStyle.TextSoft);
 
         return new Parts(panel, level, kills, timer, coins, pause, zoom, crosshair, scope.Scope, scope.Wind, scope.Range, rifleName, rounds, banner);

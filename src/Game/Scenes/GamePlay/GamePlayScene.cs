@@ -86,6 +86,7 @@ public static class GamePlayScene
         briefing.title = hud.BriefingTitle;
         briefing.target = hud.BriefingTarget;
         briefing.time = hud.BriefingTime;
+        briefing.carried = hud.BriefingCarried;
         // The radar belongs to the in-game panel, so the pause and result screens cover it. It turns with
         // the head, which the look turns; the body always faces the way it started.
         var minimap = Minimap.Create(hud.Canvas, player.Controller.FPSmain!.transform);
@@ -96,6 +97,7 @@ public static class GamePlayScene
         switches.SoundOn = hud.SoundOnLook;
         switches.SoundOff = hud.SoundOffLook;
         doubler.button = hud.DoubleCoinsButton.gameObject;
+        doubler.total = hud.TotalCoins;
         doubler.balance = hud.Balance;
         doubler.resultPanel = hud.ResultPanel;
 
@@ -169,6 +171,7 @@ public static class GamePlayScene
         m.ScoreText = hud.Score;
         m.HighScoreText = hud.HighScore;
         m.RabbitsKilledText = hud.Rabbits;
+        m.RabbitsCaption = hud.RabbitsCaption;
         m.HeadShotCoinsText = hud.HeadCoins;
         m.BodyShotCoinsText = hud.BodyCoins;
         m.EagleShotCoinsText = hud.EagleCoins;

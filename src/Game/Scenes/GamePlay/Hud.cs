@@ -55,6 +55,8 @@ public sealed class Hud
     public required Text Score { get; init; }
     public required Text HighScore { get; init; }
     public required Text Rabbits { get; init; }
+
+    public required Text RabbitsCaption { get; init; }
     public required Text HeadCoins { get; init; }
     public required Text BodyCoins { get; init; }
     public required Text EagleCoins { get; init; }
@@ -73,4 +75,6 @@ public sealed class Hud
     public required Text BriefingTitle { get; init; }
     public required Text BriefingTarget { get; init; }
     public required Text BriefingTime { get; init; }
+
+    public required Text BriefingCarried { get; init; }
 }

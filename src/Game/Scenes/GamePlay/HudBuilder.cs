@@ -65,6 +65,7 @@ internal static class HudBuilder
             Score = result.Score,
             HighScore = result.HighScore,
             Rabbits = result.Rabbits,
+            RabbitsCaption = result.RabbitsCaption,
             HeadCoins = result.HeadCoins,
             BodyCoins = result.BodyCoins,
             EagleCoins = result.EagleCoins,
@@ -80,6 +81,7 @@ internal static class HudBuilder
             BriefingTitle = briefing.Title,
             BriefingTarget = briefing.Target,
             BriefingTime = briefing.Time,
+            BriefingCarried = briefing.Carried,
         };
     }
 }

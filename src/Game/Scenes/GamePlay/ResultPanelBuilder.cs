@@ -11,7 +11,7 @@ namespace SniperHunt.Scenes.GamePlay;
 internal static class ResultPanelBuilder
 {
     public sealed record Parts(GameObject Panel, Text Title, GameObject Star, Text HeadShots, Text BodyShots, Text EagleShots,
-        Text Score, Text HighScore, Text Rabbits, Text HeadCoins, Text BodyCoins, Text EagleCoins, Text TotalCoins, Text Balance,
+        Text Score, Text HighScore, Text Rabbits, Text RabbitsCaption, Text HeadCoins, Text BodyCoins, Text EagleCoins, Text TotalCoins, Text Balance,
         Button Next, Button Restart, Button Menu, Button DoubleCoins);
 
     static readonly Lazy<Texture2D> StarTexture = new(() => UiArt.Star(96, new Color(1f, 0.82f, 0.2f)));
@@ -19,6 +19,7 @@ internal static class ResultPanelBuilder
     const float Width = 640f, Height = 650f;
     const float LineHeight = 34f;
     const float LabelX = -70f, CoinX = 220f;
+    const float DoubleWidth = 460f, CoinInset = 14f, CoinSize = 28f;
 
     public static Parts Build(Transform canvas, HudActions actions)
     {
@@ -36,7 +37,7 @@ internal static class ResultPanelBuilder
         var (head, headCoins) = Line(card, "HeadShots", "HEAD SHOTS      :    0", ref y);
         var (body, bodyCoins) = Line(card, "BodyShots", "BODY SHOTS      :    0", ref y);
         var (eagle, eagleCoins) = Line(card, "EagleShots", "EAGLE SHOTS     :    0", ref y);
-        UiFactory.Label("RabbitsCaption", card, UiFactory.TopCentre, new Vector2(LabelX, y), new Vector2(380f, LineHeight), "RABBITS HIT",
+        var rabbitsCaption = UiFactory.Label("RabbitsCaption", card, UiFactory.TopCentre, new Vector2(LabelX, y), new Vector2(380f, LineHeight), "RABBITS HIT",
             UiStyle.Body, TextAnchor.MiddleLeft, UiStyle.TextColor);
         var rabbits = UiFactory.Label("Rabbits", card, UiFactory.TopCentre, new Vector2(CoinX, y), new Vector2(120f, LineHeight), "0",
             UiStyle.Body, TextAnchor.MiddleCenter, UiStyle.TextColor, FontStyle.Bold);
@@ -61,14 +62,18 @@ internal static class ResultPanelBuilder
         var menu = UiFactory.Button("MenuButton", card, UiFactory.BottomCentre, new Vector2(160f, 26f), new Vector2(200f, 60f), "MENU",
             UiStyle.ButtonFace, actions.Clicked(actions.Menu));
 
-        var doubled = UiFactory.Button("DoubleCoinsButton", card, UiFactory.BottomCentre, new Vector2(0f, 100f), new Vector2(380f, 52f),
+        var doubled = UiFactory.Button("DoubleCoinsButton", card, UiFactory.BottomCentre, new Vector2(0f, 100f), new Vector2(DoubleWidth, 52f),
             "WATCH AD: DOUBLE YOUR COINS", UiStyle.ButtonFace, actions.Clicked(actions.DoubleCoins));
-        UiFactory.Picture("Coin", doubled.transform, new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(28f, 28f), UiArt.CoinTexture.Value,
+        UiFactory.Picture("Coin", doubled.transform, new Vector2(0f, 0.5f), new Vector2(CoinInset, 0f), new Vector2(CoinSize, CoinSize), UiArt.CoinTexture.Value,
             Color.White);
+        // The caption is centred in the room right of the coin, so the coin never covers its first letter.
+        var caption = doubled.transform.Find("Caption")!.GetComponent<RectTransform>()!;
+        caption.sizeDelta = new Vector2(-(CoinInset + CoinSize), 0f);
+        caption.anchoredPosition = new Vector2((CoinInset + CoinSize) / 2f, 0f);
         doubled.gameObject.SetActive(false);
 
         panel.SetActive(false);
-        return new Parts(panel, title, star, head, body, eagle, score, high, rabbits, headCoins, bodyCoins, eagleCoins, total, balance,
+        return new Parts(panel, title, star, head, body, eagle, score, high, rabbits, rabbitsCaption, headCoins, bodyCoins, eagleCoins, total, balance,
             next, restart, menu, doubled);
     }
 

@@ -1,3 +1,4 @@
+using SniperHunt.Controls;
 using SniperHunt.Engine;
 using SniperHunt.FrontEnd;
 using SniperHunt.Hunt;
@@ -77,6 +78,9 @@ public static class LongLivedObjects
         NoInternetPopupBuilder.Build(root.transform);
         TestAdsPanelBuilder.Build(root.transform);
         root.AddComponent<FullscreenKey>();
+        root.AddComponent<SceneStartTime>();
+        root.AddComponent<BannerClearance>();
+        root.AddComponent<LinkFailureToast>();
         if (startsAds) root.AddComponent<AdsStarter>();
     }
 }

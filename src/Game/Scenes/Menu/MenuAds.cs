@@ -1,6 +1,7 @@
 using SniperHunt.Engine;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.UI;
+using SniperHunt.Hunt;
 using SniperHunt.Monetization.Adapters;
 using SniperHunt.Monetization.Privacy;
 using SniperHunt.Monetization.Services;
@@ -34,7 +35,7 @@ public sealed class MenuAds
 
     static void PayFreeCoins()
     {
-        PlayerPrefs.SetInt(SavedKeys.TotalScore, PlayerPrefs.GetInt(SavedKeys.TotalScore, 0) + FreeCoinsReward);
+        CoinBalance.Add(FreeCoinsReward);
         PlayerPrefs.Save();
     }
 

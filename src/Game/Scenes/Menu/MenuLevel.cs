@@ -14,6 +14,8 @@ public sealed class MenuLevel
     public required MenuAds Ads { get; init; }
     public required TrophyLodge Lodge { get; init; }
 
+    public required QuitQuestion Quit { get; init; }
+
     internal MainPanelBuilder.Parts Main { get; init; } = null!;
     internal SettingsPanelBuilder.Parts Settings { get; init; } = null!;
     internal ShopPanelBuilder.Parts Shop { get; init; } = null!;

@@ -44,6 +44,7 @@ public static class MenuScene
         };
 
         TrophyLodge? lodge = null;
+        QuitQuestion? quit = null;
         var main = MainPanelBuilder.Build(root, new MenuActions
         {
             Lodge = () => lodge?.Open(),
@@ -54,7 +55,7 @@ public static class MenuScene
             MoreGames = manager.MoreGame,
             Rate = manager.RateUs,
             Privacy = manager.PrivacyPolicy,
-            Exit = manager.exit,
+            Exit = () => quit?.Ask(),
             Click = Click,
         });
         var settings = SettingsPanelBuilder.Build(root, new SettingsPanelBuilder.Handlers(
@@ -63,6 +64,7 @@ public static class MenuScene
         var shop = ShopPanelBuilder.Build(root, stage, backdrop, Clicked(() => manager.ShowMenuPanel("MenuPanel")), Clicked(ads.FreeCoins));
         var lodgeParts = LodgePanelBuilder.Build(root, lodgeStage, backdrop, main.Panel, Clicked);
         lodge = lodgeParts.Lodge;
+        quit = QuitPanelBuilder.Build(root, main.Panel, Clicked);
         var loading = UiPanels.Loading(root, "The wind drifts a long shot: aim a hand's width into it.");
 
         manager.MenuPanel = main.Panel;
@@ -96,6 +98,7 @@ public static class MenuScene
             Ads = ads,
             Lodge = lodge,
             LodgeParts = lodgeParts,
+            Quit = quit,
         };
     }
 }

@@ -80,6 +80,7 @@ public static class ParticlesScene
             m.PSTextname = label.gameObject;
         });
         manager.gameObject.AddComponent<ShowcaseKeys>(k => k.manager = manager);
+        SidePauseBuilder.Build();
         buttons.Wire(manager);
         return manager;
     }

@@ -1,3 +1,4 @@
+using SniperHunt.Controls;
 using SniperHunt.Demo;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Input;
@@ -11,7 +12,8 @@ public class ShowcaseKeys : MonoBehaviour
 
     protected override void Update()
     {
-        if (manager == null) return;
+        // The Escape panel has the keys while it is up.
+        if (manager == null || GamePause.IsHeld) return;
         if (Input.GetKeyDown(KeyCode.LeftArrow)) manager.PrevPSGO();
         if (Input.GetKeyDown(KeyCode.RightArrow)) manager.NextPSGO();
         if (Input.GetKeyDown(KeyCode.Space)) manager.PSPlay();

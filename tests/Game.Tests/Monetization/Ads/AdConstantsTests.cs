@@ -57,15 +57,18 @@ public sealed class AdConstantsTests : IDisposable
     }
 
     [Fact]
-    public void ShowAppOpenAfterwards_answers_false_once_in_the_life_of_the_installation()
+    public void ShowAppOpenAfterwards_answers_false_for_the_whole_first_run_of_the_installation_and_true_after()
     {
         Assert.False(AdConstants.ShowAppOpenAfterwards);
-        Assert.True(AdConstants.ShowAppOpenAfterwards);
-        Assert.True(AdConstants.ShowAppOpenAfterwards);
+        Assert.False(AdConstants.ShowAppOpenAfterwards);
+        Assert.False(AdConstants.ShowAppOpenAfterwards);
+        Assert.Equal(1, PlayerPrefs.GetInt(AdConstants.ShowAppOpenKey));
 
-        // The runtime saves what is unsaved when it shuts down; the next start still answers true.
+        // The runtime saves what is unsaved when it shuts down; the next start answers true, every time.
         world.Host.Dispose();
         world.Sandbox.RestartStore();
+        SniperHunt.Engine.ClassWideState.ResetAll();
+        Assert.True(AdConstants.ShowAppOpenAfterwards);
         Assert.True(AdConstants.ShowAppOpenAfterwards);
     }
 

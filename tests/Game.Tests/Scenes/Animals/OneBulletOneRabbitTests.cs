@@ -8,6 +8,7 @@ using SniperHunt.Engine.Rendering;
 using SniperHunt.Hunt;
 using SniperHunt.Scenes.Animals;
 using SniperHunt.Scenes.Landscape;
+using SniperHunt.Scenes.Weapons;
 using SniperHunt.Shooting;
 using SniperHunt.Tests.World;
 using SniperHunt.World;
@@ -17,7 +18,7 @@ namespace SniperHunt.Tests.Scenes.Animals;
 
 /// <summary>
 /// Head shots through real rabbits from the player's rise, at rabbits turned every way and under each
-/// bullet-camera preset: a ray that crosses the head and the body still counts one rabbit.
+/// bullet-camera preset, with the damage of each rifle of the rack: a ray that crosses the head and the body still counts one rabbit.
 /// </summary>
 public class OneBulletOneRabbitTests(ITestOutputHelper output) : IDisposable
 {
@@ -32,12 +33,22 @@ public class OneBulletOneRabbitTests(ITestOutputHelper output) : IDisposable
         SniperKit.Environment = null;
     }
 
-    public static TheoryData<string> Presets => new() { "none", nameof(BulletFollowPreset), nameof(FastHitPreset), nameof(DistantSlowPreset), nameof(DeepSlowPreset), nameof(SlowMotionPreset) };
+    static readonly string[] PresetNames = ["none", nameof(BulletFollowPreset), nameof(FastHitPreset), nameof(DistantSlowPreset), nameof(DeepSlowPreset), nameof(SlowMotionPreset)];
+
+    /// <summary>Every rifle of the rack under every preset: a weaker rifle leaves the rabbit alive after the body, so the head could count again.</summary>
+    public static TheoryData<string, string> RiflesAndPresets()
+    {
+        var table = new TheoryData<string, string>();
+        foreach (var rifle in RifleCatalog.All)
+            foreach (var preset in PresetNames) table.Add(rifle.Name, preset);
+        return table;
+    }
 
     [Theory]
-    [MemberData(nameof(Presets))]
-    public void One_head_shot_counts_exactly_one_rabbit_and_its_coins_whichever_way_the_rabbit_faces(string preset)
+    [MemberData(nameof(RiflesAndPresets))]
+    public void One_head_shot_counts_exactly_one_rabbit_and_its_coins_whichever_way_the_rabbit_faces(string rifle, string preset)
     {
+        int damage = RifleCatalog.All.Single(r => r.Name == rifle).Damage;
         SniperKit.Environment = null;
         var ground = HuntingGround.Build(seed: 3);
         var eye = WildHost.Player(ground.PlayerPosition, ground.PlayerYaw);
@@ -54,19 +65,19 @@ public class OneBulletOneRabbitTests(ITestOutputHelper output) : IDisposable
         foreach (int wayPoint in WayPoints)
             foreach (float heading in Headings)
             {
-                var (killed, coins) = HeadShot(wildlife.RabbitKit!, ground.WayPoints[wayPoint].position, eye.position, heading, camera);
+                var (killed, coins) = HeadShot(wildlife.RabbitKit!, ground.WayPoints[wayPoint].position, eye.position, heading, camera, damage);
                 shots++;
                 if (killed == 0) misses++;
                 if (killed > 1) doubles++;
                 if (killed != 1 || (coins != 10 && coins != 5)) wrong.Add($"waypoint {wayPoint} heading {heading}: {killed} rabbits, {coins} coins");
             }
-        output.WriteLine($"{preset}: {shots} head shots, {doubles} counted two rabbits, {misses} counted none");
+        output.WriteLine($"{rifle}, {preset}: {shots} head shots, {doubles} counted two rabbits, {misses} counted none");
 
         Assert.Empty(wrong);
     }
 
     // One rabbit standing at the point, turned by heading from facing the player; one bullet at its head.
-    (int killed, int coins) HeadShot(RabbitKit kit, Vector3 at, Vector3 eye, float heading, ActionCamera? camera)
+    (int killed, int coins) HeadShot(RabbitKit kit, Vector3 at, Vector3 eye, float heading, ActionCamera? camera, int damage)
     {
         ClassWideState.ResetAll();
         var toPlayer = eye - at;
@@ -81,7 +92,7 @@ public class OneBulletOneRabbitTests(ITestOutputHelper output) : IDisposable
         var template = new Prefab("Bullet", go =>
         {
             go.AddComponent<Rigidbody>(r => r.useGravity = false);
-            go.AddComponent<Bullet>(b => b.Damage = 100);
+            go.AddComponent<Bullet>(b => b.Damage = damage);
         });
         var bullet = EngineObject.Instantiate(template, eye, Quat.LookRotation(Vector3.Normalize(head - eye)));
         world.Host.RunUntil(() => !bullet.IsAlive(), maxFrames: 3000);

@@ -12,12 +12,14 @@ public sealed class HandEditedStoreTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Theory]
-    [InlineData(-3, 5, 80f, "0/2", "L 5", "1:17")]
-    [InlineData(0, 5, 80f, "0/2", "L 5", "1:17")]
-    [InlineData(2000000, 2000000, 80f, "0/2", "L 1", "1:17")]
-    [InlineData(6, 3, -40f, "0/6", "L 3", "0:27")]
-    [InlineData(6, -1, float.PositiveInfinity, "0/6", "L 1", "0:27")]
-    public void Nonsense_progress_is_read_as_the_defaults_and_the_level_is_not_won_at_once(int target, int levelNo, float time, string kills, string level, string clock)
+    [InlineData(-3, 5, 80f)]
+    [InlineData(0, 5, 80f)]
+    [InlineData(2000000, 2000000, 80f)]
+    [InlineData(8, int.MaxValue, 110f)]
+    [InlineData(6, 3, -40f)]
+    [InlineData(6, -1, float.PositiveInfinity)]
+    [InlineData(6, 3, float.NaN)]
+    public void One_nonsense_value_makes_the_level_number_target_and_time_all_read_as_the_defaults(int target, int levelNo, float time)
     {
         using var log = new LogCapture();
         world.Store.SetInt("TotalRabbit", target);
@@ -29,10 +31,38 @@ public sealed class HandEditedStoreTests : IDisposable
         world.Host.RunFor(2f);
 
         Assert.False(hunt.Hud.ResultPanel.activeSelf, "the level ended at once");
-        Assert.Equal((kills, level), (hunt.Hud.Kills.text, hunt.Hud.Level.text));
-        Assert.Equal(clock, hunt.Hud.Timer.text);
+        Assert.Equal(("0/2", "L 1", "0:27"), (hunt.Hud.Kills.text, hunt.Hud.Level.text, hunt.Hud.Timer.text));
         Assert.Single(log.Lines, l => l.Message.StartsWith("Level progress:"));
         Assert.Equal(1234, world.Store.GetInt("TotalScore", -1));
+
+        // Won, the level after the defaults is level 2 with its own sensible set.
+        GameManager.RabbitKilled = 2;
+        Assert.True(world.Host.RunUntil(() => hunt.Hud.ResultPanel.activeSelf, 200), "no result screen");
+        Assert.Equal((2, 4, 50f), (world.Store.GetInt("LevelNo", -1), world.Store.GetInt("TotalRabbit", -1), world.Store.GetFloat("TotalTime", -1f)));
+    }
+
+    [Theory]
+    [InlineData(-500)]
+    [InlineData(int.MinValue)]
+    public void A_negative_coin_balance_reads_as_none_and_the_level_s_coins_are_added_to_nothing(int stored)
+    {
+        using var log = new LogCapture();
+        world.Store.SetInt("TotalScore", stored);
+        var hunt = world.Load();
+        world.Host.Steps(2);
+
+        hunt.Manager.Pause();
+        world.Host.Step();
+        Assert.Equal("0", hunt.Hud.PauseCoins.text);
+        hunt.Manager.ShowPanel("Gamepanel");
+        GameManager.HeadShot = 1;
+        GameManager.CurrentScore = 10;
+        GameManager.RabbitKilled = 2;
+        Assert.True(world.Host.RunUntil(() => hunt.Hud.ResultPanel.activeSelf, 200), "no result screen");
+
+        Assert.Equal("10", hunt.Hud.Balance.text);
+        Assert.Equal(10, world.Reopened().GetInt("TotalScore", -1));
+        Assert.Single(log.Lines, l => l.Message.StartsWith("Coin balance:"));
     }
 
     [Fact]

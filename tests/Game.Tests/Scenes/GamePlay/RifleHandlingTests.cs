@@ -85,11 +85,18 @@ public sealed class RifleHandlingTests : IDisposable
         Assert.Equal(rh, r.height, 4);
     }
 
-    [Fact]
-    public void Q_changes_rifle_in_shop_order_and_the_slider_takes_the_new_rifles_zoom_levels()
+    [Theory]
+    [InlineData(new int[0])]
+    [InlineData(new[] { 1 })]
+    [InlineData(new[] { 2 })]
+    [InlineData(new[] { 1, 2 })]
+    public void Q_changes_to_the_owned_rifles_only_in_shop_order_and_the_slider_takes_the_new_rifles_zoom_levels(int[] bought)
     {
+        foreach (int gun in bought) PlayerPrefs.SetInt("UNLOCK" + gun, 1);
+        var owned = new[] { 0 }.Concat(bought).Select(i => RifleCatalog.All[i]).ToList();
+
         var seen = new List<(string name, float max, bool semi)>();
-        for (int i = 0; i < RifleCatalog.All.Length + 1; i++)
+        for (int i = 0; i < owned.Count + 1; i++)
         {
             var gun = Rack.CurrentGun!;
             seen.Add((gun.name, level.Hud.ZoomSlider.maxValue, gun.SemiAuto));
@@ -97,7 +104,7 @@ public sealed class RifleHandlingTests : IDisposable
             world.Input.Press(KeyCode.Q);
             world.Host.Steps(3);
         }
-        var expected = RifleCatalog.All.Select(s => (s.Name, (float)(s.ZoomFovs.Length - 1), s.SemiAuto)).ToList();
+        var expected = owned.Select(s => (s.Name, (float)(s.ZoomFovs.Length - 1), s.SemiAuto)).ToList();
         expected.Add(expected[0]);
         Assert.Equal(expected, seen);
     }
