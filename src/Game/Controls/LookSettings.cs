@@ -8,8 +8,8 @@ namespace SniperHunt.Controls;
 /// </summary>
 public sealed class LookSettings
 {
-    public const string SensitivityKey = "MouseSensitivity";
-    public const string InvertYKey = "InvertY";
+    public const string SensitivityKey = SavedKeys.MouseSensitivity;
+    public const string InvertYKey = SavedKeys.InvertY;
     public const float DefaultSensitivity = 1f;
     public const float MinSensitivity = 0.1f;
     public const float MaxSensitivity = 10f;
