@@ -8,7 +8,7 @@ namespace SniperHunt.Desktop.Host;
 /// </summary>
 public static class WindowPlacement
 {
-    public const string XKey = "WindowX", YKey = "WindowY", WidthKey = "WindowWidth", HeightKey = "WindowHeight";
+    public const string XKey = SavedKeys.WindowX, YKey = SavedKeys.WindowY, WidthKey = SavedKeys.WindowWidth, HeightKey = SavedKeys.WindowHeight;
 
     /// <summary>Smaller than this, a stored size is taken for damage and not restored.</summary>
     public const int MinSide = 160;

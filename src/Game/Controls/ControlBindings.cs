@@ -10,8 +10,8 @@ namespace SniperHunt.Controls;
 /// </summary>
 public sealed class ControlBindings
 {
-    public const string KeyPrefix = "Binding.";
-    public const string PadPrefix = "PadBinding.";
+    public const string KeyPrefix = SavedKeys.KeyBindingPrefix;
+    public const string PadPrefix = SavedKeys.PadBindingPrefix;
 
     static readonly PlayerAction[] Actions = Enum.GetValues<PlayerAction>();
 

@@ -5,8 +5,8 @@ namespace SniperHunt.Controls;
 /// <summary>Whether the scope and the held breath follow the button (hold) or flip with each press (toggle).</summary>
 public sealed class ControlModes
 {
-    public const string ScopeToggleKey = "ScopeToggle";
-    public const string BreathToggleKey = "BreathToggle";
+    public const string ScopeToggleKey = SavedKeys.ScopeToggle;
+    public const string BreathToggleKey = SavedKeys.BreathToggle;
 
     /// <summary>A press raises the scope and the next lowers it, as the rifle always did.</summary>
     public bool ScopeToggle { get; set; } = true;

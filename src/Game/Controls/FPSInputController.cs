@@ -13,10 +13,13 @@ namespace SniperHunt.Controls;
 /// </summary>
 public class FPSInputController : MonoBehaviour
 {
-    /// <summary>The player has fired since the rabbits last calmed down.</summary>
-    public static bool Fire;
+    sealed class Shared
+    {
+        public bool Fire;
+    }
 
-    static FPSInputController() => ClassWideState.Register(typeof(FPSInputController), () => Fire = false);
+    /// <summary>The player has fired since the rabbits last calmed down.</summary>
+    public static bool Fire { get => ClassWideState.Of<Shared>().Fire; set => ClassWideState.Of<Shared>().Fire = value; }
 
     public GunRack? gunHanddle;
     public FPSController? Motor;

@@ -8,9 +8,9 @@ namespace SniperHunt.Controls;
 /// </summary>
 public sealed class LookSettings
 {
-    public const string SensitivityKey = "MouseSensitivity";
-    public const string InvertYKey = "InvertY";
-    public const string PadSensitivityKey = "PadLookSpeed";
+    public const string SensitivityKey = SavedKeys.MouseSensitivity;
+    public const string InvertYKey = SavedKeys.InvertY;
+    public const string PadSensitivityKey = SavedKeys.PadLookSpeed;
     public const float DefaultSensitivity = 1f;
     public const float MinSensitivity = 0.1f;
     public const float MaxSensitivity = 10f;

@@ -15,10 +15,17 @@ public static class FreeCoinsWait
     public const string Key = SavedKeys.FreeCoinsAt;
     public const int WaitSeconds = 600;
 
-    /// <summary>The wall clock; tests set their own.</summary>
-    public static Func<DateTimeOffset> Clock = () => DateTimeOffset.UtcNow;
+    sealed class WallClock
+    {
+        public Func<DateTimeOffset> Now = () => DateTimeOffset.UtcNow;
+    }
 
-    static FreeCoinsWait() => ClassWideState.Register(typeof(FreeCoinsWait), () => Clock = () => DateTimeOffset.UtcNow);
+    /// <summary>The wall clock, the runtime's own; tests set theirs.</summary>
+    public static Func<DateTimeOffset> Clock
+    {
+        get => ClassWideState.Of<WallClock>().Now;
+        set => ClassWideState.Of<WallClock>().Now = value;
+    }
 
     /// <summary>Whole seconds until FREE COINS pays again; 0 when it pays now.</summary>
     public static int SecondsLeft()

@@ -9,9 +9,9 @@ namespace SniperHunt.FrontEnd;
 /// </summary>
 public readonly record struct GraphicsSettings(GraphicsQuality Quality, int FrameCap, bool VSync)
 {
-    public const string QualityKey = "GraphicsQuality";
-    public const string FrameCapKey = "FrameCap";
-    public const string VSyncKey = "VSync";
+    public const string QualityKey = SavedKeys.GraphicsQuality;
+    public const string FrameCapKey = SavedKeys.FrameCap;
+    public const string VSyncKey = SavedKeys.VSync;
 
     /// <summary>The frame caps the settings offer; 0 is unlimited.</summary>
     public static readonly int[] FrameCaps = [30, 60, 120, 0];

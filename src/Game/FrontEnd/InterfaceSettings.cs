@@ -10,8 +10,8 @@ namespace SniperHunt.FrontEnd;
 /// </summary>
 public static class InterfaceSettings
 {
-    public const string ScaleKey = "InterfaceScale";
-    public const string PaletteKey = "RadarPalette";
+    public const string ScaleKey = SavedKeys.InterfaceScale;
+    public const string PaletteKey = SavedKeys.RadarPalette;
 
     /// <summary>The sizes the settings offer, in their order.</summary>
     public static readonly float[] Scales = [0.8f, 0.9f, 1f, 1.1f, 1.25f];

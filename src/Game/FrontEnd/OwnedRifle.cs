@@ -10,7 +10,7 @@ namespace SniperHunt.FrontEnd;
 /// </summary>
 public static class OwnedRifle
 {
-    public const string Key = "OwnedGUN";
+    public const string Key = SavedKeys.OwnedGun;
 
     public static void Remember(int gun) => PlayerPrefs.SetInt(Key, gun);
 

@@ -11,7 +11,7 @@ public static class PlayerControlsPrefs
 {
     public const string SensitivityKey = LookSettings.SensitivityKey;
     public const string InvertYKey = LookSettings.InvertYKey;
-    public const string FullscreenKey = "Fullscreen";
+    public const string FullscreenKey = SavedKeys.Fullscreen;
 
 
     // The range the screen's buttons step through, inside what the store accepts.

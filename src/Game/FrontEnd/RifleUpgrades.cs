@@ -1,4 +1,5 @@
 using System.Globalization;
+using SniperHunt.Engine;
 using SniperHunt.Engine.Platform;
 
 namespace SniperHunt.FrontEnd;
@@ -27,14 +28,15 @@ public static class RifleUpgrades
         string key = Key(gun, track);
         int v = PlayerPrefs.GetInt(key, 0);
         if (v is >= 0 and <= Steps) return v;
-        if (Reported.Add(key)) Debug.LogWarning($"Upgrades: {key} {v.ToString(CultureInfo.InvariantCulture)} in the store made no sense; it reads as no upgrade.");
+        if (ClassWideState.Of<Reported>().Keys.Add(key)) Debug.LogWarning($"Upgrades: {key} {v.ToString(CultureInfo.InvariantCulture)} in the store made no sense; it reads as no upgrade.");
         return 0;
     }
 
     // Each damaged key is reported once, not on every frame the shop reads it.
-    static readonly HashSet<string> Reported = new();
-
-    static RifleUpgrades() => Engine.ClassWideState.Register(typeof(RifleUpgrades), Reported.Clear);
+    sealed class Reported
+    {
+        public readonly HashSet<string> Keys = new();
+    }
 
     /// <summary>The four levels of a rifle, in track order.</summary>
     public static int[] Levels(int gun)

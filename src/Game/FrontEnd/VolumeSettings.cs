@@ -10,9 +10,9 @@ namespace SniperHunt.FrontEnd;
 /// </summary>
 public sealed class VolumeSettings
 {
-    public const string MasterKey = "MasterVolume";
-    public const string MusicKey = "MusicVolume";
-    public const string EffectsKey = "EffectsVolume";
+    public const string MasterKey = SavedKeys.MasterVolume;
+    public const string MusicKey = SavedKeys.MusicVolume;
+    public const string EffectsKey = SavedKeys.EffectsVolume;
 
     /// <summary>One press of a slider's minus or plus button.</summary>
     public const float Step = 0.1f;

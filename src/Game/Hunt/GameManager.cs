@@ -18,18 +18,20 @@ namespace SniperHunt.Hunt;
 public partial class GameManager : MonoBehaviour
 {
     // Level counters: shared by every instance and kept across scene loads. The hit zones raise them.
-    public static float Timer;
-    public static int BodyShot;
-    public static int HeadShot;
-    public static int EagleShot;
-    public static int CurrentScore;
-    public static int RabbitKilled;
-
-    static GameManager() => ClassWideState.Register(typeof(GameManager), () =>
+    sealed class Counters
     {
-        Timer = 0f;
-        BodyShot = HeadShot = EagleShot = CurrentScore = RabbitKilled = 0;
-    });
+        public float Timer;
+        public int BodyShot, HeadShot, EagleShot, CurrentScore, RabbitKilled;
+    }
+
+    static Counters Level => ClassWideState.Of<Counters>();
+
+    public static float Timer { get => Level.Timer; set => Level.Timer = value; }
+    public static int BodyShot { get => Level.BodyShot; set => Level.BodyShot = value; }
+    public static int HeadShot { get => Level.HeadShot; set => Level.HeadShot = value; }
+    public static int EagleShot { get => Level.EagleShot; set => Level.EagleShot = value; }
+    public static int CurrentScore { get => Level.CurrentScore; set => Level.CurrentScore = value; }
+    public static int RabbitKilled { get => Level.RabbitKilled; set => Level.RabbitKilled = value; }
 
     public Text LevelNumberText = null!;
     public Text RabbitKilledText = null!;
@@ -86,9 +88,6 @@ public partial class GameManager : MonoBehaviour
     const float CompleteDelay = 1f;
     // Started every frame once the target is reached: one wait for all of them.
     static readonly WaitForSeconds CompleteWait = new(CompleteDelay);
-    const int HeadShotCoins = 10;
-    const int BodyShotCoins = 5;
-    const int EagleShotCoins = 15;
     // The level fails a little before zero, so the last frame never shows a negative time.
     const float FailTime = 0.1f;
 
@@ -259,9 +258,9 @@ public partial class GameManager : MonoBehaviour
             PlayerPrefs.SetInt(SavedKeys.HighScore, CurrentScore);
         PlayerPrefs.Save();
 
-        int headCoins = HeadShot * HeadShotCoins;
-        int bodyCoins = BodyShot * BodyShotCoins;
-        int eagleCoins = EagleShot * EagleShotCoins;
+        int headCoins = HeadShot * CoinValues.HeadShot;
+        int bodyCoins = BodyShot * CoinValues.BodyShot;
+        int eagleCoins = EagleShot * CoinValues.Eagle;
         HeadShotsText.text = "HEAD SHOTS      :    " + Number(HeadShot);
         BodyShotsText.text = "BODY SHOTS      :    " + Number(BodyShot);
         EagleShotsText.text = "EAGLE SHOTS     :    " + Number(EagleShot);

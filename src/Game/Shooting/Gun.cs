@@ -17,10 +17,17 @@ namespace SniperHunt.Shooting;
 /// </summary>
 public partial class Gun : MonoBehaviour
 {
-    /// <summary>True while the scope is up; shared by every gun.</summary>
-    public static bool Zooming;
+    sealed class Shared
+    {
+        public bool Zooming;
+    }
 
-    static Gun() => ClassWideState.Register(typeof(Gun), () => Zooming = false);
+    /// <summary>True while the scope is up; shared by every gun.</summary>
+    public static bool Zooming
+    {
+        get => ClassWideState.Of<Shared>().Zooming;
+        set => ClassWideState.Of<Shared>().Zooming = value;
+    }
 
     public bool Active = true;
     public Prefab? Bullets;

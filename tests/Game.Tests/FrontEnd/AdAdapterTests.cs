@@ -83,9 +83,13 @@ public sealed class AdAdapterTests : IDisposable
         Assert.Empty(world.Overlay.Visible(OverlayKind.Rewarded));
         Assert.Equal(170, PlayerPrefs.GetInt("TotalScore"));
 
-        var store = world.Reopened();
+        // A restart: a new app over the file the last one saved.
+        string saved = File.ReadAllText(world.SettingsPath);
         world.Dispose();
-        world = new AppWorld(store: store);
+        world = new AppWorld();
+        Directory.CreateDirectory(Path.GetDirectoryName(world.SettingsPath)!);
+        File.WriteAllText(world.SettingsPath, saved);
+        world.Sandbox.RestartStore();
         FreeCoinsWait.Clock = () => now;
         Assert.Equal(300, FreeCoinsWait.SecondsLeft());
         Assert.False(FreeCoinsWait.TryPay(MenuAds.FreeCoinsReward));

@@ -101,9 +101,16 @@ public sealed class MenuTests : IDisposable
     [Fact]
     public void A_page_that_cannot_be_opened_says_so_with_a_toast()
     {
-        // No browser on this machine: the opener answers later, from its own thread.
-        world.App.urlOpener = url => ThreadPool.QueueUserWorkItem(_ => world.App.ReportUrlOpenFailed(url, "no browser"));
+        // No browser on this machine: the opener answers later, from its own thread. The frames wait
+        // for the answer, since a busy machine may start that thread after many quick frames.
+        using var answered = new ManualResetEventSlim();
+        world.App.urlOpener = url => new Thread(() =>
+        {
+            world.App.ReportUrlOpenFailed(url, "no browser");
+            answered.Set();
+        }) { IsBackground = true }.Start();
         world.Click(Menu.MoreGamesButton);
+        Assert.True(answered.Wait(TimeSpan.FromSeconds(10)), "the opener never answered");
 
         Assert.True(world.RunUntil(() => world.Overlay.Visible(OverlayKind.Toast).Any(t => t.Text == LinkFailureToast.Message), 3f),
             "no toast for the page that could not be opened");

@@ -32,7 +32,6 @@ public static class GamePlayScene
     /// <summary>What the trophy lodge says of a trophy taken here.</summary>
     public const string PlaceName = "the valley";
 
-    const float MusicVolume = 0.3f;
     const float AmbienceVolume = 0.45f;
 
     /// <summary>Past the fog's far end nothing shows, so nothing there is drawn.</summary>
@@ -82,18 +81,8 @@ public static class GamePlayScene
             m.progress = place.Keys;
             m.quarry = place.Quarry;
         });
-        var musicObject = new GameObject("Music");
-        var music = musicObject.AddComponent<AudioSource>(s =>
-        {
-            s.clip = GameSounds.Music;
-            s.group = AudioGroup.Music;
-            s.loop = true;
-            s.volume = MusicVolume;
-            s.pitch = place.MusicPitch;
-            s.spatialBlend = 0f;
-            s.playOnAwake = false;
-        });
-        var switches = musicObject.AddComponent<MusicManager>();
+        var (music, switches) = GameMusic.Build();
+        music.pitch = place.MusicPitch;
         if (GroundAmbience.For(place.Form) is { } air)
             new GameObject("Ambience").AddComponent<AudioSource>(s =>
             {
@@ -270,7 +259,8 @@ public static class GamePlayScene
         if (hud.Rabbits.transform.parent?.Find("RabbitsCaption")?.GetComponent<Engine.UI.Text>() is { } result) result.text = many + " HIT";
     }
 
-    static void Wire(GameManager m, Hud hud, AudioSource audio, Engine.Rendering.Camera actionCam, GameObject crows)
+    // Also the wiring of the tests' smallest level, so a field wired here is wired there.
+    internal static void Wire(GameManager m, Hud hud, AudioSource audio, Engine.Rendering.Camera actionCam, GameObject crows)
     {
         m.LevelNumberText = hud.Level;
         m.RabbitKilledText = hud.Kills;

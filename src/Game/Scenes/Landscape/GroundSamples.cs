@@ -11,9 +11,8 @@ namespace SniperHunt.Scenes.Landscape;
 /// </summary>
 public static class GroundSamples
 {
+    // Shared by every runtime on purpose: the samples of a seed never change once made.
     static readonly ConcurrentDictionary<(int, GroundForm), Lazy<Samples>> made = new();
-
-    static GroundSamples() => ClassWideState.Register(typeof(GroundSamples), made.Clear);
 
     /// <summary>Heights (0..1 of the highest ground, [z, x]) and the vertex colours of one ground; shared, never to be changed.</summary>
     public sealed record Samples(float[,] Heights, Color[] Colors);

@@ -1,4 +1,5 @@
 using SniperHunt.Engine.Mathematics;
+using SniperHunt.Engine.Rendering;
 
 namespace SniperHunt.Scenes.Landscape;
 
@@ -20,6 +21,21 @@ public sealed record SkyLook
     public required Color Fog { get; init; }
     public required float FogStart { get; init; }
     public required float FogEnd { get; init; }
+
+    /// <summary>Sets the sky, the ambient light and the fog of the scene to this look (the sun is the caller's).</summary>
+    public void Apply()
+    {
+        RenderSettings.skyTopColor = SkyTop;
+        RenderSettings.skyHorizonColor = Horizon;
+        RenderSettings.skyGroundColor = SkyGround;
+        RenderSettings.ambientSkyColor = AmbientSky;
+        RenderSettings.ambientGroundColor = AmbientGround;
+        RenderSettings.fog = true;
+        RenderSettings.fogMode = FogMode.Linear;
+        RenderSettings.fogColor = Fog;
+        RenderSettings.fogStartDistance = FogStart;
+        RenderSettings.fogEndDistance = FogEnd;
+    }
 
     static readonly Color FogGrey = new(0.76f, 0.78f, 0.80f);
     static readonly Color SnowGrey = new(0.84f, 0.87f, 0.92f);

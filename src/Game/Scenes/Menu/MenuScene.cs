@@ -11,7 +11,6 @@ public static class MenuScene
 {
     public const string Name = "Menu";
 
-    const float MusicVolume = 0.3f;
     const float ClickVolume = 0.6f;
 
     public static void Build() => BuildMenu();
@@ -32,17 +31,7 @@ public static class MenuScene
         var manager = managerObject.AddComponent<MenuManager>();
         var ads = MenuAds.Build(managerObject);
 
-        var musicObject = new GameObject("Music");
-        musicObject.AddComponent<AudioSource>(s =>
-        {
-            s.clip = GameSounds.Music;
-            s.group = AudioGroup.Music;
-            s.loop = true;
-            s.volume = MusicVolume;
-            s.spatialBlend = 0f;
-            s.playOnAwake = false;
-        });
-        var music = musicObject.AddComponent<MusicManager>();
+        var (_, music) = GameMusic.Build();
 
         var canvas = UiPanels.Canvas("Canvas");
         var root = canvas.transform;
