@@ -18,6 +18,10 @@ public sealed class CanvasPainter(UiPainter painter, UiTextures textures) : IDis
 {
     private readonly List<Graphic> graphics = new();
     private bool veiled;
+    private Selectable? focus;
+
+    private static readonly Rgba32 FocusColor = new(255, 214, 120);
+    private const float FocusWidth = 3f;
 
     /// <summary>Gathers the frame's graphics back to front; before the 3D views, so they can carry a veil.</summary>
     public void Collect(UISystem ui)
@@ -25,6 +29,7 @@ public sealed class CanvasPainter(UiPainter painter, UiTextures textures) : IDis
         graphics.Clear();
         ui.CollectGraphics(graphics);
         veiled = false;
+        focus = ui.focusVisible ? ui.focused : null;
     }
 
     /// <summary>
@@ -88,6 +93,18 @@ public sealed class CanvasPainter(UiPainter painter, UiTextures textures) : IDis
         }
         if (control is Slider slider)
             DrawSlider(slider, box);
+        if (control != null && control == focus)
+            DrawFocus(box);
+    }
+
+    // A frame round the control the pad or the keys are on.
+    private void DrawFocus(Rectangle box)
+    {
+        float w = FocusWidth;
+        painter.Rect(new Rectangle(box.X - w, box.Y - w, box.Width + 2 * w, w), FocusColor);
+        painter.Rect(new Rectangle(box.X - w, box.Y + box.Height, box.Width + 2 * w, w), FocusColor);
+        painter.Rect(new Rectangle(box.X - w, box.Y, w, box.Height), FocusColor);
+        painter.Rect(new Rectangle(box.X + box.Width, box.Y, w, box.Height), FocusColor);
     }
 
     private void DrawFill(EngineImage image, Texture2D texture, Rectangle box, Rgba32 tint)

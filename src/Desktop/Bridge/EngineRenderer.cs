@@ -37,6 +37,8 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
     private Vector3[] points = new Vector3[64];
     private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
     private readonly HashSet<string> reported = new();
+    private readonly SceneTarget sceneTarget = new();
+    private int targetWidth, targetHeight;
     private RenderWorld? renderWorld;
     private WorldEnvironment environment;
     private readonly UiTextures textures;
@@ -51,6 +53,12 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
 
     /// <summary>Runs after every other system's render hook.</summary>
     public override int Order => 1000;
+
+    /// <summary>
+    /// The share of the window the world is drawn at, 0.5 to 1; below 1 the world goes through an
+    /// off-screen target and is stretched over the window. The interface is always drawn at full size.
+    /// </summary>
+    public float RenderScale { get; set; } = 1f;
 
     /// <summary>What the last frame cost.</summary>
     public RenderStats Stats => world.Stats;
@@ -79,6 +87,8 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             world.AbortView();
+            sceneTarget.Abort();
+            world.TargetWidth = world.TargetHeight = 0;
             Rlgl.EnableDepthMask();
             // One line per kind of failure: a broken frame repeats sixty times a second.
             if (reported.Add(e.GetType().Name + e.Message))
@@ -109,8 +119,21 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
         }
         if (cameras.Length == 0)
             Raylib.ClearBackground(NoCameraColor.ToRaylib());
+        int windowWidth = Raylib.GetRenderWidth(), windowHeight = Raylib.GetRenderHeight();
+        // Through the scope the world is only the scope's square: drawn sharp, it costs less than the stretch would.
+        bool scaled = RenderScale < 0.999f && CoversScreen(cameras);
+        (targetWidth, targetHeight) = scaled
+            ? SceneTarget.SizeFor(windowWidth, windowHeight, Math.Clamp(RenderScale, 0.25f, 1f))
+            : (windowWidth, windowHeight);
+        this.world.TargetWidth = targetWidth;
+        this.world.TargetHeight = targetHeight;
+        if (scaled)
+            sceneTarget.Begin(targetWidth, targetHeight, doubled: RenderScale <= 0.5f + 1e-3f);
         foreach (EngineCamera camera in cameras)
             DrawCamera(world, camera);
+        if (scaled)
+            sceneTarget.EndAndPresent(windowWidth, windowHeight);
+        this.world.TargetWidth = this.world.TargetHeight = 0;
 
         if (ui != null)
             canvases.Draw();
@@ -170,7 +193,7 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
     // ground, a static batch, a line or a trail on one of them covers the whole view.
     private CoveredArea AreaDrawnBy(RenderWorld world, in ViewSetup view)
     {
-        PixelRect viewport = view.PixelViewport(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        PixelRect viewport = view.PixelViewport(targetWidth, targetHeight);
         var area = new CoveredArea(view, viewport);
         if (terrain.DrawnBy(view) || staticGeometry.HasLayerIn(view) || DrawsAnyStrip(world, view))
         {
@@ -291,6 +314,7 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
 
     public void Dispose()
     {
+        sceneTarget.Dispose();
         terrain.Dispose();
         staticGeometry.Dispose();
         meshes.Dispose();

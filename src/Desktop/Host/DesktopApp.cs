@@ -16,6 +16,7 @@ using SniperHunt.Engine.Services.Overlay;
 using SniperHunt.Engine.Services.Toast;
 using SniperHunt.Scenes;
 using SniperHunt.Scenes.GamePlay;
+using SniperHunt.Scenes.Grounds;
 using SniperHunt.Scenes.Landscape;
 using SniperHunt.Scenes.Splash;
 
@@ -25,7 +26,6 @@ namespace SniperHunt.Desktop.Host;
 public static class DesktopApp
 {
     private const int BenchFrames = 600;
-    private const int DefaultFrameRate = 60;
     private const string LoadingStep = "loading screen";
     private const string FirstFrameStep = "first frame";
     private static readonly int[] FontSizes = { 20, 36, 64 };
@@ -67,12 +67,14 @@ public static class DesktopApp
         Task<ServiceSet> servicesOpening = Task.Run(() => ServiceSet.OpenDefault(options.ServicesFile));
         steps.Mark("options and warm-up start");
 
+        // A size asked for on the command line is for this run; otherwise the window comes back as it was left.
+        WindowRect? savedWindow = options.Width is null ? WindowPlacement.Saved() : null;
         DisplaySettings settings = DisplaySettings.Default with
         {
-            Width = options.Width ?? DisplaySettings.Default.Width,
-            Height = options.Height ?? DisplaySettings.Default.Height,
-            // A capped loop would only measure the cap.
-            TargetFps = options.Bench ? 0 : DisplaySettings.Default.TargetFps,
+            Width = options.Width ?? savedWindow?.Width ?? DisplaySettings.Default.Width,
+            Height = options.Height ?? savedWindow?.Height ?? DisplaySettings.Default.Height,
+            // The loop paces itself (the player's frame cap), so its own work can be measured apart from the wait.
+            TargetFps = 0,
         };
         if (DesktopWindow.WhyNoWindow() is string noWindow)
         {
@@ -90,6 +92,8 @@ public static class DesktopApp
             return ExitCodes.Failure;
         }
         steps.Mark("window and GL context");
+        if (savedWindow is { } window)
+            DesktopWindow.PlaceAt(window);
 
         string? crashReport = null;
         try
@@ -157,7 +161,7 @@ public static class DesktopApp
         var shown = new FocusWatch();
         var fullscreen = new FullscreenFollower();
         using ResourceSampler? sampler = options.SamplesPath is { } samples ? new ResourceSampler(samples) : null;
-        int frameRate = int.MinValue;
+        var graphics = new GraphicsFollower(options.Quality, options.Bench);
         string? screenshotError = null;
         long previous = Stopwatch.GetTimestamp(), allocatedBefore = 0;
         long started = previous;
@@ -167,12 +171,9 @@ public static class DesktopApp
             // The close request comes from the previous frame's event poll, so this frame is still shown.
             bool last = Raylib.WindowShouldClose() || Application.quitRequested || frame + 1 >= frames
                 || Stopwatch.GetElapsedTime(started).TotalSeconds >= options.Seconds;
-            if (!options.Bench && Application.targetFrameRate != frameRate)
-            {
-                frameRate = Application.targetFrameRate;
-                Raylib.SetTargetFPS(frameRate > 0 ? frameRate : DefaultFrameRate);
-            }
             fullscreen.Follow();
+            graphics.Follow();
+            renderer.RenderScale = graphics.RenderScale;
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (focus.Changed(Raylib.IsWindowFocused()) is bool paused)
                 runtime.SetPaused(paused);
@@ -199,6 +200,10 @@ public static class DesktopApp
             long presentStart = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
 
+            double work = Stopwatch.GetElapsedTime(previous).TotalMilliseconds;
+            graphics.FrameDone(work, Stopwatch.GetElapsedTime(started).TotalSeconds);
+            if (graphics.FrameCap > 0 && 1000.0 / graphics.FrameCap > work)
+                Raylib.WaitTime((1000.0 / graphics.FrameCap - work) / 1000.0);
             long now = Stopwatch.GetTimestamp();
             frameTimes.Add(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds);
             bannerBench?.FrameEnded(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds);
@@ -222,9 +227,13 @@ public static class DesktopApp
         }
 
         GC.KeepAlive(testBanner);
+        if (options.Width is null)
+            DesktopWindow.RememberPlace();
         if (options.Bench)
         {
             PrintBench(frameTimes, steps.SinceProcessStart(LoadingStep), steps.SinceProcessStart(FirstFrameStep), renderer, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            Console.WriteLine($"bench: quality {graphics.Quality}, the world drawn at {graphics.RenderScale * 100:F1} % of the window"
+                + (graphics.Quality == FrontEnd.GraphicsQuality.Auto ? $" (auto's last median frame work {graphics.Auto.LastMedian:F2} ms)" : ""));
             foreach (string line in steps.Report())
                 Console.WriteLine(line);
             // Not a step of the main thread: the first scene is built on a worker while the window opens.
@@ -256,7 +265,9 @@ public static class DesktopApp
     private static void StartWarmUp()
     {
         Task.Run(SoundWarmUp.Start);
-        Task.Run(() => GroundSamples.For(GamePlayScene.GroundSeed));
+        // Every ground's, the valley's first: the menu's picker may start any of them.
+        foreach (var ground in HuntingGrounds.All)
+            Task.Run(() => GroundSamples.For(ground.Seed, ground.Form));
     }
 
     private static void CloseUnused(Task<ServiceSet> servicesOpening)

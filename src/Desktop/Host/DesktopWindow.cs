@@ -47,5 +47,29 @@ public static class DesktopWindow
         return true;
     }
 
+    /// <summary>Puts the window where it was left, or centred on the main display when that no longer fits any display.</summary>
+    public static void PlaceAt(WindowRect saved)
+    {
+        var displays = new List<WindowRect>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            displays.Add(new WindowRect((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        WindowRect place = WindowPlacement.Fit(saved, displays);
+        if (place.Width != Raylib.GetScreenWidth() || place.Height != Raylib.GetScreenHeight())
+            Raylib.SetWindowSize(place.Width, place.Height);
+        Raylib.SetWindowPosition(place.X, place.Y);
+    }
+
+    /// <summary>Stores where the window is now, unless it fills the display or is minimised (the fullscreen switch is kept apart).</summary>
+    public static void RememberPlace()
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowState(ConfigFlags.FullscreenMode) || Raylib.IsWindowMinimized())
+            return;
+        var at = Raylib.GetWindowPosition();
+        WindowPlacement.Save(new WindowRect((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+    }
+
     public static void Close() => Raylib.CloseWindow();
 }

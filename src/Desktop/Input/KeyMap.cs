@@ -54,4 +54,24 @@ public static class KeyMap
         (MouseButton.Right, KeyCode.Mouse1),
         (MouseButton.Middle, KeyCode.Mouse2),
     ];
+
+    public static readonly (GamepadButton Raylib, PadButton Engine)[] PadButtons =
+    [
+        (GamepadButton.RightFaceDown, PadButton.A),
+        (GamepadButton.RightFaceRight, PadButton.B),
+        (GamepadButton.RightFaceLeft, PadButton.X),
+        (GamepadButton.RightFaceUp, PadButton.Y),
+        (GamepadButton.LeftTrigger1, PadButton.LeftBumper),
+        (GamepadButton.RightTrigger1, PadButton.RightBumper),
+        (GamepadButton.LeftTrigger2, PadButton.LeftTrigger),
+        (GamepadButton.RightTrigger2, PadButton.RightTrigger),
+        (GamepadButton.MiddleLeft, PadButton.Back),
+        (GamepadButton.MiddleRight, PadButton.Start),
+        (GamepadButton.LeftFaceUp, PadButton.DPadUp),
+        (GamepadButton.LeftFaceDown, PadButton.DPadDown),
+        (GamepadButton.LeftFaceLeft, PadButton.DPadLeft),
+        (GamepadButton.LeftFaceRight, PadButton.DPadRight),
+        (GamepadButton.LeftThumb, PadButton.LeftStick),
+        (GamepadButton.RightThumb, PadButton.RightStick),
+    ];
 }

@@ -5,7 +5,7 @@ using SniperHunt.Engine.Input;
 namespace SniperHunt.Desktop.Input;
 
 /// <summary>
-/// Keyboard and mouse of the window for the engine's input: held keys and buttons, the pointer
+/// Keyboard, mouse and the first gamepad of the window for the engine's input: held keys and buttons, the pointer
 /// (origin bottom left; the screen's middle while locked), its movement (y up) and the wheel. Applies the engine's cursor lock and
 /// visibility. The cursor jumps without the mouse moving when the window opens, when the lock
 /// changes and when the pointer comes back into the window; those frames report no movement.
@@ -60,6 +60,43 @@ public sealed class RaylibInput : IInputSource
         if (skipDeltas > 0)
             skipDeltas--;
         sample.scrollDelta = Raylib.GetMouseWheelMoveV();
+        SamplePad(sample);
+    }
+
+    // raylib finds pads plugged in or out by itself; the first one there is the player's.
+    private const int PadSlots = 4;
+    // A trigger counts as a button press past this much of its travel.
+    private const float TriggerPress = 0.5f;
+
+    private static void SamplePad(InputSample sample)
+    {
+        int pad = -1;
+        for (int i = 0; i < PadSlots && pad < 0; i++)
+        {
+            if (Raylib.IsGamepadAvailable(i))
+                pad = i;
+        }
+        if (pad < 0)
+            return;
+        sample.padConnected = true;
+        foreach (var (button, code) in KeyMap.PadButtons)
+        {
+            if (Raylib.IsGamepadButtonDown(pad, button))
+                sample.SetPadButton(code, true);
+        }
+        // raylib's sticks count y down, the engine's up; its triggers run -1 (rest) to 1.
+        sample.SetPadAxis(PadAxis.LeftX, Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX));
+        sample.SetPadAxis(PadAxis.LeftY, -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+        sample.SetPadAxis(PadAxis.RightX, Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX));
+        sample.SetPadAxis(PadAxis.RightY, -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightY));
+        float left = (Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftTrigger) + 1f) / 2f;
+        float right = (Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightTrigger) + 1f) / 2f;
+        sample.SetPadAxis(PadAxis.LeftTrigger, left);
+        sample.SetPadAxis(PadAxis.RightTrigger, right);
+        if (left > TriggerPress)
+            sample.SetPadButton(PadButton.LeftTrigger, true);
+        if (right > TriggerPress)
+            sample.SetPadButton(PadButton.RightTrigger, true);
     }
 
     /// <summary>

@@ -22,6 +22,8 @@ public sealed record LaunchOptions
     public string? ServicesFile { get; init; }
     /// <summary>A stand-in test ad to put up at start (one of <see cref="LaunchOptionsParser.TestAdKinds"/>), for trying the overlay.</summary>
     public string? TestAd { get; init; }
+    /// <summary>A graphics quality for this run only (low, medium, high, auto), in place of the saved one; for measuring.</summary>
+    public string? Quality { get; init; }
 
     /// <summary>--samples FILE: a CSV line of memory, GPU objects, files and threads every 10 s.</summary>
     public string? SamplesPath { get; init; }

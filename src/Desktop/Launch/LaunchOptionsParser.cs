@@ -18,9 +18,13 @@ public static class LaunchOptionsParser
           --capture-dir DIR   write DIR/shot-N.png whenever F12 is pressed
           --services FILE     read the outside-service stand-ins' behaviour from FILE
           --test-ad KIND      put up a stand-in test ad at start: banner, mrec, interstitial, rewarded, appopen
+          --quality Q         draw at quality Q this run (low, medium, high, auto) without saving it
           --samples FILE      every 10 s, append memory, GPU objects, open files and threads to FILE (CSV)
           --help              show this text
         """;
+
+    /// <summary>The choices --quality accepts.</summary>
+    public static readonly IReadOnlyList<string> Qualities = ["low", "medium", "high", "auto"];
 
     /// <summary>The kinds --test-ad accepts.</summary>
     public static readonly IReadOnlyList<string> TestAdKinds = ["banner", "mrec", "interstitial", "rewarded", "appopen"];
@@ -48,7 +52,7 @@ public static class LaunchOptionsParser
                 case "--bench":
                     options = options with { Bench = true };
                     continue;
-                case "--scene" or "--frames" or "--seconds" or "--screenshot" or "--size" or "--capture-dir" or "--services" or "--test-ad" or "--samples":
+                case "--scene" or "--frames" or "--seconds" or "--screenshot" or "--size" or "--capture-dir" or "--services" or "--test-ad" or "--quality" or "--samples":
                     break;
                 default:
                     return LaunchParseResult.Fail($"unknown option '{arg}'");
@@ -70,6 +74,9 @@ public static class LaunchOptionsParser
                 "--services" => string.IsNullOrWhiteSpace(value)
                     ? (options, "--services needs a file name")
                     : (options with { ServicesFile = Path.GetFullPath(value) }, null),
+                "--quality" => Qualities.Contains(value)
+                    ? (options with { Quality = value }, null)
+                    : (options, $"--quality needs one of {string.Join(", ", Qualities)}, not '{value}'"),
                 "--samples" => string.IsNullOrWhiteSpace(value)
                     ? (options, "--samples needs a file name")
                     : (options with { SamplesPath = Path.GetFullPath(value) }, null),

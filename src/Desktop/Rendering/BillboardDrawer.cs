@@ -13,7 +13,8 @@ public sealed class BillboardDrawer : IDisposable
 
     public BillboardDrawer()
     {
-        Image image = Raylib.GenImageGradientRadial(32, 32, 0f, Color.White, Color.Blank);
+        // Fades to clear white, not clear black: the blend would otherwise ring every particle with grey.
+        Image image = Raylib.GenImageGradientRadial(32, 32, 0f, Color.White, new Color(255, 255, 255, 0));
         softDot = Raylib.LoadTextureFromImage(image);
         GpuObjects.TextureMade();
         Raylib.UnloadImage(image);

@@ -29,6 +29,15 @@ public sealed class WorldRenderer : IDisposable
 
     public void ResetStats() => stats = default;
 
+    /// <summary>The size of what the views draw into: the window, or the world's smaller target; 0 means the window.</summary>
+    public int TargetWidth { get; set; }
+
+    public int TargetHeight { get; set; }
+
+    private int Width => TargetWidth > 0 ? TargetWidth : Raylib.GetRenderWidth();
+
+    private int Height => TargetHeight > 0 ? TargetHeight : Raylib.GetRenderHeight();
+
     /// <summary>The camera position of the current view, left-handed.</summary>
     public Vector3 ViewPosition => view.Position;
 
@@ -40,7 +49,7 @@ public sealed class WorldRenderer : IDisposable
             throw new InvalidOperationException("BeginView called twice without EndView");
         inView = true;
         this.view = view;
-        int screenWidth = Math.Max(1, Raylib.GetRenderWidth()), screenHeight = Math.Max(1, Raylib.GetRenderHeight());
+        int screenWidth = Math.Max(1, Width), screenHeight = Math.Max(1, Height);
         viewport = view.PixelViewport(screenWidth, screenHeight);
         partial = viewport.Width < screenWidth || viewport.Height < screenHeight;
         float aspect = view.Aspect > 0f ? view.Aspect : viewport.Width / (float)viewport.Height;
@@ -158,7 +167,7 @@ public sealed class WorldRenderer : IDisposable
         Raylib.EndMode3D();
         if (partial)
             Raylib.EndScissorMode();
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.Viewport(0, 0, Width, Height);
         inView = false;
     }
 

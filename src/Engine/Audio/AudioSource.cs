@@ -30,6 +30,9 @@ public sealed class AudioSource : Behaviour
     /// <summary>Silence the source while keeping it running.</summary>
     public bool mute;
 
+    /// <summary>The player's volume slider the source follows, besides the master volume.</summary>
+    public AudioGroup group = AudioGroup.Effects;
+
     /// <summary>Below this distance from the listener the volume is full.</summary>
     public float minDistance = 1f;
 

@@ -13,6 +13,15 @@ public sealed partial class AudioSynth
         return Finish("UiClick", mix, 0.5f, 0.0005f, 0.01f);
     }
 
+    /// <summary>The hit marker's tick: a bright, short ring, unlike any shot or impact.</summary>
+    public AudioClip HitTick()
+    {
+        var mix = Buffer(0.18f);
+        AddTone(mix, 0f, 0.18f, _ => 2350f, t => AttackDecay(t, 0.001f, 0.05f));
+        AddTone(mix, 0f, 0.18f, _ => 3720f, t => 0.5f * AttackDecay(t, 0.001f, 0.03f));
+        return Finish("HitTick", mix, 0.55f, 0.0005f, 0.02f);
+    }
+
     /// <summary>Coins and a win: a bright rising arpeggio that rings out on a chord.</summary>
     public AudioClip WinJingle()
     {

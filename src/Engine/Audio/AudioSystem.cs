@@ -14,6 +14,8 @@ public sealed class AudioSystem : EngineSystem
     readonly List<AudioListener> listeners = new();
     IAudioBackend backend = new NullAudioBackend();
     float masterVolume = 1f;
+    float mixMaster = 1f;
+    readonly float[] groupVolumes = { 1f, 1f };
     bool paused;
     bool silenceReported;
     int nextVoiceId = 1;
@@ -38,6 +40,31 @@ public sealed class AudioSystem : EngineSystem
             Refresh();
         }
     }
+
+    /// <summary>
+    /// The player's master slider 0..1, on top of <see cref="MasterVolume"/> (which the sound switch
+    /// owns): a switch that is off stays silence whatever the sliders say.
+    /// </summary>
+    public float MixMaster
+    {
+        get => mixMaster;
+        set
+        {
+            mixMaster = Level(value);
+            Refresh();
+        }
+    }
+
+    /// <summary>The player's slider 0..1 for one group of sources.</summary>
+    public float GetGroupVolume(AudioGroup group) => groupVolumes[(int)group];
+
+    public void SetGroupVolume(AudioGroup group, float value)
+    {
+        groupVolumes[(int)group] = Level(value);
+        Refresh();
+    }
+
+    static float Level(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
 
     /// <summary>Global pause: every voice holds where it stands until this is false again.</summary>
     public bool Paused
@@ -206,7 +233,7 @@ public sealed class AudioSystem : EngineSystem
     {
         var s = v.Source;
         var (gain, pan) = Spatial(s);
-        float volume = s.mute ? 0f : s.volume * v.VolumeScale * masterVolume * gain;
+        float volume = s.mute ? 0f : s.volume * v.VolumeScale * masterVolume * mixMaster * groupVolumes[(int)s.group] * gain;
         return new AudioVoiceSettings(volume, s.pitch, pan, !v.OneShot && s.loop, v.PausedBySource || paused);
     }
 

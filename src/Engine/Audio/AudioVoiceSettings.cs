@@ -1,7 +1,7 @@
 namespace SniperHunt.Engine.Audio;
 
 /// <summary>How a voice sounds when it starts; later changes come one by one.</summary>
-/// <param name="Volume">Final gain: source volume × one-shot scale × master volume × distance, 0 when muted.</param>
+/// <param name="Volume">Final gain: source volume × one-shot scale × master volume × the player's master and group sliders × distance, 0 when muted.</param>
 /// <param name="Pitch">Playback rate, 0..3 (1 = as recorded).</param>
 /// <param name="Pan">-1 left .. 1 right.</param>
 /// <param name="Loop">Wrap at the end instead of ending.</param>

@@ -9,6 +9,10 @@ namespace SniperHunt.Engine;
 public sealed partial class Runtime : IDisposable
 {
     [ThreadStatic] static Runtime? current;
+    // The runtime of the flow that started a thread (a producer thread of a test): the road back for its hand-overs.
+    static readonly AsyncLocal<Runtime?> ofFlow = new();
+    // The runtime a stand-in's worker is answering for, while it runs that answer.
+    [ThreadStatic] static Runtime? answering;
 
     readonly List<EngineSystem> systems = new();
     // The runtime this one hides on its thread, current again when this one leaves or is disposed.
@@ -30,7 +34,26 @@ public sealed partial class Runtime : IDisposable
         Scenes = new SceneRegistry(this);
         previous = current;
         current = this;
+        ofFlow.Value = this;
     }
+
+    /// <summary>
+    /// For a thread that has no runtime of its own: the runtime whose request it is answering, else
+    /// the runtime of the flow that started the thread.
+    /// </summary>
+    internal static Runtime? OfThisFlow => answering ?? ofFlow.Value;
+
+    /// <summary>Runs a worker's answer to a request of <paramref name="askedBy"/> as that runtime's.</summary>
+    internal static void AnswerFor(Runtime? askedBy, Action work)
+    {
+        var before = answering;
+        answering = askedBy;
+        try { work(); }
+        finally { answering = before; }
+    }
+
+    /// <summary>The game state this runtime keeps for code that reaches it by static names.</summary>
+    internal StateStore State { get; } = new();
 
     /// <summary>
     /// Stops being the calling thread's runtime, so that another thread can <see cref="EnterThread"/> it:
@@ -52,6 +75,7 @@ public sealed partial class Runtime : IDisposable
         if (current is not null)
             throw new InvalidOperationException("This thread already has a runtime.");
         current = this;
+        ofFlow.Value = this;
         previous = null;
         hasThread = true;
         // The wait between threads is not game time, as building the scene was not.
@@ -156,5 +180,6 @@ public sealed partial class Runtime : IDisposable
             if (go.transform.parent == null) RemoveGameObject(go);
         foreach (var s in systems) s.Shutdown();
         if (current == this) current = previous;
+        if (ofFlow.Value == this) ofFlow.Value = current;
     }
 }

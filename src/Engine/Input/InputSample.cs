@@ -14,6 +14,11 @@ public sealed class InputSample
     internal readonly bool[] buttons = new bool[InputBindings.ButtonNames.Length];
     internal readonly float[] axes = new float[InputBindings.AxisNames.Length];
     internal readonly List<(int id, Vector2 position)> touches = new();
+    internal readonly bool[] padButtons = new bool[PadButtons];
+    internal readonly float[] padAxes = new float[PadAxes];
+
+    internal const int PadButtons = (int)PadButton.RightStick + 1;
+    internal const int PadAxes = (int)PadAxis.RightTrigger + 1;
 
     /// <summary>Pointer position in pixels, origin bottom left.</summary>
     public Vector2 pointerPosition;
@@ -26,6 +31,15 @@ public sealed class InputSample
 
     /// <summary>Whether the device has a touch screen.</summary>
     public bool touchSupported;
+
+    /// <summary>Whether a gamepad is plugged in now.</summary>
+    public bool padConnected;
+
+    public void SetPadButton(PadButton button, bool held) => padButtons[(int)button] = held;
+
+    /// <summary>A stick (-1..1, y up) or trigger (0..1) of the pad, clamped to its range.</summary>
+    public void SetPadAxis(PadAxis axis, float value) =>
+        padAxes[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, axis >= PadAxis.LeftTrigger ? 0f : -1f, 1f) : 0f;
 
     public void SetKey(KeyCode key, bool held) => keys[InputBindings.KeySlot(key)] = held;
 
@@ -51,6 +65,9 @@ public sealed class InputSample
         Array.Clear(buttons);
         Array.Clear(axes);
         touches.Clear();
+        Array.Clear(padButtons);
+        Array.Clear(padAxes);
+        padConnected = false;
         pointerDelta = Vector2.Zero;
         scrollDelta = Vector2.Zero;
         touchSupported = false;

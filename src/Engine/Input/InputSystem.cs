@@ -17,6 +17,9 @@ public sealed class InputSystem : EngineSystem
     readonly bool[] previousKeys = new bool[InputBindings.KeySlots];
     readonly bool[] previousButtons = new bool[InputBindings.ButtonNames.Length];
     readonly float[] keyAxes = new float[2];
+    readonly bool[] previousRawKeys = new bool[InputBindings.KeySlots];
+    readonly bool[] previousPad = new bool[InputSample.PadButtons];
+    readonly bool[] previousDirect = new bool[InputBindings.ButtonNames.Length];
     readonly List<Touch> touches = new();
     readonly Dictionary<int, Vector2> lastTouchPositions = new();
     readonly List<int> vanished = new();
@@ -86,10 +89,14 @@ public sealed class InputSystem : EngineSystem
         for (int k = 0; k < previousKeys.Length; k++) previousKeys[k] = KeyHeldAt(k);
         for (int b = 0; b < previousButtons.Length; b++) previousButtons[b] = ButtonHeldAt(b);
         rawPointerWasHeld = sample.keys[(int)KeyCode.Mouse0];
+        Array.Copy(sample.keys, previousRawKeys, previousRawKeys.Length);
+        Array.Copy(sample.padButtons, previousPad, previousPad.Length);
+        Array.Copy(sample.buttons, previousDirect, previousDirect.Length);
 
         sample.Clear();
         source?.Sample(sample);
         HoldStillOverFocusChanges();
+        NoteDevice();
         // A taken press ends with its button; the next one is the game's unless the UI takes it too.
         if (!sample.keys[(int)KeyCode.Mouse0]) pointerConsumed = false;
 
@@ -275,6 +282,110 @@ public sealed class InputSystem : EngineSystem
             throw new ArgumentOutOfRangeException(nameof(index), index, $"there are {touchCount} touches this frame");
         return touches[index];
     }
+
+    // Gamepad
+
+    /// <summary>Stick deflection below which the pad is not counted as worked, for <see cref="lastDevice"/>.</summary>
+    public const float PadActivity = 0.3f;
+
+    /// <summary>Whether a gamepad is plugged in this frame; one plugged in or out mid-game shows here at once.</summary>
+    public bool padConnected => sample.padConnected;
+
+    /// <summary>The device the player last pressed or moved something on.</summary>
+    public InputDevice lastDevice { get; private set; }
+
+    public bool GetPadButton(PadButton button) => sample.padButtons[(int)button];
+
+    public bool GetPadButtonDown(PadButton button) => sample.padButtons[(int)button] && !previousPad[(int)button];
+
+    public bool GetPadButtonUp(PadButton button) => !sample.padButtons[(int)button] && previousPad[(int)button];
+
+    /// <summary>A stick (-1..1, y up) or trigger (0..1), raw: no dead zone.</summary>
+    public float GetPadAxis(PadAxis axis) => sample.padAxes[(int)axis];
+
+    void NoteDevice()
+    {
+        for (int b = 0; b < sample.padButtons.Length; b++)
+            if (sample.padButtons[b] && !previousPad[b]) { lastDevice = InputDevice.Pad; return; }
+        for (int a = 0; a < (int)PadAxis.LeftTrigger; a++)
+            if (MathF.Abs(sample.padAxes[a]) > PadActivity) { lastDevice = InputDevice.Pad; return; }
+        if (sample.pointerDelta != Vector2.Zero || sample.scrollDelta != Vector2.Zero) { lastDevice = InputDevice.KeyboardMouse; return; }
+        for (int k = 1; k < sample.keys.Length; k++)
+            if (sample.keys[k] && !previousRawKeys[k]) { lastDevice = InputDevice.KeyboardMouse; return; }
+    }
+
+    // Bindings
+
+    /// <summary>True while the bound key, button or pad button is held, or in a frame the bound wheel turn happens.</summary>
+    public bool IsHeld(InputBinding binding) => binding.Kind switch
+    {
+        BindingKind.Key => KeyHeldAt(InputBindings.KeySlot((KeyCode)binding.Code)),
+        BindingKind.Wheel => MathF.Sign(sample.scrollDelta.Y) == binding.Code,
+        BindingKind.Pad => GetPadButton((PadButton)binding.Code),
+        _ => false,
+    };
+
+    /// <summary>True in the frame the binding went down (every frame the bound wheel turns).</summary>
+    public bool WentDown(InputBinding binding) => binding.Kind switch
+    {
+        BindingKind.Key => GetKeyDown((KeyCode)binding.Code),
+        BindingKind.Wheel => IsHeld(binding),
+        BindingKind.Pad => GetPadButtonDown((PadButton)binding.Code),
+        _ => false,
+    };
+
+    public bool WentUp(InputBinding binding) => binding.Kind switch
+    {
+        BindingKind.Key => GetKeyUp((KeyCode)binding.Code),
+        BindingKind.Pad => GetPadButtonUp((PadButton)binding.Code),
+        _ => false,
+    };
+
+    /// <summary>
+    /// The first key, mouse button, wheel turn or pad button that went down this frame, whether or not the
+    /// UI took it: what a rebinding screen waits for.
+    /// </summary>
+    public bool TryGetPressed(out InputBinding binding)
+    {
+        for (int k = 1; k < sample.keys.Length; k++)
+        {
+            if (sample.keys[k] && !previousRawKeys[k] && Enum.IsDefined((KeyCode)k))
+            {
+                binding = InputBinding.Key((KeyCode)k);
+                return true;
+            }
+        }
+        if (sample.scrollDelta.Y != 0f)
+        {
+            binding = sample.scrollDelta.Y > 0f ? InputBinding.WheelUp : InputBinding.WheelDown;
+            return true;
+        }
+        for (int b = 0; b < sample.padButtons.Length; b++)
+        {
+            if (sample.padButtons[b] && !previousPad[b])
+            {
+                binding = InputBinding.Pad((PadButton)b);
+                return true;
+            }
+        }
+        binding = InputBinding.None;
+        return false;
+    }
+
+    /// <summary>Whether a key or mouse button is held, whether or not the UI took the press.</summary>
+    public bool GetRawKey(KeyCode key) => sample.keys[InputBindings.KeySlot(key)];
+
+    /// <summary>A named button as the source set it directly (an on-screen control, a script), without its keys.</summary>
+    public bool GetDirectButton(string name) => sample.buttons[InputBindings.ButtonIndex(name)];
+
+    public bool GetDirectButtonDown(string name)
+    {
+        int b = InputBindings.ButtonIndex(name);
+        return sample.buttons[b] && !previousDirect[b];
+    }
+
+    /// <summary>A named axis as the source set it directly, without keys, pointer or wheel.</summary>
+    public float GetDirectAxis(string name) => sample.axes[InputBindings.AxisIndex(name)];
 
     public override void Shutdown() => source = null;
 }

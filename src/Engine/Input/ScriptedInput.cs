@@ -14,6 +14,9 @@ public sealed class ScriptedInput : IInputSource
     readonly HashSet<string> heldButtons = new();
     readonly HashSet<string> onceButtons = new();
     readonly Dictionary<string, float> axes = new();
+    readonly HashSet<PadButton> heldPad = new();
+    readonly HashSet<PadButton> oncePad = new();
+    readonly Dictionary<PadAxis, float> padAxes = new();
     readonly List<(int id, Vector2 position)> fingers = new();
     Vector2 pointer;
     Vector2 pendingDelta;
@@ -28,6 +31,48 @@ public sealed class ScriptedInput : IInputSource
     }
 
     public bool touchSupported { get; set; } = true;
+
+    /// <summary>Whether a gamepad is plugged in; holding or moving anything on it plugs it in.</summary>
+    public bool padConnected { get; set; }
+
+    public ScriptedInput Hold(PadButton button)
+    {
+        padConnected = true;
+        heldPad.Add(button);
+        return this;
+    }
+
+    public ScriptedInput Release(PadButton button)
+    {
+        heldPad.Remove(button);
+        return this;
+    }
+
+    /// <summary>Holds a pad button for exactly the next frame.</summary>
+    public ScriptedInput Press(PadButton button)
+    {
+        padConnected = true;
+        oncePad.Add(button);
+        return this;
+    }
+
+    /// <summary>Holds a stick or trigger at a value until set again.</summary>
+    public ScriptedInput SetPadAxis(PadAxis axis, float value)
+    {
+        padConnected = true;
+        padAxes[axis] = value;
+        return this;
+    }
+
+    /// <summary>Pulls the pad out: its buttons and sticks let go.</summary>
+    public ScriptedInput UnplugPad()
+    {
+        padConnected = false;
+        heldPad.Clear();
+        oncePad.Clear();
+        padAxes.Clear();
+        return this;
+    }
 
     /// <summary>Where the pointer is, in pixels, origin bottom left.</summary>
     public Vector2 pointerPosition => pointer;
@@ -128,6 +173,14 @@ public sealed class ScriptedInput : IInputSource
         sample.pointerDelta = pendingDelta;
         sample.scrollDelta = new Vector2(0f, pendingScroll);
         sample.touchSupported = touchSupported;
+        sample.padConnected = padConnected;
+        if (padConnected)
+        {
+            foreach (var b in heldPad) sample.SetPadButton(b, true);
+            foreach (var b in oncePad) sample.SetPadButton(b, true);
+            foreach (var (axis, value) in padAxes) sample.SetPadAxis(axis, value);
+        }
+        oncePad.Clear();
         onceKeys.Clear();
         onceButtons.Clear();
         pendingDelta = Vector2.Zero;

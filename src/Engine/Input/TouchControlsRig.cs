@@ -38,6 +38,13 @@ public sealed class TouchControlsRig : Behaviour
     public bool GetKeyDown(KeyCode key) => isActiveAndEnabled && System.GetKeyDown(key);
 
     public bool GetKeyUp(KeyCode key) => isActiveAndEnabled && System.GetKeyUp(key);
+    public bool IsHeld(InputBinding binding) => isActiveAndEnabled && System.IsHeld(binding);
+    public bool WentDown(InputBinding binding) => isActiveAndEnabled && System.WentDown(binding);
+    public bool WentUp(InputBinding binding) => isActiveAndEnabled && System.WentUp(binding);
+    public bool GetDirectButton(string name) => isActiveAndEnabled && System.GetDirectButton(name);
+    public bool GetDirectButtonDown(string name) => isActiveAndEnabled && System.GetDirectButtonDown(name);
+    public float GetDirectAxis(string name) => isActiveAndEnabled ? System.GetDirectAxis(name) : 0f;
+    public float GetPadAxis(PadAxis axis) => isActiveAndEnabled ? System.GetPadAxis(axis) : 0f;
 
     internal override void InternalAwake() => System.rigs.Add(this);
 

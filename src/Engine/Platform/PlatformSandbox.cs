@@ -2,8 +2,8 @@ namespace SniperHunt.Engine.Platform;
 
 /// <summary>
 /// Gives a test its own platform: a settings store in a fresh temp folder, a log capture,
-/// an app state that records opened addresses and is online, a 1280x720 screen and a seeded
-/// random source. Everything is put back, and the folder removed, on dispose.
+/// an app state that is a debug build whatever the tests were compiled as, records opened
+/// addresses and is online, a 1280x720 screen and a seeded random source. Everything is put back, and the folder removed, on dispose.
 /// Settings assets still come from <see cref="Resources.root"/>; use <see cref="Resources.UseRoot"/> to change that.
 /// </summary>
 public sealed class PlatformSandbox : IDisposable
@@ -21,6 +21,8 @@ public sealed class PlatformSandbox : IDisposable
         Store = new SettingsStore(Path.Combine(Folder, "config", "settings.json"));
         AppState = new ApplicationState(_ => null)
         {
+            // Pinned, so a test behaves the same under `dotnet test -c Release`; release behaviour is set by the test.
+            isDebugBuild = true,
             reachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork,
             systemLanguage = SystemLanguage.English,
             urlOpener = url => { lock (openedUrls) openedUrls.Add(url); },

@@ -19,7 +19,8 @@ internal sealed class ServiceWorker : IDisposable
     readonly ExecutionContext? context;
     readonly int longestNap;
     readonly object gate = new();
-    readonly PriorityQueue<Action, (double due, long order)> queue = new();
+    // Each item keeps the runtime that asked for it: the game state its answer reaches is that runtime's.
+    readonly PriorityQueue<(Action work, Runtime? askedBy), (double due, long order)> queue = new();
     Thread? thread;
     long posted;
     bool running;
@@ -44,7 +45,7 @@ internal sealed class ServiceWorker : IDisposable
         lock (gate)
         {
             if (stopped) return;
-            queue.Enqueue(work, (due, posted++));
+            queue.Enqueue((work, Runtime.CurrentOrNull), (due, posted++));
             if (thread == null) StartThread();
             Monitor.PulseAll(gate);
         }
@@ -120,6 +121,7 @@ internal sealed class ServiceWorker : IDisposable
         while (true)
         {
             Action work;
+            Runtime? askedBy;
             lock (gate)
             {
                 while (true)
@@ -136,12 +138,12 @@ internal sealed class ServiceWorker : IDisposable
                         Monitor.Wait(gate);
                     }
                 }
-                work = queue.Dequeue();
+                (work, askedBy) = queue.Dequeue();
                 running = true;
             }
             try
             {
-                work();
+                Runtime.AnswerFor(askedBy, work);
             }
             catch (Exception e)
             {

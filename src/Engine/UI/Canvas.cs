@@ -25,6 +25,10 @@ public sealed class Canvas : Behaviour
     float constantScale = 1f;
 
     internal int serial;
+    internal UISystem? system;
+
+    /// <summary>A canvas keeps at least this share of its reference size in units, so a larger interface never pushes a layout off the screen.</summary>
+    const float SmallestShare = 0.9f;
 
     /// <summary>Pixels at the bottom of the screen this canvas leaves clear (see <see cref="UISystem.bottomClearance"/>).</summary>
     public float clearedBottom
@@ -51,7 +55,11 @@ public sealed class Canvas : Behaviour
             float logW = MathF.Log2(w / referenceResolution.X);
             float logH = MathF.Log2(h / referenceResolution.Y);
             float match = Math.Clamp(matchWidthOrHeight, 0f, 1f);
-            return MathF.Pow(2f, logW + (logH - logW) * match);
+            float fitted = MathF.Pow(2f, logW + (logH - logW) * match);
+            float user = system?.interfaceScale ?? 1f;
+            if (user == 1f) return fitted;
+            float largest = MathF.Min(w / referenceResolution.X, h / referenceResolution.Y) / SmallestShare;
+            return MathF.Max(fitted * MathF.Min(user, 1f), MathF.Min(fitted * user, largest));
         }
         set
         {

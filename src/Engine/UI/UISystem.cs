@@ -49,10 +49,34 @@ public sealed class UISystem : EngineSystem
     /// <summary>True when the pointer is over any raycast-target graphic this frame.</summary>
     public bool IsPointerOverUI => pointerTarget != null;
 
+    readonly FocusNavigation focus = new();
+
+    /// <summary>The control the pad or the keys have the focus on, or null.</summary>
+    public Selectable? focused => focus.Focused;
+
+    /// <summary>Whether the focus is to be drawn (the player is navigating with the pad or the keys).</summary>
+    public bool focusVisible => focus.Visible && focus.Focused != null;
+
     /// <summary>The control the current press began on, while it is held.</summary>
     public Selectable? pressedControl => pressed;
 
-    internal void Register(Canvas canvas) => canvas.serial = nextSerial++;
+    internal void Register(Canvas canvas)
+    {
+        canvas.serial = nextSerial++;
+        canvas.system = this;
+    }
+
+    float interfaceScaleValue = 1f;
+
+    /// <summary>
+    /// The player's interface size, 0.5 to 2, on top of every screen-scaled canvas's own factor. The
+    /// layouts are made for the reference size, so a canvas never shrinks below 90 % of it in units.
+    /// </summary>
+    public float interfaceScale
+    {
+        get => interfaceScaleValue;
+        set => interfaceScaleValue = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+    }
 
     internal void SetLive(Canvas canvas, bool live)
     {
@@ -149,10 +173,13 @@ public sealed class UISystem : EngineSystem
         }
 
         if (pressed != null) pressed.IsPressed = pressed == active;
+
+        try { focus.Update(this, input, runtime.Time.unscaledTime); }
+        catch (Exception e) when (e is not ComponentException) { runtime.ReportException(e, null); }
     }
 
     /// <summary>The enabled control that handles the pointer for a graphic: on its object or the nearest above it.</summary>
-    static Selectable? ControlOf(Graphic g)
+    internal static Selectable? ControlOf(Graphic g)
     {
         for (var t = g.transform; t != null; t = t.parent)
         {

@@ -52,10 +52,17 @@ public class ActionCamera : MonoBehaviour
     public bool onWallCollision;
     public bool HaveAnotherTimeSystem;
 
-    /// <summary>Physics step at scene start; the step is scaled from it while this camera drives time.</summary>
-    public static float initialFixedTimeStep = 1f;
+    sealed class Shared
+    {
+        public float InitialStep = 1f;
+    }
 
-    static ActionCamera() => ClassWideState.Register(typeof(ActionCamera), () => initialFixedTimeStep = 1f);
+    /// <summary>Physics step at scene start; the step is scaled from it while this camera drives time.</summary>
+    public static float initialFixedTimeStep
+    {
+        get => ClassWideState.Of<Shared>().InitialStep;
+        set => ClassWideState.Of<Shared>().InitialStep = value;
+    }
 
     const float GroundProbe = 1f;
     const int RayBufferSize = 16;

@@ -33,10 +33,12 @@ public class ActionPreset : MonoBehaviour
         if (Cam is { } cam) cam.Detected = true;
     }
 
-    /// <summary>Sent in flight when a hit receiver is hit.</summary>
+    /// <summary>Sent in flight when a hit receiver is hit; after the preset's own placing, the shot is widened to the whole animal.</summary>
     public virtual void TargetHit(Bullet bullet, HitReceiver target, Vector3 point)
     {
-        if (Cam is { } cam) cam.HitTarget = true;
+        if (Cam is not { } cam) return;
+        cam.HitTarget = true;
+        ImpactFraming.Fit(cam, target, bullet.transform.forward);
     }
 
     /// <summary>Sent when the bullet is finished: a miss gives the screen and normal time back at once.</summary>

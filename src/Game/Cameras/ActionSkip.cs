@@ -4,7 +4,7 @@ using SniperHunt.Engine.Input;
 
 namespace SniperHunt.Cameras;
 
-/// <summary>A click or Space during a bullet-camera shot skips it; the click does not also fire the rifle.</summary>
+/// <summary>A click, Space or the pad's A during a bullet-camera shot skips it; the click does not also fire the rifle.</summary>
 public class ActionSkip : MonoBehaviour
 {
     public ActionCamera? actionCamera;
@@ -13,7 +13,7 @@ public class ActionSkip : MonoBehaviour
     {
         if (!actionCamera.IsAlive() || !actionCamera!.InAction || GamePause.IsHeld) return;
         bool click = Input.GetMouseButtonDown(0);
-        if (!click && !Input.GetKeyDown(KeyCode.Space)) return;
+        if (!click && !Input.GetKeyDown(KeyCode.Space) && !InputSystem.Current.GetPadButtonDown(PadButton.A)) return;
         // Taken before the input layer reads the button in this frame: this object is built before the player.
         if (click) InputSystem.Current.ConsumePointer();
         actionCamera.Skip();

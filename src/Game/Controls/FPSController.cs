@@ -48,6 +48,12 @@ public class FPSController : MonoBehaviour
     public Quaternion localCameraRotationTemp = Quaternion.Identity;
     public Vector3 localCameraRotationOffset;
 
+    /// <summary>The rifle's steadiness: scales the scope's drift.</summary>
+    public float swayScale = 1f;
+
+    /// <summary>How long a breath can be held and how it recovers; a held breath is asked for by a target below 1.</summary>
+    public readonly BreathReserve breath = new();
+
     // The drift wanders by whole steps of -10..9, scaled down, so it never settles on a point.
     const int NoiseSteps = 10;
     const float KickFade = 20f;
@@ -93,8 +99,8 @@ public class FPSController : MonoBehaviour
             noisedeltaY = 0f;
         }
 
-        rotationXtemp += mouseDirection.X * sensitivityX * sensitivityXMult + noisedeltaX * breathHolderVal;
-        rotationYtemp += mouseDirection.Y * sensitivityY * sensitivityYMult + noisedeltaY * breathHolderVal;
+        rotationXtemp += mouseDirection.X * sensitivityX * sensitivityXMult + noisedeltaX * breathHolderVal * swayScale;
+        rotationYtemp += mouseDirection.Y * sensitivityY * sensitivityYMult + noisedeltaY * breathHolderVal * swayScale;
         rotationX += (rotationXtemp - rotationX) / delayMouse * Time.timeScale;
         rotationY += (rotationYtemp - rotationY) / delayMouse * Time.timeScale;
 
@@ -113,7 +119,10 @@ public class FPSController : MonoBehaviour
         Quaternion tilt = Quat.AngleAxis(rotationY + stunY, Vec.Left);
         TurnedObject.localRotation = originalRotation * turn * tilt;
 
-        breathHolderVal += (breathHolderValtarget - breathHolderVal) / BreathFollow;
+        // Only through the scope does holding the breath spend it; the same key sprints.
+        float breathing = breath.Step(Time.deltaTime, Noise && breathHolderValtarget < 1f);
+        float sway = breath.Holding ? breathHolderValtarget : breathing;
+        breathHolderVal += (sway - breathHolderVal) / BreathFollow;
 
         if (FPSCamera != null)
         {

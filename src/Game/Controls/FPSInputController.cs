@@ -1,6 +1,7 @@
 using System.Numerics;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Input;
+using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Shooting;
 
@@ -12,10 +13,13 @@ namespace SniperHunt.Controls;
 /// </summary>
 public class FPSInputController : MonoBehaviour
 {
-    /// <summary>The player has fired since the rabbits last calmed down.</summary>
-    public static bool Fire;
+    sealed class Shared
+    {
+        public bool Fire;
+    }
 
-    static FPSInputController() => ClassWideState.Register(typeof(FPSInputController), () => Fire = false);
+    /// <summary>The player has fired since the rabbits last calmed down.</summary>
+    public static bool Fire { get => ClassWideState.Of<Shared>().Fire; set => ClassWideState.Of<Shared>().Fire = value; }
 
     public GunRack? gunHanddle;
     public FPSController? Motor;
@@ -23,13 +27,34 @@ public class FPSInputController : MonoBehaviour
     /// <summary>The in-game panel: the player's input reaches the view, the feet and the rifle only while it is up.</summary>
     public GameObject? aimPanel;
 
-    /// <summary>Sensitivity and invert-Y, read from the store when the scene starts.</summary>
+    /// <summary>Sensitivity and invert-Y, read from the store when the scene starts and whenever a panel closes.</summary>
     public LookSettings look = new();
 
+    /// <summary>The player's bindings, read when the scene starts and whenever a panel closes (the settings may have changed them).</summary>
+    public ControlBindings bindings = ControlBindings.CreateDefault();
+
+    public ControlModes modes = new();
+
     bool rigWasWorking;
+    bool settingsFresh;
+    bool breathToggled;
+    readonly float[] walk = new float[2];
+
+    /// <summary>The default keys that move the rifle's zero out and in by 50 m (the player can bind others).</summary>
+    public const KeyCode ZeroFartherKey = KeyCode.T;
+    public const KeyCode ZeroNearerKey = KeyCode.G;
 
     const int TargetFrameRate = 60;
     const float SprintBoost = 1.7f;
+
+    /// <summary>Units per second the keys' walk eases toward its target and back to rest, as the engine's key axes do.</summary>
+    const float WalkEase = 3f;
+
+    /// <summary>Degrees per second the view turns with the right stick fully over, before the pad's sensitivity and the scope.</summary>
+    public const float PadTurnRate = 120f;
+
+    /// <summary>The controller turns this many degrees per unit of look input.</summary>
+    const float DegreesPerLookUnit = 15f;
 
     /// <summary>
     /// Look input per unit of the mouse axes: the axes give 0.1 per mouse count and the controller
@@ -51,7 +76,15 @@ public class FPSInputController : MonoBehaviour
     {
         Application.targetFrameRate = TargetFrameRate;
         MouseLock.MouseLocked = false;
+        ReadSettings();
+    }
+
+    void ReadSettings()
+    {
         look = LookSettings.Load();
+        bindings = ControlBindings.Load();
+        modes = ControlModes.Load();
+        settingsFresh = true;
     }
 
     /// <summary>
@@ -73,47 +106,98 @@ public class FPSInputController : MonoBehaviour
             // Input held at the moment the rig went away must not go on turning and walking the player.
             if (rigWasWorking) StopPlayer();
             rigWasWorking = false;
+            settingsFresh = false;
             fireHeldOver = true;
             return;
         }
+        // Back from a panel: the settings on it may have changed.
+        if (!settingsFresh) ReadSettings();
         rigWasWorking = true;
 
         if (Motor != null)
         {
-            Motor.mouseDirection = new Vector2(rig.GetAxis("Mouse X"), rig.GetAxis("Mouse Y")) * LookScale;
-            Motor.Move(new Vector3(rig.GetAxis("Horizontal"), 0f, rig.GetAxis("Vertical")));
-            Motor.Jump(rig.GetButton("Jump"));
+            Motor.mouseDirection = new Vector2(rig.GetAxis("Mouse X"), rig.GetAxis("Mouse Y")) * LookScale + PadLook(rig);
+            var stick = StickResponse.Apply(new Vector2(rig.GetPadAxis(PadAxis.LeftX), rig.GetPadAxis(PadAxis.LeftY)), exponent: 1f);
+            float x = Walk(rig, 0, PlayerAction.WalkRight, PlayerAction.WalkLeft, KeyCode.RightArrow, KeyCode.LeftArrow);
+            float z = Walk(rig, 1, PlayerAction.WalkForward, PlayerAction.WalkBack, KeyCode.UpArrow, KeyCode.DownArrow);
+            Motor.Move(new Vector3(
+                Mathf.Clamp(x + rig.GetDirectAxis("Horizontal") + stick.X, -1f, 1f), 0f,
+                Mathf.Clamp(z + rig.GetDirectAxis("Vertical") + stick.Y, -1f, 1f)));
+            Motor.Jump(Held(rig, PlayerAction.Jump) || rig.GetDirectButton("Jump"));
 
-            // One key both sprints and holds the breath.
-            bool shift = rig.GetKey(KeyCode.LeftShift);
-            if (shift) Motor.Boost(SprintBoost);
+            // One button both sprints and holds the breath.
+            if (modes.BreathToggle && Down(rig, PlayerAction.Breath)) breathToggled = !breathToggled;
+            bool breath = modes.BreathToggle ? breathToggled : Held(rig, PlayerAction.Breath);
+            if (breath) Motor.Boost(SprintBoost);
             Motor.breathHolderValtarget = 1f;
-            if (shift) Motor.breathHolderValtarget = 0f;
+            if (breath) Motor.breathHolderValtarget = 0f;
         }
 
         if (gunHanddle == null) return;
 
-        if (fireHeldOver && !rig.GetButton("Fire1")) fireHeldOver = false;
-        if (rig.GetButton("Fire1") && !fireHeldOver)
+        bool fire = Held(rig, PlayerAction.Fire) || rig.GetDirectButton("Fire1");
+        if (fireHeldOver && !fire) fireHeldOver = false;
+        if (fire && !fireHeldOver)
         {
             gunHanddle.Shoot();
             Fire = true;
         }
-        if (rig.GetButtonDown("Fire2")) gunHanddle.Zoom();
+        Scope(rig);
 
-        if (rig.GetAxis("Mouse ScrollWheel") < 0f) gunHanddle.ZoomAdjust(-1);
-        if (rig.GetAxis("Mouse ScrollWheel") > 0f) gunHanddle.ZoomAdjust(1);
+        float wheel = rig.GetDirectAxis("Mouse ScrollWheel");
+        if (Down(rig, PlayerAction.ZoomOut) || wheel < 0f) gunHanddle.ZoomAdjust(-1);
+        if (Down(rig, PlayerAction.ZoomIn) || wheel > 0f) gunHanddle.ZoomAdjust(1);
 
-        if (rig.GetKeyDown(KeyCode.R)) gunHanddle.Reload();
-        if (rig.GetKeyDown(KeyCode.Q)) gunHanddle.SwitchGun();
-        if (rig.GetKeyDown(KeyCode.Z)) gunHanddle.OffsetAdjust(new Vector2(0f, -1f));
-        if (rig.GetKeyDown(KeyCode.X)) gunHanddle.OffsetAdjust(new Vector2(0f, 1f));
-        if (rig.GetKeyDown(KeyCode.C)) gunHanddle.OffsetAdjust(new Vector2(-1f, 0f));
-        if (rig.GetKeyDown(KeyCode.V)) gunHanddle.OffsetAdjust(new Vector2(1f, 0f));
+        if (Down(rig, PlayerAction.Reload)) gunHanddle.Reload();
+        if (Down(rig, PlayerAction.NextRifle)) gunHanddle.SwitchGun();
+        if (Down(rig, PlayerAction.AimDown)) gunHanddle.OffsetAdjust(new Vector2(0f, -1f));
+        if (Down(rig, PlayerAction.AimUp)) gunHanddle.OffsetAdjust(new Vector2(0f, 1f));
+        if (Down(rig, PlayerAction.AimLeft)) gunHanddle.OffsetAdjust(new Vector2(-1f, 0f));
+        if (Down(rig, PlayerAction.AimRight)) gunHanddle.OffsetAdjust(new Vector2(1f, 0f));
+        if (Down(rig, PlayerAction.ZeroFarther)) gunHanddle.ZeroAdjust(1);
+        if (Down(rig, PlayerAction.ZeroNearer)) gunHanddle.ZeroAdjust(-1);
     }
+
+    void Scope(TouchControlsRig rig)
+    {
+        bool pressed = Down(rig, PlayerAction.Scope) || rig.GetDirectButtonDown("Fire2");
+        if (modes.ScopeToggle)
+        {
+            if (pressed) gunHanddle!.Zoom();
+            return;
+        }
+        bool held = Held(rig, PlayerAction.Scope) || rig.GetDirectButton("Fire2");
+        if (held != Gun.Zooming && (pressed || !held)) gunHanddle!.Zoom();
+    }
+
+    // The right stick turns at a rate, where the mouse moves by counts: its input is per second, made per frame here.
+    Vector2 PadLook(TouchControlsRig rig)
+    {
+        var stick = StickResponse.Apply(new Vector2(rig.GetPadAxis(PadAxis.RightX), rig.GetPadAxis(PadAxis.RightY)));
+        if (stick == Vector2.Zero) return Vector2.Zero;
+        float perFrame = PadTurnRate / DegreesPerLookUnit * look.PadSensitivity * Time.unscaledDeltaTime;
+        return new Vector2(stick.X * perFrame, stick.Y * perFrame * (look.InvertY ? -1f : 1f));
+    }
+
+    float Walk(TouchControlsRig rig, int axis, PlayerAction plus, PlayerAction minus, KeyCode plusArrow, KeyCode minusArrow)
+    {
+        float target = 0f;
+        if (Held(rig, plus) || rig.GetKey(plusArrow)) target += 1f;
+        if (Held(rig, minus) || rig.GetKey(minusArrow)) target -= 1f;
+        float v = walk[axis];
+        // Reversing snaps through zero, so a strafe never drifts the old way first.
+        if (target != 0f && v != 0f && MathF.Sign(target) != MathF.Sign(v)) v = 0f;
+        walk[axis] = Mathf.MoveTowards(v, target, WalkEase * Time.unscaledDeltaTime);
+        return walk[axis];
+    }
+
+    bool Held(TouchControlsRig rig, PlayerAction action) => rig.IsHeld(bindings.KeyOf(action)) || rig.IsHeld(bindings.PadOf(action));
+
+    bool Down(TouchControlsRig rig, PlayerAction action) => rig.WentDown(bindings.KeyOf(action)) || rig.WentDown(bindings.PadOf(action));
 
     void StopPlayer()
     {
+        walk[0] = walk[1] = 0f;
         if (Motor == null) return;
         Motor.mouseDirection = Vector2.Zero;
         Motor.Move(Vector3.Zero);

@@ -10,34 +10,39 @@ namespace SniperHunt.Controls;
 /// </summary>
 public static class GamePause
 {
-    static readonly HashSet<object> holders = new(ReferenceEqualityComparer.Instance);
-    static bool ownsTimeScale;
-    static float scaleBefore = 1f;
+    sealed class Holders
+    {
+        public readonly HashSet<object> Set = new(ReferenceEqualityComparer.Instance);
+        public bool OwnsTimeScale;
+        public float ScaleBefore = 1f;
+    }
 
-    static GamePause() => ClassWideState.Register(typeof(GamePause), Reset);
+    static Holders Of => ClassWideState.Of<Holders>();
 
     /// <summary>True while at least one holder keeps the game paused.</summary>
-    public static bool IsHeld => holders.Count > 0;
+    public static bool IsHeld => Of.Set.Count > 0;
 
     /// <summary>Pauses the game for <paramref name="owner"/>; frame loop only.</summary>
     public static void Hold(object owner)
     {
-        if (holders.Count == 0)
+        var pause = Of;
+        if (pause.Set.Count == 0)
         {
-            ownsTimeScale = Time.timeScale != 0f;
-            scaleBefore = Time.timeScale;
+            pause.OwnsTimeScale = Time.timeScale != 0f;
+            pause.ScaleBefore = Time.timeScale;
             Time.timeScale = 0f;
         }
-        holders.Add(owner);
+        pause.Set.Add(owner);
     }
 
     /// <summary>Lets go of <paramref name="owner"/>'s pause; the last one out restores the time scale if the pause was ours.</summary>
     public static void Release(object owner)
     {
-        if (!holders.Remove(owner) || holders.Count > 0) return;
+        var pause = Of;
+        if (!pause.Set.Remove(owner) || pause.Set.Count > 0) return;
         // Someone who changed the time scale meanwhile owns it now.
-        if (ownsTimeScale && Time.timeScale == 0f) Time.timeScale = scaleBefore;
-        ownsTimeScale = false;
+        if (pause.OwnsTimeScale && Time.timeScale == 0f) Time.timeScale = pause.ScaleBefore;
+        pause.OwnsTimeScale = false;
     }
 
     /// <summary>
@@ -47,19 +52,13 @@ public static class GamePause
     public static void StartSceneAtNormalTime()
     {
         Time.fixedDeltaTime = GameTime.DefaultFixedDeltaTime;
-        if (IsHeld)
+        var pause = Of;
+        if (pause.Set.Count > 0)
         {
-            ownsTimeScale = true;
-            scaleBefore = 1f;
+            pause.OwnsTimeScale = true;
+            pause.ScaleBefore = 1f;
             Time.timeScale = 0f;
         }
         else Time.timeScale = 1f;
-    }
-
-    static void Reset()
-    {
-        holders.Clear();
-        ownsTimeScale = false;
-        scaleBefore = 1f;
     }
 }

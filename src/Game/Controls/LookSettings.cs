@@ -8,8 +8,9 @@ namespace SniperHunt.Controls;
 /// </summary>
 public sealed class LookSettings
 {
-    public const string SensitivityKey = "MouseSensitivity";
-    public const string InvertYKey = "InvertY";
+    public const string SensitivityKey = SavedKeys.MouseSensitivity;
+    public const string InvertYKey = SavedKeys.InvertY;
+    public const string PadSensitivityKey = SavedKeys.PadLookSpeed;
     public const float DefaultSensitivity = 1f;
     public const float MinSensitivity = 0.1f;
     public const float MaxSensitivity = 10f;
@@ -19,6 +20,9 @@ public sealed class LookSettings
 
     /// <summary>Multiplier on the default look speed, <see cref="MinSensitivity"/> to <see cref="MaxSensitivity"/>.</summary>
     public float Sensitivity { get; set; } = DefaultSensitivity;
+
+    /// <summary>Multiplier on the pad's default turn rate, in the same range as <see cref="Sensitivity"/>.</summary>
+    public float PadSensitivity { get; set; } = DefaultSensitivity;
 
     /// <summary>Pushing the mouse forward looks down.</summary>
     public bool InvertY { get; set; }
@@ -34,6 +38,12 @@ public sealed class LookSettings
             if (float.IsFinite(s) && s >= MinSensitivity && s <= MaxSensitivity) settings.Sensitivity = s;
             else damaged.Add(SensitivityKey);
         }
+        if (PlayerPrefs.HasKey(PadSensitivityKey))
+        {
+            float s = PlayerPrefs.GetFloat(PadSensitivityKey, float.NaN);
+            if (float.IsFinite(s) && s >= MinSensitivity && s <= MaxSensitivity) settings.PadSensitivity = s;
+            else damaged.Add(PadSensitivityKey);
+        }
         if (PlayerPrefs.HasKey(InvertYKey))
         {
             int invert = PlayerPrefs.GetInt(InvertYKey, -1);
@@ -45,10 +55,11 @@ public sealed class LookSettings
         return settings;
     }
 
-    /// <summary>Writes both values and saves the store.</summary>
+    /// <summary>Writes the values and saves the store.</summary>
     public void Save()
     {
         PlayerPrefs.SetFloat(SensitivityKey, Math.Clamp(Sensitivity, MinSensitivity, MaxSensitivity));
+        PlayerPrefs.SetFloat(PadSensitivityKey, Math.Clamp(PadSensitivity, MinSensitivity, MaxSensitivity));
         PlayerPrefs.SetInt(InvertYKey, InvertY ? Inverted : Upright);
         PlayerPrefs.Save();
     }

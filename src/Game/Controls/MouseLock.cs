@@ -6,9 +6,13 @@ namespace SniperHunt.Controls;
 /// <summary>Whether the game holds the mouse: held, the cursor is hidden and kept in the window; free, it shows.</summary>
 public static class MouseLock
 {
-    public static bool mouseLocked;
+    sealed class Shared
+    {
+        public bool Locked;
+    }
 
-    static MouseLock() => ClassWideState.Register(typeof(MouseLock), () => mouseLocked = false);
+    /// <summary>The held flag alone, without touching the cursor.</summary>
+    public static bool mouseLocked { get => ClassWideState.Of<Shared>().Locked; set => ClassWideState.Of<Shared>().Locked = value; }
 
     public static bool MouseLocked
     {

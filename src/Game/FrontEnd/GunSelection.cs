@@ -41,9 +41,32 @@ public class GunSelection : MonoBehaviour
     public Image RangeImg = null!;
     public Image RateImg = null!;
 
+    // The stability bar is drawn in RangeImg and the reload bar in RateImg; capacity has its own.
+    public Text? CapacityText;
+    public Image? CapacityImg;
+
+    /// <summary>The coin beside the price, hidden when an owned rifle shows OWNED or SELECTED instead.</summary>
+    public GameObject? PriceCoin;
+    public Text? SelectLabel;
+
+    /// <summary>One button per upgrade track, in track order, with its label; shown for owned rifles.</summary>
+    public List<GameObject> UpgradeButtons = new();
+    public List<Text> UpgradeLabels = new();
+
+    public const string OwnedText = "OWNED";
+    public const string SelectedText = "SELECTED";
+    public const string SelectText = "SELECT";
+    public const string MaxText = "MAX";
+    public const string UpgradePrefix = "UP ";
+
     // What the texts show now, so a frame that changes nothing formats nothing.
     int shownPrice = int.MinValue, shownBalance = int.MinValue, shownName = -1;
-    readonly int[] shownPercents = { -1, -1, -1, -1 };
+    readonly int[] shownPercents = { -1, -1, -1, -1, -1 };
+    readonly int[] shownUpgradeCosts = { -1, -1, -1, -1 };
+    int shownOwnership = -1;
+    bool specDue;
+
+    const int Locked = 0, Owned = 1, Chosen = 2;
 
     protected override void Start()
     {
@@ -53,10 +76,19 @@ public class GunSelection : MonoBehaviour
         PlaySpec(saved);
     }
 
+    // Reopened, the bar animator starts again from its first state: the rifle shown must get its own bars back.
+    protected override void OnEnable() => specDue = true;
+
     protected override void Update()
     {
+        if (specDue)
+        {
+            specDue = false;
+            PlaySpec(GunIndex);
+        }
         ShowGunPrice();
         Spec();
+        UpgradesF();
     }
 
     public void SelectGun(int Gun)
@@ -68,9 +100,31 @@ public class GunSelection : MonoBehaviour
         }
         GunIndex = Gun;
         PlaySpec(Gun);
-        // Locked rifles too: the one shown last is the player's rifle.
+        // Locked rifles too: the shop reopens on the one shown last. The hunt takes the one chosen with SELECT.
         PlayerPrefs.SetInt(GunKey, Gun);
-        if (IsUnlocked(Gun)) OwnedRifle.Remember(Gun);
+    }
+
+    /// <summary>Takes the rifle shown into the next hunt; bound to the select button.</summary>
+    public void Select()
+    {
+        if (!IsUnlocked(GunIndex)) return;
+        OwnedRifle.Remember(GunIndex);
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>Buys the next step of an upgrade track for the rifle shown; bound to the upgrade buttons.</summary>
+    public void Upgrade(int track)
+    {
+        if (track < 0 || track >= RifleUpgrades.TrackCount || !IsUnlocked(GunIndex)) return;
+        int cost = RifleUpgrades.NextCost(GunIndex, (UpgradeTrack)track);
+        if (cost == 0) return;
+        if (RifleUpgrades.TryBuy(GunIndex, (UpgradeTrack)track))
+        {
+            Debug.Log("upgrade " + ((UpgradeTrack)track) + " of gun " + Number(GunIndex));
+            return;
+        }
+        Debug.Log("not enough price of " + Number(cost));
+        BuyPanelAnim.Play("NOTENOUGH");
     }
 
     void PlaySpec(int gun)
@@ -80,11 +134,15 @@ public class GunSelection : MonoBehaviour
 
     public void ShowGunPrice()
     {
+        int ownership = !IsUnlocked(GunIndex) ? Locked : OwnedRifle.Selected() == GunIndex ? Chosen : Owned;
         int price = GunPrice[GunIndex];
-        if (price != shownPrice)
+        if (price != shownPrice || ownership != shownOwnership)
         {
             shownPrice = price;
-            PriceText.text = Number(price);
+            shownOwnership = ownership;
+            PriceText.text = ownership switch { Locked => Number(price), Chosen => SelectedText, _ => OwnedText };
+            if (PriceCoin != null) PriceCoin.SetActive(ownership == Locked);
+            if (SelectLabel != null) SelectLabel.text = ownership == Chosen ? SelectedText : SelectText;
         }
         if (shownName != GunIndex)
         {
@@ -108,6 +166,22 @@ public class GunSelection : MonoBehaviour
         Percent(1, ZoomImg, ZoomText);
         Percent(2, RangeImg, RangeText);
         Percent(3, RateImg, FireRateText);
+        if (CapacityImg != null && CapacityText != null) Percent(4, CapacityImg, CapacityText);
+    }
+
+    /// <summary>Upgrade buttons: shown for an owned rifle, each with the price of its next step ("UP 25") or MAX.</summary>
+    void UpgradesF()
+    {
+        bool owned = IsUnlocked(GunIndex);
+        for (int t = 0; t < UpgradeButtons.Count; t++)
+        {
+            if (UpgradeButtons[t].activeSelf != owned) UpgradeButtons[t].SetActive(owned);
+            if (!owned || t >= UpgradeLabels.Count) continue;
+            int cost = RifleUpgrades.NextCost(GunIndex, (UpgradeTrack)t);
+            if (cost == shownUpgradeCosts[t]) continue;
+            shownUpgradeCosts[t] = cost;
+            UpgradeLabels[t].text = cost == 0 ? MaxText : UpgradePrefix + Number(cost);
+        }
     }
 
     void Percent(int slot, Image bar, Text text)

@@ -1,4 +1,5 @@
 using SniperHunt.Engine;
+using SniperHunt.Scenes;
 
 namespace SniperHunt.FrontEnd;
 
@@ -6,7 +7,7 @@ namespace SniperHunt.FrontEnd;
 public class Loading : MonoBehaviour
 {
     public const float Delay = 0.3f;
-    public const string MenuScene = "Menu";
+    public const string MenuScene = GameScenes.Menu;
 
     protected override void Start() => Invoke(nameof(LoadingMenu), Delay);
 

@@ -21,6 +21,9 @@ public class MenuManager : MonoBehaviour
     public GameObject LoadingPanel = null!;
     public Text BalanceText = null!;
 
+    /// <summary>The scene a hunt starts in: the valley's, unless the ground picker chose another.</summary>
+    public string gameScene = GameScene;
+
     protected override void Start()
     {
         ShowMenuPanel("MenuPanel");
@@ -60,7 +63,7 @@ public class MenuManager : MonoBehaviour
     public void go()
     {
         ShowMenuPanel("LoadingPanel");
-        SceneManager.LoadSceneAsync(GameScene);
+        SceneManager.LoadSceneAsync(gameScene);
         AdsManager.Instance?.ShowInterstitial("GamePlay");
     }
 

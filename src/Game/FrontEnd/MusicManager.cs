@@ -10,8 +10,8 @@ namespace SniperHunt.FrontEnd;
 /// </summary>
 public class MusicManager : MonoBehaviour
 {
-    public const string MusicKey = "MusicOn";
-    public const string SoundKey = "SoundOn";
+    public const string MusicKey = SavedKeys.Music;
+    public const string SoundKey = SavedKeys.Sound;
     const string On = "True";
     const string Off = "False";
 

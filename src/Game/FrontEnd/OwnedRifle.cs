@@ -5,12 +5,12 @@ namespace SniperHunt.FrontEnd;
 
 /// <summary>
 /// The shop saves the rifle shown last, bought or not; a level must not hand the player a rifle
-/// he never bought. This keeps the last owned rifle, and puts it back in the rack's slot when the
-/// saved one is still locked.
+/// he never bought, nor one he only looked at. This keeps the rifle chosen with SELECT (a purchase
+/// chooses too) and puts it in the rack's slot before a level reads it.
 /// </summary>
 public static class OwnedRifle
 {
-    public const string Key = "OwnedGUN";
+    public const string Key = SavedKeys.OwnedGun;
 
     public static void Remember(int gun) => PlayerPrefs.SetInt(Key, gun);
 
@@ -31,14 +31,20 @@ public static class OwnedRifle
     public static bool IsOwned(int gun) =>
         gun == 0 || (gun > 0 && PlayerPrefs.GetInt(GunSelection.UnlockKey + gun.ToString(CultureInfo.InvariantCulture), 0) == 1);
 
-    /// <summary>Called before a level reads "GUN": a locked rifle there is swapped for the last owned one.</summary>
+    /// <summary>The rifle the next hunt starts with: the one chosen last, if it is still owned, else the first.</summary>
+    public static int Selected()
+    {
+        int owned = PlayerPrefs.GetInt(Key, 0);
+        return IsOwned(owned) ? owned : 0;
+    }
+
+    /// <summary>Called before a level reads "GUN": the hunt starts with the rifle chosen with SELECT (or bought last).</summary>
     public static void EnsureSavedGunIsOwned()
     {
         int gun = PlayerPrefs.GetInt(GunSelection.GunKey, 0);
-        if (IsOwned(gun)) return;
-        int owned = PlayerPrefs.GetInt(Key, 0);
-        if (!IsOwned(owned)) owned = 0;
-        Debug.Log($"Rifle {gun} is not bought; the hunt starts with rifle {owned}");
-        PlayerPrefs.SetInt(GunSelection.GunKey, owned);
+        int selected = Selected();
+        if (gun == selected) return;
+        if (!IsOwned(gun)) Debug.Log($"Rifle {gun} is not bought; the hunt starts with rifle {selected}");
+        PlayerPrefs.SetInt(GunSelection.GunKey, selected);
     }
 }

@@ -11,7 +11,7 @@ public static class PlayerControlsPrefs
 {
     public const string SensitivityKey = LookSettings.SensitivityKey;
     public const string InvertYKey = LookSettings.InvertYKey;
-    public const string FullscreenKey = "Fullscreen";
+    public const string FullscreenKey = SavedKeys.Fullscreen;
 
 
     // The range the screen's buttons step through, inside what the store accepts.
@@ -25,14 +25,23 @@ public static class PlayerControlsPrefs
     public static float MouseSensitivity
     {
         get => LookSettings.Load().Sensitivity;
-        set
-        {
-            var look = LookSettings.Load();
-            float clean = float.IsFinite(value) ? Math.Clamp(value, MinSensitivity, MaxSensitivity) : LookSettings.DefaultSensitivity;
-            // Tenths only, so repeated steps never drift to 0.9999.
-            look.Sensitivity = MathF.Round(clean * 10f) / 10f;
-            look.Save();
-        }
+        set => SetSpeed(value, (look, v) => look.Sensitivity = v);
+    }
+
+    /// <summary>The right stick's turn rate factor, read as the hunt reads it.</summary>
+    public static float PadSensitivity
+    {
+        get => LookSettings.Load().PadSensitivity;
+        set => SetSpeed(value, (look, v) => look.PadSensitivity = v);
+    }
+
+    static void SetSpeed(float value, Action<LookSettings, float> set)
+    {
+        var look = LookSettings.Load();
+        float clean = float.IsFinite(value) ? Math.Clamp(value, MinSensitivity, MaxSensitivity) : LookSettings.DefaultSensitivity;
+        // Tenths only, so repeated steps never drift to 0.9999.
+        set(look, MathF.Round(clean * 10f) / 10f);
+        look.Save();
     }
 
     public static bool InvertY
@@ -44,6 +53,25 @@ public static class PlayerControlsPrefs
             look.InvertY = value;
             look.Save();
         }
+    }
+
+    public static bool ScopeToggle
+    {
+        get => ControlModes.Load().ScopeToggle;
+        set => SetMode(m => m.ScopeToggle = value);
+    }
+
+    public static bool BreathToggle
+    {
+        get => ControlModes.Load().BreathToggle;
+        set => SetMode(m => m.BreathToggle = value);
+    }
+
+    static void SetMode(Action<ControlModes> set)
+    {
+        var modes = ControlModes.Load();
+        set(modes);
+        modes.Save();
     }
 
     public static bool Fullscreen

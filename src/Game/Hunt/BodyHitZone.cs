@@ -6,9 +6,6 @@ namespace SniperHunt.Hunt;
 /// </summary>
 public class BodyHitZone : AnimalZone
 {
-    const int BodyCoins = 5;
-    const int EagleCoins = 15;
-
     public int Suffix;
     public float DamageMult = 1f;
 
@@ -22,13 +19,13 @@ public class BodyHitZone : AnimalZone
         {
             MarkRabbit();
             GameManager.BodyShot++;
-            GameManager.CurrentScore += BodyCoins;
+            GameManager.CurrentScore += CoinValues.BodyShot;
             GameManager.RabbitKilled++;
         }
         if (colliderTag == "Eagle" && FirstCount())
         {
             GameManager.EagleShot++;
-            GameManager.CurrentScore += EagleCoins;
+            GameManager.CurrentScore += CoinValues.Eagle;
         }
     }
 }

@@ -10,17 +10,20 @@ namespace SniperHunt.Hunt;
 /// </summary>
 public static class CoinBalance
 {
-    static int reported = int.MaxValue;
-
-    static CoinBalance() => ClassWideState.Register(typeof(CoinBalance), () => reported = int.MaxValue);
+    // The damaged balance the log last spoke of.
+    sealed class Reported
+    {
+        public int Coins = int.MaxValue;
+    }
 
     public static int Read()
     {
         int coins = PlayerPrefs.GetInt(SavedKeys.TotalScore, 0);
         if (coins >= 0) return coins;
-        if (coins != reported)
+        var reported = ClassWideState.Of<Reported>();
+        if (coins != reported.Coins)
         {
-            reported = coins;
+            reported.Coins = coins;
             Debug.LogWarning($"Coin balance: {SavedKeys.TotalScore} {coins.ToString(CultureInfo.InvariantCulture)} in the store made no sense; it reads as 0.");
         }
         return 0;

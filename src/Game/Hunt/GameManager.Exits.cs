@@ -1,13 +1,14 @@
 using SniperHunt.Engine;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Monetization.Ads;
+using SniperHunt.Scenes;
 
 namespace SniperHunt.Hunt;
 
 // The buttons that leave the level or open outside pages.
 public partial class GameManager
 {
-    const string MenuScene = "Menu";
+    const string MenuScene = GameScenes.Menu;
 
     /// <summary>Back to the menu: loading panel, load "Menu", then the interstitial for "Menu".</summary>
     public void Menu() => Leave(MenuScene, "Menu");

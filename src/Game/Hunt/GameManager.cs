@@ -6,6 +6,7 @@ using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.Rendering;
 using SniperHunt.Engine.UI;
+using SniperHunt.Quarry;
 using SniperHunt.Shooting;
 
 namespace SniperHunt.Hunt;
@@ -17,18 +18,20 @@ namespace SniperHunt.Hunt;
 public partial class GameManager : MonoBehaviour
 {
     // Level counters: shared by every instance and kept across scene loads. The hit zones raise them.
-    public static float Timer;
-    public static int BodyShot;
-    public static int HeadShot;
-    public static int EagleShot;
-    public static int CurrentScore;
-    public static int RabbitKilled;
-
-    static GameManager() => ClassWideState.Register(typeof(GameManager), () =>
+    sealed class Counters
     {
-        Timer = 0f;
-        BodyShot = HeadShot = EagleShot = CurrentScore = RabbitKilled = 0;
-    });
+        public float Timer;
+        public int BodyShot, HeadShot, EagleShot, CurrentScore, RabbitKilled;
+    }
+
+    static Counters Level => ClassWideState.Of<Counters>();
+
+    public static float Timer { get => Level.Timer; set => Level.Timer = value; }
+    public static int BodyShot { get => Level.BodyShot; set => Level.BodyShot = value; }
+    public static int HeadShot { get => Level.HeadShot; set => Level.HeadShot = value; }
+    public static int EagleShot { get => Level.EagleShot; set => Level.EagleShot = value; }
+    public static int CurrentScore { get => Level.CurrentScore; set => Level.CurrentScore = value; }
+    public static int RabbitKilled { get => Level.RabbitKilled; set => Level.RabbitKilled = value; }
 
     public Text LevelNumberText = null!;
     public Text RabbitKilledText = null!;
@@ -65,6 +68,18 @@ public partial class GameManager : MonoBehaviour
     public GameObject Canvas = null!;
     public GameObject WildlifeRoot = null!;
 
+    /// <summary>Scene data: the saved keys of this ground's time, target and level number.</summary>
+    public LevelKeys progress = LevelKeys.Valley;
+
+    /// <summary>
+    /// Scene data: what counts toward the target. Rabbits count by their hit zones; a deer or a boar
+    /// counts once it is brought down, whatever the other game on the ground.
+    /// </summary>
+    public Species quarry = Species.Rabbit;
+
+    // Kills of the level's tally already looked at.
+    int countedKills;
+
     const float StartTime = 30f;
     const float WinTimeBase = 20f;
     const float TimePerLevel = 30f;
@@ -73,9 +88,6 @@ public partial class GameManager : MonoBehaviour
     const float CompleteDelay = 1f;
     // Started every frame once the target is reached: one wait for all of them.
     static readonly WaitForSeconds CompleteWait = new(CompleteDelay);
-    const int HeadShotCoins = 10;
-    const int BodyShotCoins = 5;
-    const int EagleShotCoins = 15;
     // The level fails a little before zero, so the last frame never shows a negative time.
     const float FailTime = 0.1f;
 
@@ -88,9 +100,9 @@ public partial class GameManager : MonoBehaviour
 
     protected override void Start()
     {
-        StoredProgress.RepairDamaged();
-        Timer = StoredProgress.Time(StartTime);
-        PlayerPrefs.SetInt(SavedKeys.TotalRabbit, StoredProgress.Target(StartRabbits));
+        StoredProgress.RepairDamaged(progress);
+        Timer = StoredProgress.Time(StartTime, progress);
+        PlayerPrefs.SetInt(progress.Target, StoredProgress.Target(StartRabbits, progress));
         ShowPanel("Gamepanel");
         // RabbitKilled stays: the rabbits of a failed attempt count toward the next one.
         CarriedRabbits = RabbitKilled;
@@ -106,10 +118,11 @@ public partial class GameManager : MonoBehaviour
         if (!GamePanel.activeSelf) return;
 
         CompleteStar.SetActive(false);
+        CountQuarry();
         timerFunction();
         ShowLevelLabels();
 
-        if (RabbitKilled >= StoredProgress.Target(0))
+        if (RabbitKilled >= StoredProgress.Target(0, progress))
         {
             // Started again every frame until one instance switches the panel; the others then do nothing.
             StartCoroutine(nameof(Complete));
@@ -129,14 +142,14 @@ public partial class GameManager : MonoBehaviour
 
     void ShowLevelLabels()
     {
-        int level = StoredProgress.Level(1);
+        int level = StoredProgress.Level(1, progress);
         if (level != shownLevel)
         {
             shownLevel = level;
             LevelNumberText.text = "L " + Number(level);
         }
 
-        int target = StoredProgress.Target(StartRabbits);
+        int target = StoredProgress.Target(StartRabbits, progress);
         if (RabbitKilled != shownKilled || target != shownTarget)
         {
             shownKilled = RabbitKilled;
@@ -149,6 +162,14 @@ public partial class GameManager : MonoBehaviour
             shownCoins = CurrentScore;
             CoinsText.text = Number(CurrentScore);
         }
+    }
+
+    void CountQuarry()
+    {
+        if (quarry == Species.Rabbit) return;
+        var kills = Runtime.Current.GetSystem<HuntTally>().Kills;
+        for (; countedKills < kills.Count; countedKills++)
+            if (kills[countedKills].Species == quarry) RabbitKilled++;
     }
 
     /// <summary>Counts the level's time down by one frame of game time and shows it as m:ss.</summary>
@@ -182,9 +203,9 @@ public partial class GameManager : MonoBehaviour
     public void OnComplete()
     {
         Audio.PlayOneShot(CompleteSound);
-        StoredProgress.SaveNext(StoredProgress.Level(1) + 1, StoredProgress.Target(StartRabbits) + RabbitsPerLevel,
-            StoredProgress.Time(WinTimeBase) + TimePerLevel);
-        Timer = StoredProgress.Time(WinTimeBase + TimePerLevel);
+        StoredProgress.SaveNext(StoredProgress.Level(1, progress) + 1, StoredProgress.Target(StartRabbits, progress) + RabbitsPerLevel,
+            StoredProgress.Time(WinTimeBase, progress) + TimePerLevel, progress);
+        Timer = StoredProgress.Time(WinTimeBase + TimePerLevel, progress);
         RabbitKilled = 0;
         // Progress is written at once, so a crash or a killed window cannot take the level back.
         PlayerPrefs.Save();
@@ -237,9 +258,9 @@ public partial class GameManager : MonoBehaviour
             PlayerPrefs.SetInt(SavedKeys.HighScore, CurrentScore);
         PlayerPrefs.Save();
 
-        int headCoins = HeadShot * HeadShotCoins;
-        int bodyCoins = BodyShot * BodyShotCoins;
-        int eagleCoins = EagleShot * EagleShotCoins;
+        int headCoins = HeadShot * CoinValues.HeadShot;
+        int bodyCoins = BodyShot * CoinValues.BodyShot;
+        int eagleCoins = EagleShot * CoinValues.Eagle;
         HeadShotsText.text = "HEAD SHOTS      :    " + Number(HeadShot);
         BodyShotsText.text = "BODY SHOTS      :    " + Number(BodyShot);
         EagleShotsText.text = "EAGLE SHOTS     :    " + Number(EagleShot);

@@ -3,8 +3,6 @@ namespace SniperHunt.Hunt;
 /// <summary>A rabbit's head zone: three times the damage, the head-shot dead body and 10 coins.</summary>
 public class HeadHitZone : AnimalZone
 {
-    const int HeadCoins = 10;
-
     public int Suffix = 2;
     public float DamageMult = 3f;
 
@@ -17,7 +15,7 @@ public class HeadHitZone : AnimalZone
         if (colliderTag != "Head" || !FirstCount()) return;
         MarkRabbit();
         GameManager.HeadShot++;
-        GameManager.CurrentScore += HeadCoins;
+        GameManager.CurrentScore += CoinValues.HeadShot;
         GameManager.RabbitKilled++;
     }
 }

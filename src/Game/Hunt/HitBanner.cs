@@ -19,6 +19,9 @@ public class HitBanner : MonoBehaviour
     static readonly Color Head = new(1f, 0.82f, 0.25f);
     static readonly Color Body = new(0.96f, 0.96f, 0.94f);
     static readonly Color Eagle = new(0.55f, 0.85f, 1f);
+    static readonly string HeadText = "HEAD SHOT  +" + CoinValues.HeadShot;
+    static readonly string EagleText = "EAGLE  +" + CoinValues.Eagle;
+    static readonly string BodyText = "BODY SHOT  +" + CoinValues.BodyShot;
 
     int heads, bodies, eagles;
     float left;
@@ -37,9 +40,9 @@ public class HitBanner : MonoBehaviour
         // The level controller resets the counters at its start; follow it down without announcing anything.
         if (GameManager.HeadShot < heads || GameManager.BodyShot < bodies || GameManager.EagleShot < eagles) Start();
 
-        if (GameManager.HeadShot > heads) Show("HEAD SHOT  +10", Head);
-        else if (GameManager.EagleShot > eagles) Show("EAGLE  +15", Eagle);
-        else if (GameManager.BodyShot > bodies) Show("BODY SHOT  +5", Body);
+        if (GameManager.HeadShot > heads) Show(HeadText, Head);
+        else if (GameManager.EagleShot > eagles) Show(EagleText, Eagle);
+        else if (GameManager.BodyShot > bodies) Show(BodyText, Body);
         heads = GameManager.HeadShot;
         bodies = GameManager.BodyShot;
         eagles = GameManager.EagleShot;

@@ -3,6 +3,8 @@ using SniperHunt.Controls;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Input;
 using SniperHunt.Engine.UI;
+using SniperHunt.Scenes.Grounds;
+using SniperHunt.Scenes.Landscape;
 
 namespace SniperHunt.Hunt;
 
@@ -18,6 +20,16 @@ public class LevelBriefing : MonoBehaviour
     public Text? title;
     public Text? target;
     public Text? time;
+    public Text? weather;
+
+    /// <summary>The ground of the level; the valley when not set.</summary>
+    public GroundDefinition place = HuntingGrounds.Valley;
+
+    public GroundConditions conditions;
+
+    /// <summary>How far the eye reaches through the level's air, in metres.</summary>
+    public float visibility;
+
     public Text? carried;
 
     /// <summary>Scene data: whether the card is shown at level start.</summary>
@@ -30,11 +42,16 @@ public class LevelBriefing : MonoBehaviour
     {
         if (!showAtStart || manager == null || card == null) return;
         startButton?.onClick.AddListener(Dismiss);
-        if (title != null) title.text = "LEVEL " + Number(StoredProgress.Level(1));
-        int rabbits = StoredProgress.Target(2);
-        if (target != null) target.text = "Shoot " + Number(rabbits) + (rabbits == 1 ? " rabbit" : " rabbits");
+        if (title != null) title.text = "LEVEL " + Number(StoredProgress.Level(1, place.Keys));
+        int wanted = StoredProgress.Target(2, place.Keys);
+        if (target != null) target.text = "Shoot " + place.QuarryWords(wanted);
+        if (weather != null)
+            weather.text = place.Title + ": " + conditions.Label + "\nClear sight to about " + Number((int)(MathF.Round(visibility / 10f) * 10f)) + " m";
         if (time != null) time.text = "in " + Clock(GameManager.Timer);
-        if (carried != null) carried.text = CarriedLine(GameManager.RabbitKilled);
+        if (carried != null) carried.text = CarriedLine(GameManager.RabbitKilled, place);
+        // Without a carried-over line the weather takes its place, so the card shows no gap.
+        if (carried != null && weather != null && carried.text.Length == 0)
+            weather.rectTransform.anchoredPosition = carried.rectTransform.anchoredPosition;
         manager.GamePanel.SetActive(false);
         card.SetActive(true);
     }
@@ -44,6 +61,8 @@ public class LevelBriefing : MonoBehaviour
         if (!Showing || GamePause.IsHeld) return;
         // Mouse buttons go through the card's button; Escape and the function keys (F12 takes a screenshot) start nothing.
         if (Input.anyKeyDown && !MouseDown() && !Input.GetKeyDown(KeyCode.Escape) && !FunctionKeyDown()) Dismiss();
+        // The pad's confirm starts it too; its Start pauses, as Escape does.
+        else if (InputSystem.Current.GetPadButtonDown(PadButton.A)) Dismiss();
     }
 
     /// <summary>Takes the card away and starts the countdown.</summary>
@@ -60,9 +79,9 @@ public class LevelBriefing : MonoBehaviour
         if (Showing) card!.SetActive(false);
     }
 
-    /// <summary>What the card says of the rabbits a failed try leaves to this one; nothing when there are none.</summary>
-    public static string CarriedLine(int rabbits) => rabbits <= 0 ? ""
-        : Number(rabbits) + (rabbits == 1 ? " rabbit" : " rabbits") + " carried over from the last try";
+    /// <summary>What the card says of the quarry a failed try leaves to this one (rabbits unless the ground says otherwise); nothing when there are none.</summary>
+    public static string CarriedLine(int rabbits, GroundDefinition? ground = null) => rabbits <= 0 ? ""
+        : (ground ?? HuntingGrounds.Valley).QuarryWords(rabbits) + " carried over from the last try";
 
     static bool MouseDown() => Input.GetMouseButtonDown(0) || Input.GetMouseButtonDown(1) || Input.GetMouseButtonDown(2);
 

@@ -6,7 +6,7 @@ namespace SniperHunt.Hunt;
 /// Reads the level's stored time, rabbit target and number as one set. A value that makes no sense
 /// (a store edited by hand: a negative target that would win at once, a number too big for the
 /// interface) makes the whole set read as the callers' defaults: a later level's task under level
-/// 1's name would be no level at all.
+/// 1's name would be no level at all. Each ground keeps its own set; without keys, the valley's.
 /// </summary>
 internal static class StoredProgress
 {
@@ -17,43 +17,57 @@ internal static class StoredProgress
     // The wave spawner stores level 0 once its last wave is cleared.
     const int MinLevel = 0, MinTarget = 1;
 
-    public static int Target(int fallback) => SetMakesSense ? PlayerPrefs.GetInt(SavedKeys.TotalRabbit, fallback) : fallback;
+    public static int Target(int fallback, LevelKeys? keys = null)
+    {
+        var k = keys ?? LevelKeys.Valley;
+        return SetMakesSense(k) ? PlayerPrefs.GetInt(k.Target, fallback) : fallback;
+    }
 
-    public static int Level(int fallback) => SetMakesSense ? PlayerPrefs.GetInt(SavedKeys.LevelNo, fallback) : fallback;
+    public static int Level(int fallback, LevelKeys? keys = null)
+    {
+        var k = keys ?? LevelKeys.Valley;
+        return SetMakesSense(k) ? PlayerPrefs.GetInt(k.Level, fallback) : fallback;
+    }
 
-    public static float Time(float fallback) => SetMakesSense ? PlayerPrefs.GetFloat(SavedKeys.TotalTime, fallback) : fallback;
+    public static float Time(float fallback, LevelKeys? keys = null)
+    {
+        var k = keys ?? LevelKeys.Valley;
+        return SetMakesSense(k) ? PlayerPrefs.GetFloat(k.Time, fallback) : fallback;
+    }
 
     /// <summary>The next level's number, target and time, kept inside what the set may hold.</summary>
-    public static void SaveNext(int level, int target, float time)
+    public static void SaveNext(int level, int target, float time, LevelKeys? keys = null)
     {
-        PlayerPrefs.SetFloat(SavedKeys.TotalTime, MathF.Min(time, MaxTime));
-        PlayerPrefs.SetInt(SavedKeys.LevelNo, Math.Min(level, MaxLevel));
-        PlayerPrefs.SetInt(SavedKeys.TotalRabbit, Math.Min(target, MaxTarget));
+        var k = keys ?? LevelKeys.Valley;
+        PlayerPrefs.SetFloat(k.Time, MathF.Min(time, MaxTime));
+        PlayerPrefs.SetInt(k.Level, Math.Min(level, MaxLevel));
+        PlayerPrefs.SetInt(k.Target, Math.Min(target, MaxTarget));
     }
 
     /// <summary>
     /// At level start: a set with a value that makes no sense is taken out of the store as a whole,
     /// with one log line naming the values, so this level and the next start from the defaults.
     /// </summary>
-    public static void RepairDamaged()
+    public static void RepairDamaged(LevelKeys? keys = null)
     {
-        var damaged = Damaged();
+        var k = keys ?? LevelKeys.Valley;
+        var damaged = Damaged(k);
         if (damaged.Count == 0) return;
         Debug.LogWarning($"Level progress: {string.Join(", ", damaged)} in the store made no sense; the level number, target and time start again from the defaults.");
-        PlayerPrefs.DeleteKey(SavedKeys.TotalTime);
-        PlayerPrefs.DeleteKey(SavedKeys.TotalRabbit);
-        PlayerPrefs.DeleteKey(SavedKeys.LevelNo);
+        PlayerPrefs.DeleteKey(k.Time);
+        PlayerPrefs.DeleteKey(k.Target);
+        PlayerPrefs.DeleteKey(k.Level);
     }
 
-    static bool SetMakesSense => !WholeDamaged(SavedKeys.TotalRabbit, MinTarget, MaxTarget)
-        && !WholeDamaged(SavedKeys.LevelNo, MinLevel, MaxLevel) && !TimeDamaged();
+    static bool SetMakesSense(LevelKeys k) => !WholeDamaged(k.Target, MinTarget, MaxTarget)
+        && !WholeDamaged(k.Level, MinLevel, MaxLevel) && !TimeDamaged(k.Time);
 
-    static List<string> Damaged()
+    static List<string> Damaged(LevelKeys k)
     {
         var damaged = new List<string>(3);
-        if (TimeDamaged()) damaged.Add(SavedKeys.TotalTime);
-        if (WholeDamaged(SavedKeys.TotalRabbit, MinTarget, MaxTarget)) damaged.Add(SavedKeys.TotalRabbit);
-        if (WholeDamaged(SavedKeys.LevelNo, MinLevel, MaxLevel)) damaged.Add(SavedKeys.LevelNo);
+        if (TimeDamaged(k.Time)) damaged.Add(k.Time);
+        if (WholeDamaged(k.Target, MinTarget, MaxTarget)) damaged.Add(k.Target);
+        if (WholeDamaged(k.Level, MinLevel, MaxLevel)) damaged.Add(k.Level);
         return damaged;
     }
 
@@ -65,10 +79,10 @@ internal static class StoredProgress
         return v < min || v > max;
     }
 
-    static bool TimeDamaged()
+    static bool TimeDamaged(string key)
     {
-        if (!PlayerPrefs.HasKey(SavedKeys.TotalTime)) return false;
-        float t = PlayerPrefs.GetFloat(SavedKeys.TotalTime, float.NaN);
+        if (!PlayerPrefs.HasKey(key)) return false;
+        float t = PlayerPrefs.GetFloat(key, float.NaN);
         return !(float.IsFinite(t) && t > 0f && t <= MaxTime);
     }
 }

@@ -21,6 +21,7 @@ public static class SoundWarmUp
             () => _ = GameSounds.Click,
             () => _ = GameSounds.Win,
             () => _ = GameSounds.Fail,
+            () => _ = GameSounds.HitTick,
             () => { _ = WeaponSounds.BoltStart; _ = WeaponSounds.BoltEnd; },
             () => { _ = WeaponSounds.ReloadStart; _ = WeaponSounds.ReloadEnd; },
             () => { foreach (var rifle in RifleCatalog.All) _ = WeaponSounds.Shot(rifle); },

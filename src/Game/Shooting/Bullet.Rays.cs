@@ -110,6 +110,7 @@ public partial class Bullet
         }
         if (flow != null) Destroy(flow, flowLife);
 
+        TellHit(hit, receiver != null);
         hitCount++;
         if (DestroyWhenHit || hitCount >= HitCountMax || DestroyerTag.Contains(hitObject.tag)) destroyed = true;
     }

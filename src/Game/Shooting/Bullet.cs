@@ -120,6 +120,7 @@ public partial class Bullet : MonoBehaviour
 
         if (!destroyed)
         {
+            TrackNearMiss(latestPosition, transform.position);
             CastHitRay(first: false);
             if (!hasHit) DetectInFlight();
             CheckMissedLock();
@@ -154,6 +155,7 @@ public partial class Bullet : MonoBehaviour
 
     void Finish()
     {
+        TellMiss();
         if (actionPreset.IsAlive()) actionPreset!.OnBulletDestroy();
         Destroy(gameObject, DestroyDuration);
     }
@@ -162,6 +164,7 @@ public partial class Bullet : MonoBehaviour
     // action must end then too, or the bullet camera keeps the screen with the interface hidden.
     protected override void OnDestroy()
     {
+        TellMiss();
         // A miss already gave the screen back; doing it again would end a later shot's action.
         if (!destroyed && !missReported && actionPreset.IsAlive()) actionPreset!.OnBulletDestroy();
     }

@@ -15,12 +15,19 @@ namespace SniperHunt.Shooting;
 /// <summary>
 /// One rifle in front of the first-person camera: fire, bolt, reload, scope zoom and sway.
 /// </summary>
-public class Gun : MonoBehaviour
+public partial class Gun : MonoBehaviour
 {
-    /// <summary>True while the scope is up; shared by every gun.</summary>
-    public static bool Zooming;
+    sealed class Shared
+    {
+        public bool Zooming;
+    }
 
-    static Gun() => ClassWideState.Register(typeof(Gun), () => Zooming = false);
+    /// <summary>True while the scope is up; shared by every gun.</summary>
+    public static bool Zooming
+    {
+        get => ClassWideState.Of<Shared>().Zooming;
+        set => ClassWideState.Of<Shared>().Zooming = value;
+    }
 
     public bool Active = true;
     public Prefab? Bullets;
@@ -138,6 +145,7 @@ public class Gun : MonoBehaviour
         PlaySound(SoundGunFire);
 
         for (int i = 0; i < BulletNum; i++) FireBullet();
+        ShotFeedback.Fired();
 
         boltout = false;
         var anim = GetComponent<Animation>();
@@ -182,7 +190,7 @@ public class Gun : MonoBehaviour
             int r2 = Random.Range(-Spread, Spread);
             int r3 = Random.Range(-Spread, Spread);
             Vector3 scatter = new Vector3(Offset.X + r1, Offset.Y + r2, r3) * Thousandth;
-            bullet.transform.forward = cam.transform.forward + scatter;
+            bullet.transform.forward = ZeroedForward(cam.transform) + scatter;
             Destroy(bullet, LifeTimeBullet);
         }
         if (MuzzleFX != null && MuzzlePoint != null)
@@ -381,6 +389,8 @@ public class Gun : MonoBehaviour
         if (Motor == null) return;
         float mult = Zooming ? MouseSensitiveZoom : MouseSensitive;
         Motor.Noise = Zooming;
+        Motor.swayScale = Steadiness;
+        Motor.breath.Seconds = BreathSeconds;
         Motor.sensitivityXMult = mult;
         Motor.sensitivityYMult = mult;
     }

@@ -17,14 +17,20 @@ public class GunRack : MonoBehaviour
     public int GunIndex;
     public Gun? CurrentGun;
 
+    /// <summary>Each rifle's zero is kept as "ZeroDistance" + its rack index, in metres.</summary>
+    public const string ZeroKeyPrefix = SavedKeys.ZeroDistance;
+
     protected override void Start()
     {
         if (Guns.Count == 0) Guns = new List<Gun>(GetComponentsInChildren<Gun>());
-        foreach (var gun in Guns)
+        for (int i = 0; i < Guns.Count; i++)
         {
+            // A stored zero out of the sight's range is damage, and reads as the nearest zero.
+            float zero = PlayerPrefs.GetFloat(ZeroKey(i), Gun.NearestZero);
+            Guns[i].SetZero(zero >= Gun.NearestZero && zero <= Gun.FarthestZero ? zero : Gun.NearestZero);
             if (ViewCamera == null) continue;
-            gun.NormalCamera = ViewCamera;
-            gun.fovTemp = ViewCamera.fieldOfView;
+            Guns[i].NormalCamera = ViewCamera;
+            Guns[i].fovTemp = ViewCamera.fieldOfView;
         }
         SwitchGun(OwnedRifle.Saved(Guns.Count));
     }
@@ -84,6 +90,16 @@ public class GunRack : MonoBehaviour
     {
         if (CurrentGun.IsAlive()) CurrentGun.Offset += delta;
     }
+
+    /// <summary>Moves the current rifle's zero by whole steps of 50 m and keeps it for the next hunt.</summary>
+    public void ZeroAdjust(int steps)
+    {
+        if (!CurrentGun.IsAlive()) return;
+        CurrentGun!.ZeroAdjust(steps);
+        PlayerPrefs.SetFloat(ZeroKey(GunIndex), CurrentGun.ZeroDistance);
+    }
+
+    static string ZeroKey(int index) => ZeroKeyPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void HoldBreath(int noiseMult)
     {

@@ -8,24 +8,27 @@ using SniperHunt.Scenes.GamePlay;
 namespace SniperHunt.Shooting;
 
 /// <summary>
-/// While the scope is up: the scene's wind as a strength and the clock position it blows from
-/// (12 is straight ahead), and the range to what the crosshair covers, from one ray a frame.
-/// Texts are rewritten only when what they show changes.
+/// While the scope is up: the scene's wind in metres per second with an arrow that points where it
+/// blows, seen along the view (up is downrange), and the range to what the crosshair covers, from
+/// one ray a frame. Texts are rewritten only when what they show changes.
 /// </summary>
 public class ScopeReadout : MonoBehaviour
 {
     public Transform? eye;
     public Text? wind;
     public Text? range;
+    public Image? windArrow;
+
+    /// <summary>The arrow drawn in evenly spaced directions, the first pointing up, then clockwise.</summary>
+    public Sprite[] arrows = Array.Empty<Sprite>();
 
     /// <summary>Farthest range the readout measures, in world units (metres).</summary>
     public float maxRange = 1200f;
 
     const int RayBufferSize = 16;
-    const float HoursPerTurn = 12f;
 
     readonly RaycastHit[] hits = new RaycastHit[RayBufferSize];
-    int shownWindTenths = -1, shownClock = -1, shownRange = -2;
+    int shownWindTenths = -1, shownArrow = -1, shownRange = -2;
 
     protected override void LateUpdate()
     {
@@ -40,24 +43,26 @@ public class ScopeReadout : MonoBehaviour
         var environment = SniperKit.Environment;
         Vector3 w = environment.IsAlive() ? environment!.WindSpeed : Vector3.Zero;
         var flat = new Vector2(w.X, w.Z);
-        int tenths = (int)MathF.Round(flat.Length() * 10f);
-        int clock = tenths == 0 ? 0 : ClockFrom(eye!.forward, flat);
-        if (tenths == shownWindTenths && clock == shownClock) return;
+        int tenths = (int)MathF.Round(BallisticModel.MetresPerSecondOf(w) * 10f);
+        int arrow = tenths == 0 ? -1 : (int)MathF.Round(ArrowAngle(eye!.forward, flat) / ArrowStep);
+        if (tenths == shownWindTenths && arrow == shownArrow) return;
+        if (tenths != shownWindTenths) wind.text = tenths == 0 ? "calm" : (tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture) + " m/s";
         shownWindTenths = tenths;
-        shownClock = clock;
-        string strength = (tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture);
-        wind.text = tenths == 0 ? "calm" : strength + " from " + clock.ToString(CultureInfo.InvariantCulture) + " o'clock";
+        shownArrow = arrow;
+        if (windArrow == null) return;
+        windArrow.enabled = arrow >= 0;
+        if (arrow >= 0 && arrows.Length > 0) windArrow.sprite = arrows[arrow % arrows.Length];
     }
 
-    /// <summary>The clock hour (1 to 12, 12 ahead, 3 on the right) that wind blowing along <paramref name="blowing"/> comes from, seen along <paramref name="forward"/>.</summary>
-    public static int ClockFrom(Vector3 forward, Vector2 blowing)
+    float ArrowStep => 360f / Math.Max(arrows.Length, 1);
+
+    /// <summary>Degrees clockwise from straight ahead toward which wind blowing along <paramref name="blowing"/> goes, seen along <paramref name="forward"/>.</summary>
+    public static float ArrowAngle(Vector3 forward, Vector2 blowing)
     {
-        // X is right and Z ahead, so atan2(x, z) grows clockwise seen from above.
         float view = MathF.Atan2(forward.X, forward.Z);
-        float from = MathF.Atan2(-blowing.X, -blowing.Y);
-        float turns = (from - view) / (2f * MathF.PI);
-        int hour = (int)MathF.Round((turns - MathF.Floor(turns)) * HoursPerTurn) % (int)HoursPerTurn;
-        return hour == 0 ? 12 : hour;
+        float to = MathF.Atan2(blowing.X, blowing.Y);
+        float degrees = (to - view) * 180f / MathF.PI;
+        return ((degrees % 360f) + 360f) % 360f;
     }
 
     void ShowRange()

@@ -5,8 +5,15 @@ namespace SniperHunt.Shooting;
 /// <summary>Class-wide state of the shooting kit, filled by the scene's <see cref="WindSourceFinder"/>.</summary>
 public static class SniperKit
 {
-    /// <summary>The current scene's wind source, or null.</summary>
-    public static ShotEnvironment? Environment;
+    sealed class Shared
+    {
+        public ShotEnvironment? Environment;
+    }
 
-    static SniperKit() => ClassWideState.Register(typeof(SniperKit), () => Environment = null);
+    /// <summary>The current scene's wind source, or null.</summary>
+    public static ShotEnvironment? Environment
+    {
+        get => ClassWideState.Of<Shared>().Environment;
+        set => ClassWideState.Of<Shared>().Environment = value;
+    }
 }

@@ -6,6 +6,8 @@ namespace SniperHunt.Threading;
 public sealed class ThreadDispatcherDrain : EngineSystem
 {
     ThreadDispatcher? dispatcher;
+    // Drained every frame: the runtime's queue is kept at hand rather than looked up each time.
+    StateHandle<ThreadDispatcher.Road>? road;
 
     /// <summary>Last of the systems: queued work runs after everything else of the frame's end.</summary>
     public override int Order => int.MaxValue;
@@ -26,6 +28,8 @@ public sealed class ThreadDispatcherDrain : EngineSystem
     /// <summary>Drains the queue when a dispatcher is attached.</summary>
     public override void EndOfFrame()
     {
-        if (dispatcher != null) ThreadDispatcher.Drain();
+        if (dispatcher == null) return;
+        road ??= new StateHandle<ThreadDispatcher.Road>(runtime);
+        ThreadDispatcher.Drain(road.Value);
     }
 }

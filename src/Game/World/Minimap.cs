@@ -28,6 +28,12 @@ public class Minimap : MonoBehaviour
     /// <summary>A halo under the dot of an animal that has sensed the hunter.</summary>
     public static readonly Color AlertColor = new(1f, 0.2f, 0.1f, 0.75f);
 
+    // Blue against orange is told apart with every common kind of colour blindness.
+    public static readonly Color RabbitColorBlindSafe = new(0.35f, 0.7f, 1f);
+    public static readonly Color EagleColorBlindSafe = new(1f, 0.6f, 0.05f);
+
+    bool? colourBlind;
+
     public Transform? player;
 
     /// <summary>World units from the centre to the rim.</summary>
@@ -111,7 +117,17 @@ public class Minimap : MonoBehaviour
 
     protected override void Awake() => registry = Runtime.Current.GetSystem<RadarRegistry>();
 
-    protected override void LateUpdate() => Refresh();
+    protected override void LateUpdate()
+    {
+        bool blind = FrontEnd.InterfaceSettings.ColourBlindRadar;
+        if (colourBlind != blind)
+        {
+            colourBlind = blind;
+            foreach (var d in rabbitDots) d.color = blind ? RabbitColorBlindSafe : RabbitColor;
+            foreach (var d in eagleDots) d.color = blind ? EagleColorBlindSafe : EagleColor;
+        }
+        Refresh();
+    }
 
     /// <summary>Moves the dots to where the animals are now; runs after every frame's movement.</summary>
     public void Refresh()

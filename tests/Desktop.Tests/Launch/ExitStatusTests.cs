@@ -45,7 +45,7 @@ public class ExitStatusTests
         ProcessResult result = DesktopProcess.Run(["--scene", "Shop"]);
 
         Assert.True(result.ExitCode == ExitCodes.BadOption, result.ToString());
-        Assert.Equal("SniperHunt: unknown scene 'Shop'; the scenes are Splash, StartLoading, Menu, GamePlay, RendererTest, Demo, Particles", result.ErrorLines[0]);
+        Assert.Equal("SniperHunt: unknown scene 'Shop'; the scenes are Splash, StartLoading, Menu, GamePlay, RendererTest, Demo, Particles, WinterForest, DrySavanna", result.ErrorLines[0]);
     }
 
     [Fact]

@@ -155,6 +155,14 @@ public sealed class GameSession : IDisposable
         }
     }
 
+    /// <summary>Waits for a run started with --frames or --seconds to end by itself; its exit code.</summary>
+    public int WaitForExit(double seconds = 30)
+    {
+        if (!game.WaitForExit(TimeSpan.FromSeconds(seconds)))
+            throw new TimeoutException("the game did not end by itself");
+        return game.ExitCode;
+    }
+
     public void Dispose()
     {
         if (!game.HasExited)

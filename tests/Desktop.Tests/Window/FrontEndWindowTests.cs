@@ -32,6 +32,7 @@ public class FrontEndWindowTests
 
     private static readonly Lazy<Rect> Accept = new(() => RectOf(SplashScene.Name, () => SceneProbe.Find("AcceptButton")));
     private static readonly Lazy<Rect> Play = new(() => RectOf(MenuScene.Name, () => SceneProbe.Find("PlayButton")));
+    private static readonly Lazy<Rect> Hunt = new(() => RectOf(MenuScene.Name, () => SceneProbe.Find("Canvas").transform.Find("GroundPanel/HuntButton")!.gameObject));
     private static readonly Lazy<Rect> GunShop = new(() => RectOf(MenuScene.Name, () => SceneProbe.Find("GunShopButton")));
     private static readonly Lazy<Rect> SecondGun = new(() => RectOf(MenuScene.Name, () => MenuPanel(m => m.GunSelectionPanel).Find("Card/GunButton1")!.gameObject));
     private static readonly Lazy<Rect> Buy = new(() => RectOf(MenuScene.Name, () => MenuPanel(m => m.GunSelectionPanel).Find("Card/BuyButton")!.gameObject));
@@ -47,8 +48,8 @@ public class FrontEndWindowTests
 
     private static bool AdUp(Screenshot shot) => shot.Count(500, 60, 280, 40, c => Colors.Distance(c, OverlayLook.AdBackground) < 20) > 280 * 40 * 0.9;
 
-    // The hunting view: the blue daylight sky over the valley.
-    private static bool Hunting(Screenshot shot) => shot.Count(400, 140, 480, 60, c => Colors.Dominant(c, 2, 15)) > 480 * 60 * 0.9;
+    // The hunting view: the sky over the valley at its first hour.
+    private static bool Hunting(Screenshot shot) => shot.Count(400, 140, 480, 60, ValleySky.Shows) > 480 * 60 * 0.9;
 
     private static bool Dark(Screenshot shot, Rect r) =>
         shot.Count((int)r.x, (int)r.y, (int)r.width, (int)r.height, c => Colors.Brightness(c) < 90) > r.width * r.height * 0.9;
@@ -91,6 +92,9 @@ public class FrontEndWindowTests
             Assert.True(Shows(again, Play.Value, Primary), "back did not return to the menu");
 
             WindowClicks.ClickAt(game, Play.Value);
+            Screenshot picker = game.CaptureUntil(shot => Shows(shot, Hunt.Value, Primary));
+            Assert.True(Shows(picker, Hunt.Value, Primary), "PLAY did not open the ground picker");
+            WindowClicks.ClickAt(game, Hunt.Value);
             Screenshot ad = game.CaptureUntil(AdUp, 20);
             Assert.True(AdUp(ad), "no interstitial when the hunt starts");
             OverlayRect close = OverlayLayout.ChoiceRect(new OverlayItem(OverlayKind.Interstitial, "", "", OverlayPosition.Centered, 0, 0, [OverlayChoice.Close]), 0, Width, Height);

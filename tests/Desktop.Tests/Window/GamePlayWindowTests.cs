@@ -28,9 +28,9 @@ public class GamePlayWindowTests
     {
         Screenshot shot = ScreenshotRun.Take(GamePlayScene.Name, frames: 60);
 
-        int sky = shot.Count(400, SkyTop, 480, SkyBottom - SkyTop, c => Colors.Dominant(c, 2, 15));
+        int sky = shot.Count(400, SkyTop, 480, SkyBottom - SkyTop, ValleySky.Shows);
         int ground = shot.Count(240, GroundTop, 400, GroundBottom - GroundTop, c => !Colors.Dominant(c, 2, 5));
-        Assert.True(sky > 480 * (SkyBottom - SkyTop) * 0.9, $"only {sky} sky-blue pixels above the valley");
+        Assert.True(sky > 480 * (SkyBottom - SkyTop) * 0.9, $"only {sky} sky pixels above the valley");
         Assert.True(ground > 400 * (GroundBottom - GroundTop) * 0.9, $"only {ground} ground pixels below the horizon");
         // The in-game panel waits behind the briefing card until the player starts the level.
         var t = GamePlayLayout.BriefingTargetRect;

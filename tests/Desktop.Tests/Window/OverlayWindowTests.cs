@@ -67,7 +67,7 @@ public class OverlayWindowTests
             WindowClicks.ClickAt(game, CloseButton.X + CloseButton.Width / 2, CloseButton.Y + CloseButton.Height / 2);
             Screenshot back = game.CaptureUntil(shot => !AdUp(shot));
             Assert.False(AdUp(back), "the ad did not close");
-            Assert.True(back.Count(400, 140, 480, 60, c => Colors.Dominant(c, 2, 15)) > 480 * 60 * 0.9, "the hunting view did not come back");
+            Assert.True(back.Count(400, 140, 480, 60, ValleySky.Shows) > 480 * 60 * 0.9, "the hunting view did not come back");
 
             Assert.True(Briefing(back), "the click behind the ad reached the level's briefing card");
 
@@ -85,8 +85,9 @@ public class OverlayWindowTests
     [DrivenFact]
     public void F8_takes_the_device_offline_and_back_and_says_so_in_a_toast()
     {
-        // The left end of the toast, clear of its text and of the rifle.
-        static int Toast(Screenshot shot) => shot.Count(370, 600, 140, 40, c => Colors.Distance(c, OverlayLook.Toast with { A = 255 }) < 25);
+        // The left end of the toast, clear of its text and of the rifle: its grey, which the dusk ground under it is not.
+        static int Toast(Screenshot shot) => shot.Count(370, 600, 140, 40,
+            c => Colors.Distance(c, OverlayLook.Toast with { A = 255 }) < 25 && Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) <= 10);
         int offlineBefore = NetworkSwitches("offline"), onlineBefore = NetworkSwitches("online");
         using GameSession game = GameSession.Start("--scene", GamePlayScene.Name);
         Thread.Sleep(StartUpMs);

@@ -37,6 +37,19 @@ public class PlatformSandboxTests
     }
 
     [Fact]
+    public void A_sandbox_is_a_debug_build_whatever_the_tests_were_built_as_until_a_test_says_otherwise()
+    {
+        using var outer = Application.UseState(new ApplicationState { isDebugBuild = false });
+        using (var sandbox = new PlatformSandbox())
+        {
+            Assert.True(Application.isDebugBuild);
+            sandbox.AppState.isDebugBuild = false;
+            Assert.False(Application.isDebugBuild);
+        }
+        Assert.False(Application.isDebugBuild);
+    }
+
+    [Fact]
     public void The_same_seed_gives_the_same_draws_in_two_sandboxes()
     {
         int[] Draw()

@@ -100,4 +100,42 @@ public class OverlayInputTests : IDisposable
         Assert.Equal(["middle"], clicks);
         Assert.True(input.GetKey(KeyCode.Space));
     }
+
+    [Fact]
+    public void A_pad_closes_a_full_screen_ad_once_its_close_button_is_there_and_the_press_reaches_nothing_else()
+    {
+        var ad = ShowInterstitial();
+        ad.CloseAfter = 5;
+        ui.Input.Press(PadButton.B);
+        ui.Step();
+        Assert.True(ad.Visible);
+
+        ad.CloseAfter = 0;
+        ui.Input.Hold(PadButton.A);
+        ui.Step();
+        Assert.False(ad.Visible);
+        // Held on after the ad is gone, the press is still the overlay's: no jump, no press of a focused button.
+        ui.Step();
+        Assert.False(input.GetPadButton(PadButton.A));
+        ui.Input.Release(PadButton.A);
+        ui.Step();
+        ui.Input.Press(PadButton.A);
+        ui.Step();
+        Assert.True(input.GetPadButtonDown(PadButton.A));
+        Assert.Empty(clicks);
+    }
+
+    [Theory]
+    [InlineData(PadButton.A, OverlayChoice.Consent)]
+    [InlineData(PadButton.B, OverlayChoice.DoNotConsent)]
+    public void A_pads_A_takes_a_forms_first_answer_and_B_its_way_out(PadButton button, OverlayChoice expected)
+    {
+        OverlayChoice? chosen = null;
+        var form = new OverlayItem(OverlayKind.ConsentForm, "Consent", "", OverlayPosition.Centered, 600, 400,
+            [OverlayChoice.Consent, OverlayChoice.DoNotConsent], (_, c) => chosen = c) { Visible = true };
+        f.Overlay.Add(form);
+        ui.Input.Press(button);
+        ui.Step();
+        Assert.Equal(expected, chosen);
+    }
 }

@@ -70,6 +70,8 @@ public class FPSInputControllerTests : IDisposable
     public void Left_shift_sprints_and_holds_the_breath_and_both_recover_after_release()
     {
         var f = Build();
+        // A breath is held only through the scope.
+        Gun.Zooming = true;
         f.Script.Hold(KeyCode.LeftShift);
         host.Steps(3);
         Assert.Equal(1.7f, f.Motor.speedMultiplier, 1e-5f);
@@ -87,6 +89,24 @@ public class FPSInputControllerTests : IDisposable
             Assert.True(f.Motor.speedMultiplier < previous && f.Motor.speedMultiplier > 1f);
             previous = f.Motor.speedMultiplier;
         }
+    }
+
+    [Theory]
+    [InlineData(FPSInputController.ZeroFartherKey, 3, 250f)]
+    [InlineData(FPSInputController.ZeroFartherKey, 9, 400f)]
+    [InlineData(FPSInputController.ZeroNearerKey, 2, 100f)]
+    public void The_zero_keys_move_the_rifle_s_zero_by_50_m_within_100_to_400_and_keep_it(KeyCode key, int presses, float zero)
+    {
+        var f = Build();
+        host.Step();
+        for (int i = 0; i < presses; i++)
+        {
+            f.Script.Press(key);
+            host.Step();
+            host.Step();
+        }
+        Assert.Equal(zero, f.Current.ZeroDistance);
+        Assert.Equal(zero, PlayerPrefs.GetFloat(GunRack.ZeroKeyPrefix + f.Rack.GunIndex));
     }
 
     [Theory]

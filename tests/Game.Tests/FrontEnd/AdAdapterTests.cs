@@ -1,3 +1,4 @@
+using SniperHunt.Economy;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Input;
 using SniperHunt.Engine.Platform;
@@ -60,6 +61,54 @@ public sealed class AdAdapterTests : IDisposable
     }
 
     [Fact]
+    public void Free_coins_pay_once_per_wait_and_the_wait_is_shown_and_kept_across_a_restart()
+    {
+        var now = new DateTimeOffset(2027, 1, 3, 12, 0, 0, TimeSpan.Zero);
+        FreeCoinsWait.Clock = () => now;
+        world.Store.SetInt("TotalScore", 120);
+        StartMenu();
+        world.Click(world.Menu.ShopButton);
+        var label = world.Menu.FreeCoinsButton.GetComponentInChildren<Text>()!;
+        Assert.Equal("FREE COINS", label.text);
+        world.Click(world.Menu.FreeCoinsButton);
+        WatchTheRewardedAd(true);
+        Assert.Equal(170, PlayerPrefs.GetInt("TotalScore"));
+
+        now = now.AddMinutes(5);
+        world.Step();
+        Assert.Equal("FREE COINS IN 5:00", label.text);
+        Assert.False(world.Menu.FreeCoinsButton.interactable);
+        world.Menu.Ads.FreeCoins();
+        world.RunFor(1f);
+        Assert.Empty(world.Overlay.Visible(OverlayKind.Rewarded));
+        Assert.Equal(170, PlayerPrefs.GetInt("TotalScore"));
+
+        // A restart: a new app over the file the last one saved.
+        string saved = File.ReadAllText(world.SettingsPath);
+        world.Dispose();
+        world = new AppWorld();
+        Directory.CreateDirectory(Path.GetDirectoryName(world.SettingsPath)!);
+        File.WriteAllText(world.SettingsPath, saved);
+        world.Sandbox.RestartStore();
+        FreeCoinsWait.Clock = () => now;
+        Assert.Equal(300, FreeCoinsWait.SecondsLeft());
+        Assert.False(FreeCoinsWait.TryPay(MenuAds.FreeCoinsReward));
+
+        now = now.AddMinutes(5);
+        Assert.True(FreeCoinsWait.TryPay(MenuAds.FreeCoinsReward));
+        Assert.Equal(220, PlayerPrefs.GetInt("TotalScore"));
+    }
+
+    [Theory]
+    [InlineData("not a time")]
+    [InlineData("99999999999")]
+    public void A_damaged_or_future_free_coins_time_never_blocks_for_longer_than_one_wait(string stored)
+    {
+        world.Store.SetString(FreeCoinsWait.Key, stored);
+        Assert.InRange(FreeCoinsWait.SecondsLeft(), 0, FreeCoinsWait.WaitSeconds);
+    }
+
+    [Fact]
     public void The_test_panel_counts_the_rewards_earned_in_the_game_too()
     {
         StartMenu();
@@ -89,7 +138,10 @@ public sealed class AdAdapterTests : IDisposable
         GameManager.RabbitKilled = 2;
         var hud = world.Level.Hud;
         Assert.True(world.RunUntil(() => hud.DoubleCoinsButton.isActiveAndEnabled, 5f), "no offer on the result screen");
-        Assert.Equal(20, PlayerPrefs.GetInt("TotalScore"));
+        // The win of level 1 pays its level bonus beside the hit coins; the ad doubles the hit coins only.
+        int won = 20 + HuntBonus.CoinsPerLevel;
+        world.Step();
+        Assert.Equal(won, PlayerPrefs.GetInt("TotalScore"));
         var coin = hud.DoubleCoinsButton.transform.Find("Coin")!.GetComponent<RectTransform>()!.GetScreenRect();
         var caption = hud.DoubleCoinsButton.transform.Find("Caption")!.GetComponent<RectTransform>()!.GetScreenRect();
         Assert.True(coin.x + coin.width <= caption.x, $"the coin {coin} covers the caption {caption}");
@@ -98,8 +150,8 @@ public sealed class AdAdapterTests : IDisposable
         world.Click(hud.DoubleCoinsButton);
         WatchTheRewardedAd(toTheEnd: true);
 
-        Assert.Equal(40, world.Reopened().GetInt("TotalScore"));
-        Assert.Equal("40", hud.Balance.text);
+        Assert.Equal(won + 20, world.Reopened().GetInt("TotalScore"));
+        Assert.Equal((won + 20).ToString(), hud.Balance.text);
         Assert.Equal("TOTAL:20+0+0=20 x2=40", hud.TotalCoins.text);
         Assert.False(hud.DoubleCoinsButton.gameObject.activeSelf);
     }
@@ -130,6 +182,8 @@ public sealed class AdAdapterTests : IDisposable
     [Theory]
     [InlineData("DEMOSCENEButton", "Demo")]
     [InlineData("PARTICLESButton", "Particles")]
+    [InlineData("WINTERFORESTButton", "WinterForest")]
+    [InlineData("DRYSAVANNAButton", "DrySavanna")]
     public void The_test_panel_leads_into_the_side_scenes(string button, string scene)
     {
         StartMenu();

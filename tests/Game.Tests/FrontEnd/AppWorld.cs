@@ -6,75 +6,65 @@ using SniperHunt.Engine.Services;
 using SniperHunt.Engine.Services.Overlay;
 using SniperHunt.Engine.UI;
 using SniperHunt.Scenes;
-using SniperHunt.Scenes.Demo;
 using SniperHunt.Scenes.GamePlay;
-using SniperHunt.Scenes.Particles;
-using SniperHunt.Scenes.LongLived;
+using SniperHunt.Scenes.Grounds;
 using SniperHunt.Scenes.Menu;
-using SniperHunt.Scenes.Splash;
-using SniperHunt.Scenes.StartLoading;
-using Random = SniperHunt.Engine.Platform.Random;
+using SniperHunt.Scenes.RendererTest;
+using SniperHunt.Tests.Support;
 
 namespace SniperHunt.Tests.FrontEnd;
 
 /// <summary>
-/// The whole app's scenes in a headless runtime, registered from the game's own table: its own
-/// settings file, log capture, a device that records opened pages instead of opening them,
-/// scripted input, and every class-wide value reset.
+/// The whole app's scenes in a <see cref="GameWorld"/> on a manual clock, registered by the game's
+/// own table and wiring, with in-memory stand-ins and scripted input; opened pages are recorded.
 /// </summary>
-public sealed class AppWorld : IDisposable
+public sealed class AppWorld : GameWorld
 {
     public const float Frame = 1f / 30f;
 
-    readonly string folder = Path.Combine(Path.GetTempPath(), "sniperhunt-app-" + Guid.NewGuid().ToString("N"));
-    readonly IDisposable storeScope, randomScope, appScope, servicesScope;
+    readonly IDisposable servicesScope;
 
-    public AppWorld(ServiceSettings? behaviour = null, SettingsStore? store = null, int seed = 5)
+    public AppWorld(ServiceSettings? behaviour = null, int seed = 5) : this(new ManualClock(), behaviour, seed)
     {
-        Directory.CreateDirectory(folder);
-        Store = store ?? new SettingsStore(SettingsPath);
-        storeScope = PlayerPrefs.UseStore(Store);
-        randomScope = Random.UseSource(new RandomSource(seed));
-        App = new ApplicationState { urlOpener = Opened.Add, isDebugBuild = true, reachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork };
-        appScope = Application.UseState(App);
-        Log = new LogCapture();
-        SniperHunt.Engine.ClassWideState.ResetAll();
-        Clock = new ManualClock();
-        Host = new HeadlessHost(Clock);
+    }
+
+    AppWorld(ManualClock clock, ServiceSettings? behaviour, int seed) : base(seed, clock)
+    {
+        Clock = clock;
+        App = Sandbox.AppState;
+        App.urlOpener = Opened.Add;
         Services = ServiceSet.InMemory(behaviour, Clock);
         servicesScope = OutsideServices.Use(Services);
         Input = ScriptedInput.Install(Host.Runtime);
         RegisterScenes();
     }
 
-    // The game's own table and builders, with the menu and the level handing their parts to the test.
+    // The game's own table and wiring, with the menu and the level handing their parts to the test
+    // and the renderer test scene left empty.
     void RegisterScenes()
     {
-        for (int index = 0; index < GameScenes.Names.Count; index++)
+        static void Empty() { }
+        var builders = new Dictionary<string, Action>
         {
-            string name = GameScenes.Names[index];
-            Action build = name switch
+            [MenuScene.Name] = () => Menu = MenuScene.BuildMenu(),
+            [GamePlayScene.Name] = () =>
             {
-                SplashScene.Name => SplashScene.Build,
-                StartLoadingScene.Name => StartLoadingScene.Build,
-                MenuScene.Name => () => Menu = MenuScene.BuildMenu(),
-                GamePlayScene.Name => () =>
-                {
-                    GamePlayLoads++;
-                    Level = GamePlayScene.BuildLevel();
-                    Level.Briefing.showAtStart = ShowBriefing;
-                },
-                DemoScene.Name => DemoScene.Build,
-                ParticlesScene.Name => ParticlesScene.Build,
-                _ => () => { },
+                GamePlayLoads++;
+                Level = GamePlayScene.BuildLevel();
+                Level.Briefing.showAtStart = ShowBriefing;
+            },
+            [RendererTestScene.Name] = Empty,
+        };
+        foreach (var ground in HuntingGrounds.All)
+        {
+            if (ground.SceneName == GamePlayScene.Name) continue;
+            builders[ground.SceneName] = () =>
+            {
+                Level = GamePlayScene.BuildLevel(ground);
+                Level.Briefing.showAtStart = ShowBriefing;
             };
-            bool splash = index == 0;
-            Host.Runtime.Scenes.Register(new SceneDefinition(name, index, _ =>
-            {
-                LongLivedObjects.Ensure(startsAds: !splash);
-                build();
-            }));
         }
+        GameScenes.Register(Host.Runtime.Scenes, builders);
     }
 
     /// <summary>Whether levels open with their briefing card; off, a level starts its countdown at once.</summary>
@@ -88,8 +78,6 @@ public sealed class AppWorld : IDisposable
 
     public int GamePlayLoads { get; private set; }
 
-    public HeadlessHost Host { get; }
-
     public ManualClock Clock { get; }
 
     public ServiceSet Services { get; }
@@ -98,15 +86,9 @@ public sealed class AppWorld : IDisposable
 
     public ScriptedInput Input { get; }
 
-    public SettingsStore Store { get; }
-
     public ApplicationState App { get; }
 
-    public LogCapture Log { get; }
-
     public List<string> Opened { get; } = new();
-
-    public string SettingsPath => Path.Combine(folder, "settings.json");
 
     public string ActiveScene => SceneManager.GetActiveScene().name;
 
@@ -168,17 +150,9 @@ public sealed class AppWorld : IDisposable
     /// <summary>The store as a fresh start of the game would read it from disk.</summary>
     public SettingsStore Reopened() => new(SettingsPath);
 
-    public void Dispose()
+    protected override void DisposeParts()
     {
-        Host.Dispose();
         servicesScope.Dispose();
         Services.Dispose();
-        Log.Dispose();
-        appScope.Dispose();
-        randomScope.Dispose();
-        storeScope.Dispose();
-        SniperHunt.Engine.ClassWideState.ResetAll();
-        try { Directory.Delete(folder, recursive: true); }
-        catch (DirectoryNotFoundException) { }
     }
 }

@@ -12,10 +12,11 @@ public sealed class ControlsSettingsTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    void OpenSettings()
+    void OpenSettings(int tab = SettingsTab.Controls)
     {
         world.Start(MenuScene.Name);
         world.Click(world.Menu.SettingsButton);
+        world.Click(world.Menu.SettingsTabs[tab]);
     }
 
     [Fact]
@@ -59,7 +60,7 @@ public sealed class ControlsSettingsTests : IDisposable
     [Fact]
     public void F11_and_the_fullscreen_switch_flip_the_same_saved_setting_in_any_scene()
     {
-        OpenSettings();
+        OpenSettings(SettingsTab.Graphics);
         world.Input.Press(KeyCode.F11);
         world.Step();
         Assert.True(PlayerControlsPrefs.Fullscreen);

@@ -75,9 +75,9 @@ public sealed class GunShopTests : IDisposable
     [Fact]
     public void A_balance_equal_to_the_price_buys_the_rifle_for_good_and_leaves_nothing()
     {
-        OpenShop(coins: 150);
+        OpenShop(coins: ShopPrices.Prices[1]);
         world.Click(Menu.GunButtons[1]);
-        Assert.Equal("150", Shop.PriceText.text);
+        Assert.Equal(ShopPrices.Prices[1].ToString(), Shop.PriceText.text);
         Assert.True(Menu.BuyButton.gameObject.activeSelf);
 
         world.Click(Menu.BuyButton);
@@ -94,13 +94,14 @@ public sealed class GunShopTests : IDisposable
     [Fact]
     public void One_coin_short_refuses_with_the_message_and_changes_nothing()
     {
-        OpenShop(coins: 149);
+        int price = ShopPrices.Prices[1];
+        OpenShop(coins: price - 1);
         world.Click(Menu.GunButtons[1]);
         world.Click(Menu.BuyButton);
 
-        Assert.Contains(world.Log.Lines, l => l.Message == "not enough price of 150");
+        Assert.Contains(world.Log.Lines, l => l.Message == "not enough price of " + price);
         Assert.True(Menu.Message.activeInHierarchy);
-        Assert.Equal(149, PlayerPrefs.GetInt("TotalScore"));
+        Assert.Equal(price - 1, PlayerPrefs.GetInt("TotalScore"));
         Assert.Equal(0, PlayerPrefs.GetInt("UNLOCK1", -1));
         Assert.True(Menu.BuyButton.gameObject.activeSelf);
 
@@ -115,8 +116,9 @@ public sealed class GunShopTests : IDisposable
         world.Click(Menu.GunButtons[2]);
         world.RunFor(1f);
         var marks = ShopPrices.Bars(SniperHunt.Scenes.Weapons.RifleCatalog.Magnum);
-        Assert.Equal(marks[0], Shop.DamageImg.fillAmount, 3);
-        Assert.Equal(marks[3], Shop.RateImg.fillAmount, 3);
+        Assert.Equal(marks[ShopPrices.Damage], Shop.DamageImg.fillAmount, 3);
+        Assert.Equal(marks[ShopPrices.Reload], Shop.RateImg.fillAmount, 3);
+        Assert.Equal(marks[ShopPrices.Capacity], Shop.CapacityImg!.fillAmount, 3);
         Assert.Equal((int)(Shop.ZoomImg.fillAmount * 100f) + " %", Shop.ZoomText.text);
         Assert.Equal("MAGNUM", Shop.NameText.text);
     }
@@ -132,6 +134,7 @@ public sealed class GunShopTests : IDisposable
         Assert.Equal(2, PlayerPrefs.GetInt("GUN"));
 
         world.Click(Menu.PlayButton);
+        world.Click(Menu.HuntButton);
         Assert.True(world.RunUntilScene("GamePlay", 5f));
         world.Step();
         Assert.Equal(1, world.Level.Player.Rack.GunIndex);
@@ -141,13 +144,16 @@ public sealed class GunShopTests : IDisposable
     [Fact]
     public void The_bought_rifle_is_the_one_held_in_the_hunt_and_survives_a_restart()
     {
-        OpenShop(coins: 400);
+        OpenShop(coins: ShopPrices.Prices[2]);
         world.Click(Menu.GunButtons[2]);
         world.Click(Menu.BuyButton);
         world.Click(Menu.SelectButton);
+        Assert.Equal(GunSelection.SelectedText, Shop.PriceText.text);
+        world.Click(Menu.ShopBackButton);
         Assert.Equal(new[] { true, false, false, false }, Menu.Panels);
 
         world.Click(Menu.PlayButton);
+        world.Click(Menu.HuntButton);
         Assert.True(world.RunUntilScene("GamePlay", 5f));
         world.Step();
         Assert.Equal(2, world.Level.Player.Rack.GunIndex);

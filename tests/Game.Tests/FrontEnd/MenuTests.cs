@@ -101,9 +101,16 @@ public sealed class MenuTests : IDisposable
     [Fact]
     public void A_page_that_cannot_be_opened_says_so_with_a_toast()
     {
-        // No browser on this machine: the opener answers later, from its own thread.
-        world.App.urlOpener = url => ThreadPool.QueueUserWorkItem(_ => world.App.ReportUrlOpenFailed(url, "no browser"));
+        // No browser on this machine: the opener answers later, from its own thread. The frames wait
+        // for the answer, since a busy machine may start that thread after many quick frames.
+        using var answered = new ManualResetEventSlim();
+        world.App.urlOpener = url => new Thread(() =>
+        {
+            world.App.ReportUrlOpenFailed(url, "no browser");
+            answered.Set();
+        }) { IsBackground = true }.Start();
         world.Click(Menu.MoreGamesButton);
+        Assert.True(answered.Wait(TimeSpan.FromSeconds(10)), "the opener never answered");
 
         Assert.True(world.RunUntil(() => world.Overlay.Visible(OverlayKind.Toast).Any(t => t.Text == LinkFailureToast.Message), 3f),
             "no toast for the page that could not be opened");
@@ -149,13 +156,16 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
-    public void Play_shows_loading_then_an_interstitial_over_the_start_of_the_hunt()
+    public void Play_opens_the_ground_picker_and_hunt_shows_loading_then_an_interstitial_over_the_start_of_the_hunt()
     {
         var ads = AdsManager.Instance!;
         Assert.True(world.RunUntil(() => ads.Admob!.HasInterstitial(false), 30f), "no interstitial loaded");
         ads.ResetInterstitialTime();
 
         world.Click(Menu.PlayButton);
+        Assert.True(Menu.GroundPanel.activeSelf);
+        Assert.Equal(new[] { false, false, false, false }, Menu.Panels);
+        world.Click(Menu.HuntButton);
 
         Assert.Equal(new[] { false, false, false, true }, Menu.Panels);
         Assert.Equal("GamePlay", AnalyticsManager.PlacementName);

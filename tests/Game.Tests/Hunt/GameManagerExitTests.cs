@@ -14,13 +14,11 @@ public sealed class GameManagerExitTests : IDisposable
     readonly HuntWorld world = new();
     readonly List<string> placements = new();
     readonly List<string> opened = new();
-    readonly IDisposable appScope;
     LevelScene level = null!;
     int gamePlayLoads;
 
     public GameManagerExitTests()
     {
-        appScope = Application.UseState(new ApplicationState());
         Application.urlOpener = opened.Add;
         SniperHunt.Engine.ClassWideState.ResetAll();
         new GameObject("AdsManager").AddComponent<AdsManager>();
@@ -35,7 +33,6 @@ public sealed class GameManagerExitTests : IDisposable
     {
         ClassWideState.ResetAll();
         world.Dispose();
-        appScope.Dispose();
     }
 
     GameManager Manager => level.Manager;

@@ -3,6 +3,7 @@ using SniperHunt.Engine.Audio;
 using SniperHunt.Engine.Rendering;
 using SniperHunt.Engine.UI;
 using SniperHunt.Hunt;
+using SniperHunt.Scenes.GamePlay;
 
 namespace SniperHunt.Tests.Hunt;
 
@@ -30,76 +31,28 @@ public sealed class LevelScene
     public int Playing(AudioClip clip) =>
         ((NullAudioBackend)Runtime.Current.GetSystem<AudioSystem>().Backend).Voices.Count(v => v.Clip == clip);
 
+    /// <summary>The level's own HUD, wired to the manager by the level's own wiring; the buttons do nothing here.</summary>
     public static LevelScene Build()
     {
         var scene = new LevelScene();
-        var canvas = new GameObject("Canvas");
-        GameObject Panel(string name)
+        static void None() { }
+        var hud = HudBuilder.Build(new HudActions
         {
-            var panel = new GameObject(name);
-            panel.transform.SetParent(canvas.transform, false);
-            return panel;
-        }
-        Text Label(GameObject panel, string name)
-        {
-            var go = new GameObject(name);
-            go.transform.SetParent(panel.transform, false);
-            return go.AddComponent<Text>();
-        }
-        GameObject Child(GameObject panel, string name)
-        {
-            var go = new GameObject(name);
-            go.transform.SetParent(panel.transform, false);
-            return go;
-        }
-
-        var game = Panel("GamePanel");
-        var result = Panel("Resultpanel");
-        var pause = Panel("PausePanel");
-        var loading = Panel("LoadingPanel");
-        var setting = Panel("SettingPanel");
+            Pause = None, Resume = None, Settings = None, Restart = None, Menu = None, MoreGames = None,
+            Rate = None, Privacy = None, Music = None, Sound = None, DoubleCoins = None,
+        });
         var audio = new GameObject("Audio").AddComponent<AudioSource>(a => a.playOnAwake = false);
-        var actionCamObject = new GameObject("ActionCamera");
-        var actionCam = actionCamObject.AddComponent<Camera>(c => c.enabled = false);
-        scene.Canvas = canvas;
+        var actionCam = new GameObject("ActionCamera").AddComponent<Camera>(c => c.enabled = false);
+        scene.Canvas = hud.Canvas.gameObject;
         scene.ActionCam = actionCam;
         scene.CompleteSound = LongClip("complete");
         scene.GameOverSound = LongClip("gameover");
 
         scene.Manager = new GameObject("GameManager").AddComponent<GameManager>(m =>
         {
-            m.LevelNumberText = Label(game, "Level");
-            m.RabbitKilledText = Label(game, "Kills");
-            m.TimerText = Label(game, "Timer");
-            m.CoinsText = Label(game, "Coins");
-            m.SettingsCoinsText = Label(setting, "Coins");
-            m.PauseCoinsText = Label(pause, "Coins");
-            m.CompleteStar = Child(result, "Star");
-            m.nextButton = Child(result, "Next");
-            m.RestartButton = Child(result, "Restart");
-            m.ResultText = Label(result, "Headline");
-            m.HeadShotsText = Label(result, "HeadShots");
-            m.BodyShotsText = Label(result, "BodyShots");
-            m.EagleShotsText = Label(result, "EagleShots");
-            m.ScoreText = Label(result, "Score");
-            m.HighScoreText = Label(result, "HighScore");
-            m.RabbitsKilledText = Label(result, "Rabbits");
-            m.HeadShotCoinsText = Label(result, "HeadCoins");
-            m.BodyShotCoinsText = Label(result, "BodyCoins");
-            m.EagleShotCoinsText = Label(result, "EagleCoins");
-            m.TotalCoinsText = Label(result, "Total");
-            m.TotalScoreText = Label(result, "Balance");
-            m.GamePanel = game;
-            m.ResultPanel = result;
-            m.PausePanel = pause;
-            m.LoadingPanel = loading;
-            m.SettingPanel = setting;
-            m.Audio = audio;
+            GamePlayScene.Wire(m, hud, audio, actionCam, new GameObject("Crows"));
             m.CompleteSound = scene.CompleteSound;
             m.GameOverSound = scene.GameOverSound;
-            m.ActionCam = actionCam;
-            m.Canvas = canvas;
-            m.WildlifeRoot = new GameObject("Crows");
         });
         return scene;
     }

@@ -9,6 +9,8 @@ using SniperHunt.Monetization.Networks;
 using SniperHunt.Monetization.Services;
 using Random = SniperHunt.Engine.Platform.Random;
 
+using SniperHunt.Tests.Support;
+
 namespace SniperHunt.Tests.Monetization;
 
 /// <summary>
@@ -18,13 +20,12 @@ namespace SniperHunt.Tests.Monetization;
 /// Firebase manager; the manager's scene start makes the dispatcher). The stand-ins' threads are
 /// real: every frame first waits until the callbacks due by the clock have been delivered.
 /// </summary>
-public sealed class MonetizationFixture : IDisposable
+public sealed class MonetizationFixture : GameWorld
 {
     /// <summary>Frame time used when a test gives none.</summary>
     public const float DefaultFrame = 0.05f;
 
-    readonly string folder = Path.Combine(Path.GetTempPath(), "sniperhunt-mon-" + Guid.NewGuid().ToString("N"));
-    readonly List<IDisposable> scopes = new();
+    readonly IDisposable memoryScope, servicesScope;
 
     /// <param name="behaviour">How the stand-ins behave (default: everything fills, consent outside the regions).</param>
     /// <param name="memoryMegabytes">The device memory the engine reports.</param>
@@ -34,17 +35,18 @@ public sealed class MonetizationFixture : IDisposable
     /// <param name="start">Runs the first frame (the manager's scene start) before returning.</param>
     public MonetizationFixture(ServiceSettings? behaviour = null, int memoryMegabytes = 4096, bool debugBuild = true,
         Action<AdsManager>? configure = null, bool start = true, int seed = 1234, bool touchScreen = false)
+        : this(new ManualClock(), behaviour, memoryMegabytes, debugBuild, configure, start, seed, touchScreen)
     {
-        Store = new SettingsStore(Path.Combine(folder, "settings.json"));
-        scopes.Add(PlayerPrefs.UseStore(Store));
-        App = new ApplicationState(_ => null) { isDebugBuild = debugBuild, urlOpener = Opened.Add };
-        scopes.Add(Application.UseState(App));
-        scopes.Add(SystemInfo.UseMemorySize(memoryMegabytes));
-        scopes.Add(Random.UseSource(new RandomSource(seed)));
-        Log = new LogCapture();
-        scopes.Add(Log);
-        Clock = new ManualClock();
-        Host = new HeadlessHost(Clock);
+    }
+
+    MonetizationFixture(ManualClock clock, ServiceSettings? behaviour, int memoryMegabytes, bool debugBuild,
+        Action<AdsManager>? configure, bool start, int seed, bool touchScreen) : base(seed, clock)
+    {
+        App = Sandbox.AppState;
+        App.isDebugBuild = debugBuild;
+        App.urlOpener = Opened.Add;
+        memoryScope = SystemInfo.UseMemorySize(memoryMegabytes);
+        Clock = clock;
         Input = ScriptedInput.Install(Host.Runtime);
         Input.touchSupported = touchScreen;
         // One empty frame, so the device's touch support is known when the manager is enabled.
@@ -54,19 +56,16 @@ public sealed class MonetizationFixture : IDisposable
         // The machine's own reachability must not decide a test: online unless the behaviour says offline.
         App.reachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
         Services = ServiceSet.InMemory(behaviour, Clock);
-        scopes.Add(OutsideServices.Use(Services));
+        servicesScope = OutsideServices.Use(Services);
         Objects = BuildSplashObjects(configure);
         if (start) Frame(0f);
     }
 
-    public HeadlessHost Host { get; }
 
     /// <summary>The scripted pointer, keys and fingers of the run.</summary>
     public ScriptedInput Input { get; }
     public ManualClock Clock { get; }
     public ApplicationState App { get; }
-    public SettingsStore Store { get; }
-    public LogCapture Log { get; }
     public ServiceSet Services { get; }
     public SplashObjects Objects { get; }
 
@@ -178,16 +177,11 @@ public sealed class MonetizationFixture : IDisposable
     /// <summary>Record entries of one stand-in (and kind).</summary>
     public IReadOnlyList<ServiceRecordEntry> Sent(string service, string? kind = null) => Record.Of(service, kind);
 
-    public bool Logged(string message) => Log.Lines.Any(l => l.Message == message);
-
-    public void Dispose()
+    protected override void DisposeParts()
     {
-        Host.Dispose();
         Services.Dispose();
-        SniperHunt.Engine.ClassWideState.ResetAll();
-        for (int i = scopes.Count - 1; i >= 0; i--) scopes[i].Dispose();
-        try { Directory.Delete(folder, recursive: true); }
-        catch (DirectoryNotFoundException) { }
+        servicesScope.Dispose();
+        memoryScope.Dispose();
     }
 
     /// <summary>The long-lived monetization objects of the first scene.</summary>

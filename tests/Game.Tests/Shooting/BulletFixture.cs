@@ -8,6 +8,8 @@ using SniperHunt.Engine.Platform;
 using SniperHunt.Shooting;
 using Random = SniperHunt.Engine.Platform.Random;
 
+using SniperHunt.Tests.Support;
+
 namespace SniperHunt.Tests.Shooting;
 
 /// <summary>Records every hit a receiver is given, in one log shared by the fixture's receivers.</summary>
@@ -50,18 +52,10 @@ public sealed class BulletFixture : IDisposable
 {
     public const float Dt = 1f / 60f;
 
-    public readonly HeadlessHost host = new();
+    readonly GameWorld world = new(seed: 11);
+    public HeadlessHost host => world.Host;
     public readonly List<(RecordingReceiver receiver, RaycastHit hit, Bullet bullet)> hitLog = new();
-    readonly IDisposable seed = Random.UseSource(new RandomSource(11));
-
-    public BulletFixture() => ClassWideState.ResetAll();
-
-    public void Dispose()
-    {
-        host.Dispose();
-        seed.Dispose();
-        ClassWideState.ResetAll();
-    }
+    public void Dispose() => world.Dispose();
 
     /// <summary>A scene camera that hands every bullet the returned preset.</summary>
     public RecordingPreset AddPreset()

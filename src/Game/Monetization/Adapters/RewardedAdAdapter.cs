@@ -11,10 +11,17 @@ public class RewardedAdAdapter : MonoBehaviour
 
     Action? reward;
 
-    /// <summary>Rewards earned through the game's rewarded-ad buttons in this run, for the test panel's counter.</summary>
-    public static int RewardsEarned { get; private set; }
+    sealed class Earned
+    {
+        public int Rewards;
+    }
 
-    static RewardedAdAdapter() => ClassWideState.Register(typeof(RewardedAdAdapter), () => RewardsEarned = 0);
+    /// <summary>Rewards earned through the game's rewarded-ad buttons in this run, for the test panel's counter.</summary>
+    public static int RewardsEarned
+    {
+        get => ClassWideState.Of<Earned>().Rewards;
+        private set => ClassWideState.Of<Earned>().Rewards = value;
+    }
 
     /// <summary>The button's handler.</summary>
     public void CallRewardedAd() => AdsManager.Instance?.ShowRewarded(reward ??= RunHandlers, PlacementName);

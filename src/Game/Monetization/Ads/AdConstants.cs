@@ -10,14 +10,15 @@ namespace SniperHunt.Monetization.Ads;
 public static class AdConstants
 {
     // The run's first answer of ShowAppOpenAfterwards, held until the app starts again.
-    static bool? appOpenThisRun;
+    sealed class ThisRun
+    {
+        public bool? AppOpen;
+    }
 
-    static AdConstants() => Engine.ClassWideState.Register(typeof(AdConstants), () => appOpenThisRun = null);
-
-    public const string RemoveAdsKey = "RemoveAds";
-    public const string PrivacyPolicyKey = "PrivacyPolicy";
-    public const string DevModeKey = "DevMode";
-    public const string ShowAppOpenKey = "ShowAppOpen";
+    public const string RemoveAdsKey = SavedKeys.RemoveAds;
+    public const string PrivacyPolicyKey = SavedKeys.PrivacyPolicy;
+    public const string DevModeKey = SavedKeys.DevMode;
+    public const string ShowAppOpenKey = SavedKeys.ShowAppOpen;
 
     public const string AdsRemovedToast = "Ads Removed";
     public const string DebugModeToast = "Debug Mode Enabled";
@@ -41,10 +42,11 @@ public static class AdConstants
     {
         get
         {
-            if (appOpenThisRun is bool answer) return answer;
+            var run = Engine.ClassWideState.Of<ThisRun>();
+            if (run.AppOpen is bool answer) return answer;
             answer = PlayerPrefs.HasKey(ShowAppOpenKey);
             if (!answer) PlayerPrefs.SetInt(ShowAppOpenKey, 1);
-            appOpenThisRun = answer;
+            run.AppOpen = answer;
             return answer;
         }
     }

@@ -17,7 +17,7 @@ public sealed partial class AdsManager
     /// <summary>Game seconds after the watch starts during which the gesture counts.</summary>
     public const float TesterWindowSeconds = 20f;
 
-    const string FirstTimeKey = "FirstTimeHack";
+    const string FirstTimeKey = SavedKeys.FirstTime;
     const int MouseButtons = 3;
 
     static bool IsFirstTime()

@@ -23,18 +23,22 @@ public sealed partial class AdsManager : MonoBehaviour
     /// <summary>Version of the monetization layer; informational.</summary>
     public const string Version = "2.4.0";
 
-    static AdsManager? instance;
+    sealed class Shared
+    {
+        public AdsManager? Instance;
+        public OnAdnetworkInit? OnAdmobInitSuccess, OnApplovinInitSuccess;
+    }
+
+    static Shared Runs => ClassWideState.Of<Shared>();
 
     /// <summary>Invoked once by the first network's adapter when its SDK has started.</summary>
-    public static OnAdnetworkInit? OnAdmobInitSuccess;
+    public static OnAdnetworkInit? OnAdmobInitSuccess { get => Runs.OnAdmobInitSuccess; set => Runs.OnAdmobInitSuccess = value; }
 
     /// <summary>Invoked once by the second network's adapter when its SDK has started.</summary>
-    public static OnAdnetworkInit? OnApplovinInitSuccess;
-
-    static AdsManager() => ClassWideState.Register(typeof(AdsManager), ResetClassWide);
+    public static OnAdnetworkInit? OnApplovinInitSuccess { get => Runs.OnApplovinInitSuccess; set => Runs.OnApplovinInitSuccess = value; }
 
     /// <summary>The one live manager, or null (a destroyed manager counts as none).</summary>
-    public static AdsManager? Instance => instance.IsAlive() ? instance : null;
+    public static AdsManager? Instance => Runs.Instance.IsAlive() ? Runs.Instance : null;
 
     // Settings
     /// <summary>The app is directed at children: under-age consent, age-restricted second network, no app-open ads.</summary>
@@ -87,7 +91,7 @@ public sealed partial class AdsManager : MonoBehaviour
             Destroy(gameObject);
             return;
         }
-        instance = this;
+        Runs.Instance = this;
         MakeAppStateActions();
         DontDestroyOnLoad(gameObject);
         Debug.logEnabled = AdConstants.IsDebugBuild;
@@ -113,7 +117,7 @@ public sealed partial class AdsManager : MonoBehaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (Runs.Instance == this) Runs.Instance = null;
         EndFullScreenOnDestroy();
     }
 
@@ -122,12 +126,5 @@ public sealed partial class AdsManager : MonoBehaviour
     {
         if (Admob != null) Admob.Manager = this;
         if (Applovin != null) Applovin.Manager = this;
-    }
-
-    static void ResetClassWide()
-    {
-        instance = null;
-        OnAdmobInitSuccess = null;
-        OnApplovinInitSuccess = null;
     }
 }

@@ -11,7 +11,7 @@ namespace SniperHunt.Monetization.Ads;
 public sealed class AdsRemoteSettings
 {
     /// <summary>Saved-settings key of the stored JSON text.</summary>
-    public const string SettingsKey = "AdsSettings_Key";
+    public const string SettingsKey = SavedKeys.AdsRemoteSettings;
 
     /// <summary>Name of the asset that holds the shipped values.</summary>
     public const string AssetName = "RemoteSettings";
@@ -30,24 +30,26 @@ public sealed class AdsRemoteSettings
     /// <summary>The longest interstitial pause a remote value may ask for, in seconds.</summary>
     public const int LongestInterstitialDelay = 3600;
 
-    static AdsRemoteSettings? instance;
-
     // The shipped asset's pause, which a value out of range falls back to.
     int shippedInterstitialDelay = BuiltInInterstitialDelay;
 
-    static AdsRemoteSettings() => ClassWideState.Register(typeof(AdsRemoteSettings), () => instance = null);
+    sealed class Loaded
+    {
+        public AdsRemoteSettings? Settings;
+    }
 
     /// <summary>The loaded settings; loaded from the asset and the stored text on first use.</summary>
     public static AdsRemoteSettings Instance
     {
         get
         {
-            if (instance == null)
+            var loaded = ClassWideState.Of<Loaded>();
+            if (loaded.Settings == null)
             {
-                instance = LoadAsset();
-                instance.Load();
+                loaded.Settings = LoadAsset();
+                loaded.Settings.Load();
             }
-            return instance;
+            return loaded.Settings;
         }
     }
 

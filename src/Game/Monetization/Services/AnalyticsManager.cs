@@ -24,12 +24,16 @@ public static class AnalyticsManager
     public const string NoPlacementValue = "nothing";
     const double MicrosPerUnit = 1_000_000;
 
-    static readonly StringBuilder stringBuilder = new();
+    sealed class Shared
+    {
+        public string? PlacementName;
+        public readonly StringBuilder Text = new();
+    }
 
-    static AnalyticsManager() => ClassWideState.Register(typeof(AnalyticsManager), () => PlacementName = null);
+    static Shared State => ClassWideState.Of<Shared>();
 
     /// <summary>The placement of the latest show request; the reports carry it.</summary>
-    public static string? PlacementName;
+    public static string? PlacementName { get => State.PlacementName; set => State.PlacementName = value; }
 
     /// <summary>Revenue of a first-network ad; nothing is sent before Firebase is ready.</summary>
     public static void ReportAdmobRevenue(AdValue admobAd, AdImpressionData data)
@@ -112,17 +116,18 @@ public static class AnalyticsManager
     /// </summary>
     public static string GetJsonFromParams(IReadOnlyList<string> data)
     {
+        var stringBuilder = State.Text;
         stringBuilder.Clear();
         if (IsNullOrEmpty(data)) return "";
         int last = data.Count - 1;
         for (int i = 0; i < last; i++)
         {
             stringBuilder.Append('{').Append('"');
-            AppendEscaped(data[i]);
+            AppendEscaped(stringBuilder, data[i]);
             stringBuilder.Append('"').Append(':');
         }
         stringBuilder.Append('"');
-        AppendEscaped(data[last]);
+        AppendEscaped(stringBuilder, data[last]);
         stringBuilder.Append('"');
         stringBuilder.Append('}', last);
         return stringBuilder.ToString();
@@ -131,7 +136,7 @@ public static class AnalyticsManager
     /// <summary>True when the list is absent or empty.</summary>
     public static bool IsNullOrEmpty(IReadOnlyList<string>? value) => value == null || value.Count == 0;
 
-    static void AppendEscaped(string? item)
+    static void AppendEscaped(StringBuilder stringBuilder, string? item)
     {
         if (item == null) return;
         foreach (char c in item)

@@ -25,18 +25,20 @@ public static class ConsentManager
     public const string ShowFailedPrefix = "Failed to show consent form with error: ";
     public const string UnknownError = "unknown error";
 
-    static volatile bool isFetching;
+    sealed class Shared
+    {
+        public volatile bool IsFetching;
+        // Written and read on the frame loop only.
+        public bool FormUp;
+    }
 
-    // Written and read on the frame loop only.
-    static bool formUp;
-
-    static ConsentManager() => ClassWideState.Register(typeof(ConsentManager), () => { isFetching = false; formUp = false; });
+    static Shared State => ClassWideState.Of<Shared>();
 
     /// <summary>True while a consent form is on screen; no full-screen ad comes over it.</summary>
-    public static bool IsFormUp => formUp;
+    public static bool IsFormUp => State.FormUp;
 
     /// <summary>True from the start of a gathering until its completion callback has run.</summary>
-    public static bool IsFetching => isFetching;
+    public static bool IsFetching => State.IsFetching;
 
     /// <summary>The consent status the service reports now.</summary>
     public static ConsentStatus CurrentStatus => Service.Status;
@@ -56,13 +58,14 @@ public static class ConsentManager
     public static void GatherConsent(bool debugConsent, bool targetUnderAge, Action<ConsentStatus, string>? onComplete)
     {
         MonetizationLogger.Log("GatherConsent");
-        if (isFetching) return;
+        var state = State;
+        if (state.IsFetching) return;
         var service = Service;
-        isFetching = true;
+        state.IsFetching = true;
         Action<ConsentStatus, string> complete = (status, message) =>
         {
             try { onComplete?.Invoke(status, message); }
-            finally { isFetching = false; }
+            finally { state.IsFetching = false; }
         };
         MonetizationLogger.Log("isFetching");
         var parameters = new ConsentRequestParameters
@@ -97,11 +100,11 @@ public static class ConsentManager
     public static void ShowConsentForm(ConsentForm form, Action<ConsentStatus, string> onComplete)
     {
         GamePause.Hold(FormPause);
-        formUp = true;
+        State.FormUp = true;
         form.Show(error => ThreadDispatcher.Enqueue(() =>
         {
             GamePause.Release(FormPause);
-            formUp = false;
+            State.FormUp = false;
             ConsentStatus status = CurrentStatus;
             onComplete(status, error != null ? ShowFailedPrefix + error.Message : ShownMessage);
         }));

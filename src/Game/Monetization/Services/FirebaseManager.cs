@@ -15,20 +15,19 @@ public sealed class FirebaseManager : MonoBehaviour
     /// <summary>Sent on every start of Firebase, before the dependency check.</summary>
     public const string GameStartEvent = "Game_Start";
 
-    static FirebaseManager? instance;
-    static volatile bool hasInitialized;
-
-    static FirebaseManager() => ClassWideState.Register(typeof(FirebaseManager), () =>
+    sealed class Shared
     {
-        instance = null;
-        hasInitialized = false;
-    });
+        public FirebaseManager? Instance;
+        public volatile bool HasInitialized;
+    }
+
+    static Shared State => ClassWideState.Of<Shared>();
 
     /// <summary>The live manager, or null.</summary>
-    public static FirebaseManager? Instance => instance.IsAlive() ? instance : null;
+    public static FirebaseManager? Instance => State.Instance.IsAlive() ? State.Instance : null;
 
     /// <summary>True once the dependency check answered Available; written on the check's thread.</summary>
-    public static bool HasInitialized => hasInitialized;
+    public static bool HasInitialized => State.HasInitialized;
 
     /// <summary>Firebase's default app, kept after a successful start.</summary>
     public FirebaseApp? app { get; private set; }
@@ -40,19 +39,19 @@ public sealed class FirebaseManager : MonoBehaviour
             Destroy(gameObject);
             return;
         }
-        instance = this;
+        State.Instance = this;
         DontDestroyOnLoad(gameObject);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (State.Instance == this) State.Instance = null;
     }
 
     /// <summary>Starts Firebase afresh; revenue waits until the dependency check succeeds.</summary>
     public void Initialize()
     {
-        hasInitialized = false;
+        State.HasInitialized = false;
         InitFirebase();
     }
 
@@ -66,7 +65,7 @@ public sealed class FirebaseManager : MonoBehaviour
             app = firebase.DefaultApp;
             Debug.Log("Enabling firebase Analytics");
             firebase.SetAnalyticsCollectionEnabled(true);
-            hasInitialized = true;
+            State.HasInitialized = true;
         });
     }
 }

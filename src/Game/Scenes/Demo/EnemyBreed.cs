@@ -7,6 +7,7 @@ namespace SniperHunt.Scenes.Demo;
 /// <summary>What makes one kind of demo enemy: its model, its run, its capsule, its hit zones and its worth.</summary>
 public sealed class EnemyBreed
 {
+
     public required string Name { get; init; }
     /// <summary>Whose senses, vital zones and trophies the animal has.</summary>
     public required Species Species { get; init; }

@@ -11,12 +11,13 @@ namespace SniperHunt.Scenes.GamePlay;
 internal static class GamePanelBuilder
 {
     public sealed record Parts(GameObject Panel, Text Level, Text Kills, Text Timer, Text Coins, Button Pause,
-        Slider Zoom, GameObject Crosshair, GameObject Scope, Text ScopeWind, Text ScopeRange, Text RifleName, Text Rounds, Text HitBanner);
+        Slider Zoom, GameObject Crosshair, GameObject Scope, Text ScopeWind, Text ScopeRange, Text RifleName, Text Rounds, Text HitBanner,
+        ScopeExtras ScopeExtras, GameObject HitMarker, Text MissReadout, Text Hints);
 
     static readonly Lazy<Texture2D> CrosshairTexture = new(() => UiArt.Crosshair());
 
-    // Every binding of the hunt, on two lines.
-    const string Hints = "MOUSE aim   LEFT fire   RIGHT scope   WHEEL zoom   SHIFT hold breath   R reload   Q rifle   WASD walk   ESC pause\n"
+    /// <summary>Every binding of the hunt, on two lines, with the default keys; the hunt keeps them in line with the player's bindings.</summary>
+    public const string Hints = "MOUSE aim   LEFT fire   RIGHT scope   WHEEL zoom   SHIFT hold breath   T / G zero   R reload   Q rifle   WASD walk   ESC pause\n"
         + "SPACE jump, skip the bullet camera   Z / X / C / V aim offset   F8 offline   F10 test ads   F11 fullscreen   F12 screenshot";
 
     public static Parts Build(Transform canvas, HudActions actions)
@@ -29,6 +30,13 @@ internal static class GamePanelBuilder
         var crosshair = UiFactory.Picture("Crosshair", sights, UiFactory.Centre, Vector2.Zero, new Vector2(48f, 48f),
             CrosshairTexture.Value, UiStyle.Crosshair).gameObject;
         var scope = ScopeOverlayBuilder.Build(sights);
+        // Over the scope's black, so both show with the scope up or down.
+        var hitMarker = UiFactory.Panel("HitMarker", sights, UiFactory.Centre, Vector2.Zero, new Vector2(44f, 44f), new Color(1f, 0.3f, 0.2f, 0.95f));
+        hitMarker.sprite = MarkerArt.HitMarker.Value;
+        hitMarker.gameObject.SetActive(false);
+        var miss = UiFactory.Label("MissReadout", sights, UiFactory.Centre, new Vector2(150f, -46f), new Vector2(260f, 30f), "",
+            UiStyle.Body, TextAnchor.MiddleLeft, UiStyle.TextColor, FontStyle.Bold);
+        miss.gameObject.SetActive(false);
 
         var level = Box(t, "LevelBox", UiFactory.TopLeft, new Vector2(20f, -20f), new Vector2(120f, 64f), "LEVEL", "L 1");
         var kills = Box(t, "KillsBox", UiFactory.TopLeft, new Vector2(150f, -20f), new Vector2(150f, 64f), "RABBITS", "0/2");
@@ -55,10 +63,11 @@ internal static class GamePanelBuilder
         var banner = UiFactory.Label("HitBanner", t, UiFactory.Centre, new Vector2(0f, 110f), new Vector2(600f, 50f), "",
             UiStyle.Large, TextAnchor.MiddleCenter, UiStyle.TextColor, FontStyle.Bold);
 
-        UiFactory.Label("Hints", t, UiFactory.BottomCentre, new Vector2(0f, 6f), new Vector2(1000f, 40f), Hints,
+        var hints = UiFactory.Label("Hints", t, UiFactory.BottomCentre, new Vector2(0f, 6f), new Vector2(1000f, 40f), Hints,
             UiStyle.Small - 2, TextAnchor.MiddleCenter, UiStyle.TextSoft);
 
-        return new Parts(panel, level, kills, timer, coins, pause, zoom, crosshair, scope.Scope, scope.Wind, scope.Range, rifleName, rounds, banner);
+        return new Parts(panel, level, kills, timer, coins, pause, zoom, crosshair, scope.Scope, scope.Wind, scope.Range, rifleName, rounds, banner,
+            scope.Extras, hitMarker.gameObject, miss, hints);
     }
 
     // A dark box with a small caption over a big value.

@@ -10,9 +10,11 @@ internal static class GameSounds
     static readonly Lazy<AudioClip> fail = new(() => Synth.Value.FailSting());
     static readonly Lazy<AudioClip> click = new(() => Synth.Value.UiClick());
     static readonly Lazy<AudioClip> music = new(() => Synth.Value.MusicLoop());
+    static readonly Lazy<AudioClip> hitTick = new(() => Synth.Value.HitTick());
 
     public static AudioClip Win => win.Value;
     public static AudioClip Fail => fail.Value;
     public static AudioClip Click => click.Value;
     public static AudioClip Music => music.Value;
+    public static AudioClip HitTick => hitTick.Value;
 }

@@ -1,6 +1,7 @@
 using SniperHunt.Engine;
 using SniperHunt.Engine.UI;
 using SniperHunt.Hunt;
+using SniperHunt.Scenes.Ui;
 
 namespace SniperHunt.Scenes.GamePlay;
 
@@ -24,6 +25,10 @@ public sealed class Hud
     public required Text RifleName { get; init; }
     public required Text Rounds { get; init; }
     public required Text HitBanner { get; init; }
+    public required Text Hints { get; init; }
+    public required ScopeExtras ScopeExtras { get; init; }
+    public required GameObject HitMarker { get; init; }
+    public required Text MissReadout { get; init; }
 
     // Pause and settings.
     public required GameObject PausePanel { get; init; }
@@ -35,6 +40,7 @@ public sealed class Hud
     public required GameObject SettingPanel { get; init; }
     public required Text SettingCoins { get; init; }
     public required Button SettingsBackButton { get; init; }
+    internal SettingsScreenBuilder.Parts SettingsScreen { get; init; } = null!;
     public required Button MusicButton { get; init; }
     public required GameObject MusicOnLook { get; init; }
     public required GameObject MusicOffLook { get; init; }
@@ -66,6 +72,8 @@ public sealed class Hud
     public required Button RestartButton { get; init; }
     public required Button DoubleCoinsButton { get; init; }
     public required Button ResultMenuButton { get; init; }
+    public required Text ShotStats { get; init; }
+    public required Text Bonus { get; init; }
 
     public required GameObject LoadingPanel { get; init; }
 
@@ -77,4 +85,5 @@ public sealed class Hud
     public required Text BriefingTime { get; init; }
 
     public required Text BriefingCarried { get; init; }
+    public required Text BriefingWeather { get; init; }
 }

@@ -17,7 +17,7 @@ internal static class HudBuilder
         var game = GamePanelBuilder.Build(root, actions);
         var result = ResultPanelBuilder.Build(root, actions);
         var pause = MenuPanelsBuilder.BuildPause(root, actions);
-        var settings = MenuPanelsBuilder.BuildSettings(root, actions);
+        var settings = MenuPanelsBuilder.BuildSettings(root, canvasObject, actions);
         var loading = MenuPanelsBuilder.BuildLoading(root);
         var briefing = BriefingCardBuilder.Build(root);
 
@@ -38,6 +38,10 @@ internal static class HudBuilder
             RifleName = game.RifleName,
             Rounds = game.Rounds,
             HitBanner = game.HitBanner,
+            Hints = game.Hints,
+            ScopeExtras = game.ScopeExtras,
+            HitMarker = game.HitMarker,
+            MissReadout = game.MissReadout,
             PausePanel = pause.Panel,
             PauseCoins = pause.Coins,
             ResumeButton = pause.Resume,
@@ -45,6 +49,7 @@ internal static class HudBuilder
             PauseMenuButton = pause.Menu,
             SettingsButton = pause.Settings,
             SettingPanel = settings.Panel,
+            SettingsScreen = settings.Screen,
             SettingCoins = settings.Coins,
             SettingsBackButton = settings.Back,
             MusicButton = settings.Music.Button,
@@ -75,6 +80,8 @@ internal static class HudBuilder
             RestartButton = result.Restart,
             ResultMenuButton = result.Menu,
             DoubleCoinsButton = result.DoubleCoins,
+            ShotStats = result.Stats,
+            Bonus = result.Bonus,
             LoadingPanel = loading,
             BriefingPanel = briefing.Panel,
             BriefingStart = briefing.Start,
@@ -82,6 +89,7 @@ internal static class HudBuilder
             BriefingTarget = briefing.Target,
             BriefingTime = briefing.Time,
             BriefingCarried = briefing.Carried,
+            BriefingWeather = briefing.Weather,
         };
     }
 }

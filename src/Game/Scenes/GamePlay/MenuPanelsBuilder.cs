@@ -5,13 +5,18 @@ using SniperHunt.Scenes.Ui;
 
 namespace SniperHunt.Scenes.GamePlay;
 
-/// <summary>The pause, settings and loading panels.</summary>
+/// <summary>The pause, settings and loading panels of the hunt.</summary>
 internal static class MenuPanelsBuilder
 {
     public sealed record Pause(GameObject Panel, Text Coins, Button Resume, Button Restart, Button Settings, Button Menu);
 
-    public sealed record Settings(GameObject Panel, Text Coins, Button Back, UiPanels.Switch Music, UiPanels.Switch Sound,
-        Button MoreGames, Button Rate, Button Privacy);
+    public sealed record Settings(SettingsScreenBuilder.Parts Screen, Button Back, Button MoreGames, Button Rate, Button Privacy)
+    {
+        public GameObject Panel => Screen.Panel;
+        public Text Coins => Screen.Coins;
+        public UiPanels.Switch Music => Screen.Music;
+        public UiPanels.Switch Sound => Screen.Sound;
+    }
 
     const float ButtonWidth = 300f, ButtonHeight = 54f, ButtonGap = 66f;
 
@@ -24,23 +29,22 @@ internal static class MenuPanelsBuilder
         var restart = Row(card, "RestartButton", "RESTART", UiStyle.ButtonFace, actions.Clicked(actions.Restart), ref y);
         var settings = Row(card, "SettingsButton", "SETTINGS", UiStyle.ButtonFace, actions.Clicked(actions.Settings), ref y);
         var menu = Row(card, "MenuButton", "MAIN MENU", UiStyle.ButtonDanger, actions.Clicked(actions.Menu), ref y);
+        resume.cancels = true;
         panel.SetActive(false);
         return new Pause(panel, coins, resume, restart, settings, menu);
     }
 
-    public static Settings BuildSettings(Transform canvas, HudActions actions)
+    /// <summary>The hunt's settings are the menu's, with the outside links and RESUME in the bottom row.</summary>
+    public static Settings BuildSettings(Transform canvas, GameObject owner, HudActions actions)
     {
-        var (panel, card) = Card(canvas, "SettingPanel", new Vector2(440f, 600f), "SETTINGS");
-        var coins = UiPanels.CoinLine(card, -96f);
-        float y = -150f;
-        var music = SwitchRow(card, "MusicButton", "MUSIC", actions.Clicked(actions.Music), ref y);
-        var sound = SwitchRow(card, "SoundButton", "SOUND", actions.Clicked(actions.Sound), ref y);
-        var more = Row(card, "MoreGamesButton", "MORE GAMES", UiStyle.ButtonFace, actions.Clicked(actions.MoreGames), ref y);
-        var rate = Row(card, "RateButton", "RATE US", UiStyle.ButtonFace, actions.Clicked(actions.Rate), ref y);
-        var privacy = Row(card, "PrivacyButton", "PRIVACY POLICY", UiStyle.ButtonFace, actions.Clicked(actions.Privacy), ref y);
-        var back = Row(card, "BackButton", "RESUME", UiStyle.ButtonPrimary, actions.Clicked(actions.Resume), ref y);
-        panel.SetActive(false);
-        return new Settings(panel, coins, back, music, sound, more, rate, privacy);
+        var screen = SettingsScreenBuilder.Build(canvas, owner, actions.Music, actions.Sound,
+        [
+            new SettingsScreenBuilder.Extra("MoreGamesButton", "MORE GAMES", UiStyle.ButtonFace, actions.MoreGames),
+            new SettingsScreenBuilder.Extra("RateButton", "RATE US", UiStyle.ButtonFace, actions.Rate),
+            new SettingsScreenBuilder.Extra("PrivacyButton", "PRIVACY POLICY", UiStyle.ButtonFace, actions.Privacy),
+            new SettingsScreenBuilder.Extra("BackButton", "RESUME", UiStyle.ButtonPrimary, actions.Resume),
+        ], actions.Clicked);
+        return new Settings(screen, screen.Extras[3], screen.Extras[0], screen.Extras[1], screen.Extras[2]);
     }
 
     public static GameObject BuildLoading(Transform canvas) =>
@@ -48,14 +52,6 @@ internal static class MenuPanelsBuilder
 
     static (GameObject panel, Transform card) Card(Transform canvas, string name, Vector2 size, string title) =>
         UiPanels.Card(canvas, name, size, title);
-
-    static UiPanels.Switch SwitchRow(Transform card, string name, string what, Action click, ref float y)
-    {
-        var row = UiPanels.OnOff(name, card, UiFactory.TopCentre, new Vector2(0f, y), new Vector2(ButtonWidth, ButtonHeight),
-            what + ": ON", what + ": OFF", click);
-        y -= ButtonGap;
-        return row;
-    }
 
     static Button Row(Transform card, string name, string caption, Engine.Mathematics.Color face, Action click, ref float y)
     {

@@ -66,21 +66,12 @@ public sealed class PlayerRig
         });
         eye.AddComponent<AudioListener>();
 
-        // Clears depth only, so the rifle never clips into a tree or a rock.
         var gunEye = new GameObject("Gun Camera");
         gunEye.transform.SetParent(eye.transform, false);
-        var gunCamera = gunEye.AddComponent<Camera>(c =>
-        {
-            c.fieldOfView = 60f;
-            c.nearClipPlane = 0.02f;
-            c.farClipPlane = 10f;
-            c.clearFlags = CameraClearFlags.Depth;
-            c.cullingMask = 1 << GameLayers.Gun;
-            c.depth = 1f;
-        });
+        var gunCamera = GunOverlayCamera.Add(gunEye, fieldOfView: 60f, nearClip: 0.02f);
 
         var guns = new List<Gun>();
-        foreach (var spec in RifleCatalog.All) guns.Add(RifleBuilder.Build(spec, eye.transform, main, sights));
+        for (int i = 0; i < RifleCatalog.All.Length; i++) guns.Add(RifleBuilder.Build(RifleStats.Owned(i), eye.transform, main, sights));
 
         var controller = player.AddComponent<FPSController>(f =>
         {

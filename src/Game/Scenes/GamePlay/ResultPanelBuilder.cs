@@ -12,12 +12,12 @@ internal static class ResultPanelBuilder
 {
     public sealed record Parts(GameObject Panel, Text Title, GameObject Star, Text HeadShots, Text BodyShots, Text EagleShots,
         Text Score, Text HighScore, Text Rabbits, Text RabbitsCaption, Text HeadCoins, Text BodyCoins, Text EagleCoins, Text TotalCoins, Text Balance,
-        Button Next, Button Restart, Button Menu, Button DoubleCoins);
+        Button Next, Button Restart, Button Menu, Button DoubleCoins, Text Stats, Text Bonus);
 
     static readonly Lazy<Texture2D> StarTexture = new(() => UiArt.Star(96, new Color(1f, 0.82f, 0.2f)));
 
-    const float Width = 640f, Height = 650f;
-    const float LineHeight = 34f;
+    const float Width = 640f, Height = 702f;
+    const float LineHeight = 34f, SmallLine = 26f;
     const float LabelX = -70f, CoinX = 220f;
     const float DoubleWidth = 460f, CoinInset = 14f, CoinSize = 28f;
 
@@ -41,12 +41,18 @@ internal static class ResultPanelBuilder
             UiStyle.Body, TextAnchor.MiddleLeft, UiStyle.TextColor);
         var rabbits = UiFactory.Label("Rabbits", card, UiFactory.TopCentre, new Vector2(CoinX, y), new Vector2(120f, LineHeight), "0",
             UiStyle.Body, TextAnchor.MiddleCenter, UiStyle.TextColor, FontStyle.Bold);
-        y -= LineHeight + 8f;
+        y -= LineHeight;
+        var stats = UiFactory.Label("ShotStats", card, UiFactory.TopCentre, new Vector2(0f, y), new Vector2(Width - 60f, SmallLine), "",
+            UiStyle.Small, TextAnchor.MiddleCenter, UiStyle.Caption, FontStyle.Bold);
+        y -= SmallLine + 8f;
 
         UiFactory.Panel("Rule", card, UiFactory.TopCentre, new Vector2(0f, y + 4f), new Vector2(Width - 80f, 2f), UiStyle.TextSoft.WithAlpha(0.3f));
         var total = UiFactory.Label("TotalCoins", card, UiFactory.TopCentre, new Vector2(0f, y - 4f), new Vector2(Width - 60f, 40f), "TOTAL:0+0+0=0",
             UiStyle.Large, TextAnchor.MiddleCenter, UiStyle.Accent, FontStyle.Bold);
-        y -= 48f;
+        y -= 44f;
+        var bonus = UiFactory.Label("Bonus", card, UiFactory.TopCentre, new Vector2(0f, y), new Vector2(Width - 60f, SmallLine), "",
+            UiStyle.Small, TextAnchor.MiddleCenter, UiStyle.Accent, FontStyle.Bold);
+        y -= SmallLine + 4f;
         var score = Text(card, "Score", "YOUR SCORES     :    0", ref y);
         var high = Text(card, "HighScore", "HIGH SCORE     :    0", ref y);
         UiFactory.Label("BalanceCaption", card, UiFactory.TopCentre, new Vector2(LabelX, y), new Vector2(380f, LineHeight), "COIN BALANCE",
@@ -74,7 +80,7 @@ internal static class ResultPanelBuilder
 
         panel.SetActive(false);
         return new Parts(panel, title, star, head, body, eagle, score, high, rabbits, rabbitsCaption, headCoins, bodyCoins, eagleCoins, total, balance,
-            next, restart, menu, doubled);
+            next, restart, menu, doubled, stats, bonus);
     }
 
     static (Text label, Text coins) Line(Transform card, string name, string label, ref float y)

@@ -3,13 +3,14 @@ using SniperHunt.Engine;
 using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.UI;
 using SniperHunt.Scenes.Ui;
+using SniperHunt.Shooting;
 
 namespace SniperHunt.Scenes.GamePlay;
 
 /// <summary>The view through the scope: a round window in black, with a duplex reticle and a lit centre dot.</summary>
 internal static class ScopeOverlayBuilder
 {
-    public sealed record Parts(GameObject Scope, Text Wind, Text Range);
+    public sealed record Parts(GameObject Scope, Text Wind, Text Range, ScopeExtras Extras);
 
     /// <summary>The clear square the world shows through, a child of the scope overlay.</summary>
     public const string WindowName = "Window";
@@ -47,19 +48,38 @@ internal static class ScopeOverlayBuilder
         UiFactory.Panel("PostR", t, UiFactory.Centre, new Vector2(postAt, 0f), new Vector2(postLength, 7f), line);
         UiFactory.Panel("PostB", t, UiFactory.Centre, new Vector2(0f, -postAt), new Vector2(7f, postLength), line);
         UiFactory.Panel("PostT", t, UiFactory.Centre, new Vector2(0f, postAt), new Vector2(7f, postLength), line);
-        // Holdover marks below the centre for long shots.
-        for (int i = 1; i <= 4; i++)
+        // Holdover marks below the centre, each labelled with the range it holds for; placed every frame.
+        var marks = new RectTransform[HoldoverMarks.MarkCount];
+        var labels = new Text[HoldoverMarks.MarkCount];
+        for (int i = 0; i < marks.Length; i++)
         {
-            float w = i % 2 == 0 ? 22f : 12f;
-            UiFactory.Panel("Mark" + i, t, UiFactory.Centre, new Vector2(0f, -i * 24f), new Vector2(w, 2f), line);
+            var mark = UiFactory.Panel("Mark" + (i + 1), t, UiFactory.Centre, new Vector2(0f, -(i + 1) * 24f), new Vector2(i % 2 == 0 ? 26f : 16f, 2f), line);
+            marks[i] = mark.rectTransform;
+            labels[i] = UiFactory.Label("Label", mark.transform, UiFactory.Centre, new Vector2(34f, 0f), new Vector2(50f, 18f), "",
+                UiStyle.Small - 4, TextAnchor.MiddleLeft, line, FontStyle.Bold);
+            mark.gameObject.SetActive(false);
         }
         UiFactory.Panel("Dot", t, UiFactory.Centre, Vector2.Zero, new Vector2(4f, 4f), new Color(0.95f, 0.15f, 0.1f, 1f));
 
         var wind = Readout(t, "Wind", -ReadoutX, "WIND");
+        var arrow = UiFactory.Panel("WindArrow", t, UiFactory.Centre, new Vector2(-ReadoutX, -56f), new Vector2(40f, 40f), UiStyle.TextColor);
+        arrow.sprite = MarkerArt.ArrowAt(0f);
         var range = Readout(t, "Range", ReadoutX, "RANGE");
+        var zero = Readout(t, "Zero", ReadoutX, "ZERO", -100f);
+        var (gauge, breath) = BreathGauge(t);
 
         scope.SetActive(false);
-        return new Parts(scope, wind, range);
+        return new Parts(scope, wind, range, new ScopeExtras(marks, labels, zero, arrow, breath, gauge));
+    }
+
+    // Above the wind readout: a short bar of the breath left.
+    static (GameObject gauge, Image fill) BreathGauge(Transform parent)
+    {
+        UiFactory.Label("BreathCaption", parent, UiFactory.Centre, new Vector2(-ReadoutX, 124f), new Vector2(200f, 24f), "BREATH",
+            UiStyle.Small, TextAnchor.MiddleCenter, UiStyle.Caption, FontStyle.Bold);
+        var bar = UiPanels.HorizontalBar("BreathGauge", parent, UiFactory.Centre, new Vector2(-ReadoutX, 98f), new Vector2(140f, 12f), UiStyle.Accent);
+        bar.Fill.fillAmount = 1f;
+        return (bar.Track.gameObject, bar.Fill);
     }
 
     static void Mask(Transform parent, Color black)
@@ -90,11 +110,11 @@ internal static class ScopeOverlayBuilder
         }
     }
 
-    static Text Readout(Transform parent, string name, float x, string caption)
+    static Text Readout(Transform parent, string name, float x, string caption, float y = 0f)
     {
-        UiFactory.Label(name + "Caption", parent, UiFactory.Centre, new Vector2(x, 24f), new Vector2(200f, 24f), caption,
+        UiFactory.Label(name + "Caption", parent, UiFactory.Centre, new Vector2(x, y + 24f), new Vector2(200f, 24f), caption,
             UiStyle.Small, TextAnchor.MiddleCenter, UiStyle.Caption, FontStyle.Bold);
-        return UiFactory.Label(name, parent, UiFactory.Centre, new Vector2(x, -10f), new Vector2(200f, 40f), "",
+        return UiFactory.Label(name, parent, UiFactory.Centre, new Vector2(x, y - 10f), new Vector2(200f, 40f), "",
             UiStyle.Body, TextAnchor.MiddleCenter, UiStyle.TextColor, FontStyle.Bold);
     }
 

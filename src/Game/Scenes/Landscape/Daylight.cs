@@ -17,6 +17,14 @@ public static class Daylight
     /// <summary>Haze starts beyond the valley floor and swallows the far edge of the map.</summary>
     public const float FogStart = 200f, FogEnd = 760f;
 
+    public static readonly SkyLook Look = new()
+    {
+        Sun = SunColor, SunIntensity = 1.1f, SunPitch = 48f, SunYaw = 35f,
+        SkyTop = SkyTop, Horizon = Horizon, SkyGround = SkyGround,
+        AmbientSky = AmbientSky, AmbientGround = AmbientGround,
+        Fog = Horizon, FogStart = FogStart, FogEnd = FogEnd,
+    };
+
     /// <summary>Adds the sun to the scene and sets sky, ambient light and fog.</summary>
     public static Light Apply()
     {
@@ -30,16 +38,16 @@ public static class Daylight
             l.intensity = 1.1f;
         });
         RenderSettings.sun = sun;
-        RenderSettings.skyTopColor = SkyTop;
-        RenderSettings.skyHorizonColor = Horizon;
-        RenderSettings.skyGroundColor = SkyGround;
-        RenderSettings.ambientSkyColor = AmbientSky;
-        RenderSettings.ambientGroundColor = AmbientGround;
-        RenderSettings.fog = true;
-        RenderSettings.fogMode = FogMode.Linear;
-        RenderSettings.fogColor = Horizon;
-        RenderSettings.fogStartDistance = FogStart;
-        RenderSettings.fogEndDistance = FogEnd;
+        Look.Apply();
         return sun;
+    }
+
+    /// <summary>Turns the sun and sets sky, ambient light and fog to the look, for a hunter facing <paramref name="facingYaw"/>.</summary>
+    public static void Apply(Light sun, SkyLook look, float facingYaw)
+    {
+        sun.transform.rotation = Quat.Euler(look.SunPitch, facingYaw + look.SunYaw, 0f);
+        sun.color = look.Sun;
+        sun.intensity = look.SunIntensity;
+        look.Apply();
     }
 }

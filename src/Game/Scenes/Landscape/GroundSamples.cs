@@ -11,19 +11,19 @@ namespace SniperHunt.Scenes.Landscape;
 /// </summary>
 public static class GroundSamples
 {
-    static readonly ConcurrentDictionary<int, Lazy<Samples>> made = new();
-
-    static GroundSamples() => ClassWideState.Register(typeof(GroundSamples), made.Clear);
+    // Shared by every runtime on purpose: the samples of a seed never change once made.
+    static readonly ConcurrentDictionary<(int, GroundForm), Lazy<Samples>> made = new();
 
     /// <summary>Heights (0..1 of the highest ground, [z, x]) and the vertex colours of one ground; shared, never to be changed.</summary>
     public sealed record Samples(float[,] Heights, Color[] Colors);
 
-    /// <summary>The samples of <paramref name="seed"/>, made now if nobody has made them yet.</summary>
-    public static Samples For(int seed) => made.GetOrAdd(seed, s => new Lazy<Samples>(() => Make(s))).Value;
+    /// <summary>The samples of <paramref name="seed"/> and <paramref name="form"/>, made now if nobody has made them yet.</summary>
+    public static Samples For(int seed, GroundForm form = GroundForm.Valley) =>
+        made.GetOrAdd((seed, form), key => new Lazy<Samples>(() => Make(key.Item1, key.Item2))).Value;
 
-    static Samples Make(int seed)
+    static Samples Make(int seed, GroundForm form)
     {
-        var shape = new GroundShape(seed);
+        var shape = new GroundShape(seed, form);
         int resolution = HuntingGround.Resolution;
         var heights = new float[resolution, resolution];
         var colors = new Color[resolution * resolution];

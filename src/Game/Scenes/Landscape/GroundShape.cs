@@ -26,16 +26,34 @@ public sealed class GroundShape
     readonly NoiseField noise;
     readonly Vector2[][] paths;
 
-    public GroundShape(int seed)
+    public GroundShape(int seed, GroundForm form = GroundForm.Valley)
     {
         noise = new NoiseField(seed);
-        paths =
-        [
-            [new(12f, -128f), new(14f, -110f), new(8f, -60f), new(-10f, -10f), new(-60f, 30f), new(-130f, 45f), new(-215f, 30f)],
-            [new(-10f, -10f), new(40f, 20f), new(110f, 35f), new(170f, 80f), new(215f, 120f)],
-            [new(-60f, 30f), new(-70f, 110f), new(-40f, 190f)],
-        ];
+        Form = form;
+        paths = form switch
+        {
+            // A logging track through the trees, and a frozen stream bed across it.
+            GroundForm.Forest =>
+            [
+                [new(10f, -135f), new(4f, -90f), new(-20f, -40f), new(-15f, 20f), new(20f, 90f), new(10f, 200f)],
+                [new(-215f, -10f), new(-120f, 10f), new(-15f, 20f), new(90f, 45f), new(215f, 60f)],
+            ],
+            // Game trails to the water hole.
+            GroundForm.Savanna =>
+            [
+                [new(8f, -135f), new(20f, -60f), new(35f, 40f), new(-10f, 130f), new(-60f, 215f)],
+                [new(-215f, 60f), new(-100f, 45f), new(35f, 40f), new(150f, 10f), new(215f, -40f)],
+            ],
+            _ =>
+            [
+                [new(12f, -128f), new(14f, -110f), new(8f, -60f), new(-10f, -10f), new(-60f, 30f), new(-130f, 45f), new(-215f, 30f)],
+                [new(-10f, -10f), new(40f, 20f), new(110f, 35f), new(170f, 80f), new(215f, 120f)],
+                [new(-60f, 30f), new(-70f, 110f), new(-40f, 190f)],
+            ],
+        };
     }
+
+    public GroundForm Form { get; }
 
     /// <summary>The dirt paths as polylines over the plane (x, z).</summary>
     public IReadOnlyList<Vector2[]> Paths => paths;
@@ -44,7 +62,39 @@ public sealed class GroundShape
     public static float ValleyLine(float x) => 40f + 22f * MathF.Sin(x / 85f);
 
     /// <summary>Ground height in world units at (x, z), 0..MaxHeight.</summary>
-    public float Height(float x, float z)
+    public float Height(float x, float z) => Form switch
+    {
+        GroundForm.Forest => ForestHeight(x, z),
+        GroundForm.Savanna => SavannaHeight(x, z),
+        _ => ValleyHeight(x, z),
+    };
+
+    // The hunter's knoll, the same on every ground: 1 at its top, falling away on every side.
+    static float Rise(float x, float z, float fall)
+    {
+        float d2 = Vector2.DistanceSquared(new Vector2(x, z), RiseCentre);
+        return MathF.Exp(-MathF.Sqrt(d2 + RiseTop * RiseTop) / fall) / MathF.Exp(-RiseTop / fall);
+    }
+
+    // Low hills rolling every way, steeper toward the edges, so the pines close in on all sides.
+    float ForestHeight(float x, float z)
+    {
+        float rolling = 9f * noise.Fractal(x, z, 60f, 4);
+        float edges = 16f * Smooth(160f, 235f, MathF.Max(MathF.Abs(x), MathF.Abs(z)));
+        float h = 14f + rolling + edges + 6f * Rise(x, z, 24f) + 1.2f * noise.Fractal(x - 170f, z + 40f, 12f, 2);
+        return Math.Clamp(h, 0f, MaxHeight);
+    }
+
+    // Nearly flat: long swells too low to hide an animal, the hunter on a low outcrop, hills far off.
+    float SavannaHeight(float x, float z)
+    {
+        float swell = 2.2f * noise.Fractal(x, z, 110f, 3);
+        float far = 18f * Smooth(170f, 238f, MathF.Max(MathF.Abs(x), MathF.Abs(z))) * (0.6f + 0.4f * noise.Fractal(x + 50f, z, 40f, 2));
+        float h = 6f + swell + MathF.Max(0f, far) + 4f * Rise(x, z, 16f) + 0.35f * noise.Fractal(x + 400f, z, 9f, 2);
+        return Math.Clamp(h, 0f, MaxHeight);
+    }
+
+    float ValleyHeight(float x, float z)
     {
         float across = z - ValleyLine(x);
         // The near slope climbs gently toward the player, the far side steeply to the ridge.

@@ -20,10 +20,10 @@ public static class HuntingGround
     const float SinkDepth = 0.15f;
 
     /// <summary>Builds the ground for the seed and tells where the player stands.</summary>
-    public static HuntingGroundLayout Build(int seed)
+    public static HuntingGroundLayout Build(int seed, GroundForm form = GroundForm.Valley)
     {
-        var shape = new GroundShape(seed);
-        var terrain = BuildTerrain(seed);
+        var shape = new GroundShape(seed, form);
+        var terrain = BuildTerrain(seed, form);
 
         var rise = GroundShape.RiseCentre;
         // Heights come from the terrain itself, so nothing floats between its samples.
@@ -60,10 +60,10 @@ public static class HuntingGround
 
     static Vector3 OnGround(Terrain terrain, Vector3 p) => new(p.X, terrain.SampleHeight(p), p.Z);
 
-    static Terrain BuildTerrain(int seed)
+    static Terrain BuildTerrain(int seed, GroundForm form)
     {
         var data = new TerrainData(Resolution, new Vector3(GroundShape.Size, GroundShape.MaxHeight, GroundShape.Size));
-        var samples = GroundSamples.For(seed);
+        var samples = GroundSamples.For(seed, form);
         data.SetHeights(0, 0, samples.Heights);
         // A copy: the samples outlive this level.
         data.vertexColors = (Color[])samples.Colors.Clone();
@@ -77,7 +77,7 @@ public static class HuntingGround
 
     static GameObject[] BuildScenery(GroundShape shape, Terrain terrain, Vector3 player, float playerYaw, Vector3[] wayPoints, int seed)
     {
-        var meshes = new SceneryMeshes(seed);
+        var meshes = new SceneryMeshes(seed, shape.Form);
         var plan = SceneryPlanner.Plan(shape, player, playerYaw, wayPoints, seed);
         var root = new GameObject("Scenery");
         var made = new GameObject[plan.Count];
@@ -108,6 +108,15 @@ public static class HuntingGround
                 break;
             case SceneryKind.Rock:
                 go.AddComponent<BoxCollider>(c => { c.center = b.center; c.size = b.size * 0.9f; });
+                break;
+            case SceneryKind.Acacia:
+                // The crown is a wide flat roof: a box, so the open space under it stays open.
+                go.AddComponent<CapsuleCollider>(c => { c.center = new Vector3(0f, trunk / 2f, 0f); c.radius = 0.4f; c.height = trunk + 0.6f; c.direction = 1; });
+                go.AddComponent<BoxCollider>(c =>
+                {
+                    c.center = new Vector3(b.center.X, trunk + 0.7f, b.center.Z);
+                    c.size = new Vector3(b.size.X * 0.85f, 1.6f, b.size.Z * 0.85f);
+                });
                 break;
             default:
                 go.AddComponent<CapsuleCollider>(c => { c.center = new Vector3(0f, trunk / 2f, 0f); c.radius = 0.35f; c.height = trunk + 0.7f; c.direction = 1; });

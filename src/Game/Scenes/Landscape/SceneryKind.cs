@@ -8,4 +8,10 @@ public enum SceneryKind
     Poplar,
     Bush,
     Rock,
+
+    /// <summary>A tall pine with snow lying on its boughs.</summary>
+    SnowyPine,
+
+    /// <summary>A thorn tree of the plains: a bare forked trunk under a wide flat crown.</summary>
+    Acacia,
 }

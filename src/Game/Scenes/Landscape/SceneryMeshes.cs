@@ -19,19 +19,31 @@ public sealed class SceneryMeshes
     static readonly Color PoplarLeaves = new(0.33f, 0.50f, 0.18f);
     static readonly Color BushLeaves = new(0.26f, 0.40f, 0.15f);
     static readonly Color Stone = new(0.52f, 0.50f, 0.47f);
+    static readonly Color DarkNeedles = new(0.08f, 0.20f, 0.13f);
+    static readonly Color SnowLoad = new(0.92f, 0.94f, 0.98f);
+    static readonly Color SnowBush = new(0.80f, 0.84f, 0.90f);
+    static readonly Color DryLeaves = new(0.48f, 0.46f, 0.22f);
+    static readonly Color AcaciaLeaves = new(0.33f, 0.40f, 0.16f);
+    static readonly Color GreyBark = new(0.42f, 0.36f, 0.30f);
+    static readonly Color Ironstone = new(0.58f, 0.44f, 0.34f);
 
-    readonly Mesh[,] meshes = new Mesh[5, Variants];
+    readonly Mesh[,] meshes = new Mesh[Enum.GetValues<SceneryKind>().Length, Variants];
 
-    public SceneryMeshes(int seed)
+    /// <summary>The models of every kind; the bushes and rocks take the colours of the ground's form.</summary>
+    public SceneryMeshes(int seed, GroundForm form = GroundForm.Valley)
     {
         var rng = new System.Random(seed);
+        var bushColor = form switch { GroundForm.Forest => SnowBush, GroundForm.Savanna => DryLeaves, _ => BushLeaves };
+        var stone = form == GroundForm.Savanna ? Ironstone : Stone;
         for (int v = 0; v < Variants; v++)
         {
             meshes[(int)SceneryKind.Pine, v] = Pine(rng);
             meshes[(int)SceneryKind.Oak, v] = Oak(rng);
             meshes[(int)SceneryKind.Poplar, v] = Poplar(rng);
-            meshes[(int)SceneryKind.Bush, v] = Bush(rng);
-            meshes[(int)SceneryKind.Rock, v] = Rock(rng);
+            meshes[(int)SceneryKind.Bush, v] = Bush(rng, bushColor);
+            meshes[(int)SceneryKind.Rock, v] = Rock(rng, stone, snowCap: form == GroundForm.Forest);
+            meshes[(int)SceneryKind.SnowyPine, v] = SnowyPine(rng);
+            meshes[(int)SceneryKind.Acacia, v] = Acacia(rng);
         }
     }
 
@@ -43,6 +55,8 @@ public sealed class SceneryMeshes
         SceneryKind.Pine => 2.2f,
         SceneryKind.Oak => 3f,
         SceneryKind.Poplar => 2.5f,
+        SceneryKind.SnowyPine => 1.8f,
+        SceneryKind.Acacia => AcaciaTrunk,
         _ => 0f,
     };
 
@@ -61,6 +75,52 @@ public sealed class SceneryMeshes
             height *= 0.85f;
         }
         return b.ToMesh("Pine");
+    }
+
+    /// <summary>Height of an acacia's crown above its roots; the flat crown sits on it.</summary>
+    public const float AcaciaTrunk = 4.6f;
+
+    static Mesh SnowyPine(System.Random rng)
+    {
+        // Taller and darker than the valley's pines, each tier carrying a cap of snow on its upper half.
+        // Few faces: hundreds of them stand in view at once, on a software renderer.
+        var b = new MeshBuilder();
+        int tiers = 3 + rng.Next(2);
+        AddCylinder(b, 0.26f, 2.2f, Vector3.Zero, Bark);
+        float y = 1.3f, radius = 2.7f + (float)rng.NextDouble() * 0.6f, height = 4.2f;
+        var shade = Shade(DarkNeedles, 0.9f + 0.25f * (float)rng.NextDouble());
+        var cone = PrimitiveMeshes.Cone(7, false);
+        var cap = PrimitiveMeshes.Cone(5, false);
+        for (int i = 0; i < tiers; i++)
+        {
+            b.Add(cone, Matrix(new Vector3(0f, y + height / 2f, 0f), new Vector3(radius * 2f, height, radius * 2f), i * 23f), shade);
+            b.Add(cap, Matrix(new Vector3(0f, y + height * 0.72f, 0f), new Vector3(radius * 1.35f, height * 0.58f, radius * 1.35f), i * 23f + 25f), SnowLoad);
+            y += height * 0.55f;
+            radius *= 0.7f;
+            height *= 0.84f;
+        }
+        return b.ToMesh("SnowyPine");
+    }
+
+    static Mesh Acacia(System.Random rng)
+    {
+        var b = new MeshBuilder();
+        float lean = 6f + 8f * (float)rng.NextDouble();
+        var post = PrimitiveMeshes.Cylinder(6, false);
+        b.Add(post, Matrix(new Vector3(0f, 1.2f, 0f), new Vector3(0.5f, 1.2f, 0.5f), 0f), GreyBark);
+        // Two limbs forking out of the trunk up to the crown.
+        foreach (float side in (float[])[-1f, 1f])
+        {
+            var limb = Matrix4x4.CreateScale(0.28f, 1.5f, 0.28f) * Matrix4x4.CreateRotationZ(side * (lean + 14f) * MathF.PI / 180f)
+                * Matrix4x4.CreateTranslation(side * 0.6f, 3.4f, 0f);
+            b.Add(post, limb, GreyBark);
+        }
+        var shade = Shade(AcaciaLeaves, 0.85f + 0.3f * (float)rng.NextDouble());
+        var sphere = PrimitiveMeshes.Sphere(9, 4, false);
+        float wide = 7f + 2.5f * (float)rng.NextDouble();
+        b.Add(sphere, Matrix(new Vector3(0f, AcaciaTrunk + 0.5f, 0f), new Vector3(wide, 1.5f, wide * 0.85f), 0f), shade);
+        b.Add(sphere, Matrix(new Vector3(wide * 0.18f, AcaciaTrunk + 1.1f, 0.4f), new Vector3(wide * 0.6f, 1.1f, wide * 0.5f), 30f), Shade(shade, 1.1f));
+        return b.ToMesh("Acacia");
     }
 
     static Mesh Oak(System.Random rng)
@@ -87,17 +147,17 @@ public sealed class SceneryMeshes
         return b.ToMesh("Poplar");
     }
 
-    static Mesh Bush(System.Random rng)
+    static Mesh Bush(System.Random rng, Color leaves)
     {
         var b = new MeshBuilder();
         var sphere = PrimitiveMeshes.Sphere(6, 4, false);
-        var shade = Shade(BushLeaves, 0.85f + 0.3f * (float)rng.NextDouble());
+        var shade = Shade(leaves, 0.85f + 0.3f * (float)rng.NextDouble());
         b.Add(sphere, Matrix(new Vector3(0f, 0.5f, 0f), new Vector3(2f, 1.2f, 1.8f), 0f), shade);
         b.Add(sphere, Matrix(new Vector3(0.6f, 0.4f, 0.3f), new Vector3(1.3f, 0.9f, 1.3f), 30f), Shade(shade, 1.08f));
         return b.ToMesh("Bush");
     }
 
-    static Mesh Rock(System.Random rng)
+    static Mesh Rock(System.Random rng, Color stone, bool snowCap)
     {
         // A coarse sphere with its corners pushed in and out, squashed so it sits low.
         var mesh = PrimitiveMeshes.Sphere(7, 5, true);
@@ -111,7 +171,9 @@ public sealed class SceneryMeshes
         mesh.vertices = v;
         mesh.RecalculateNormals();
         var b = new MeshBuilder();
-        b.Add(mesh.ToFlatShaded(), Matrix4x4.Identity, Shade(Stone, 0.85f + 0.25f * (float)rng.NextDouble()));
+        b.Add(mesh.ToFlatShaded(), Matrix4x4.Identity, Shade(stone, 0.85f + 0.25f * (float)rng.NextDouble()));
+        if (snowCap)
+            b.Add(PrimitiveMeshes.Sphere(7, 4, false), Matrix(new Vector3(0f, 0.75f, 0f), new Vector3(1.9f, 0.45f, 1.6f), 0f), SnowLoad);
         return b.ToMesh("Rock");
     }
 

@@ -16,6 +16,14 @@ public static class WayPointPlanner
     public const float HalfArc = 70f;
     public const float EyeHeight = 1.7f;
 
+    /// <summary>The forest's shots come close among the trees; the savanna's reach far over the grass.</summary>
+    public static (float Min, float Max) Band(GroundForm form) => form switch
+    {
+        GroundForm.Forest => (28f, 150f),
+        GroundForm.Savanna => (60f, 320f),
+        _ => (MinDistance, MaxDistance),
+    };
+
     const float EdgeMargin = 25f;
     const int Attempts = 6000;
 
@@ -25,13 +33,14 @@ public static class WayPointPlanner
         var rng = new System.Random(seed ^ 0x5EED);
         var eye = player + new Vector3(0f, EyeHeight, 0f);
         var chosen = new List<Vector3>(Count);
+        var (min, max) = Band(shape.Form);
         // Relaxing the spacing keeps the planner from ever coming up short on an unlucky seed.
         for (float spacing = MinSpacing; chosen.Count < Count && spacing > 1f; spacing *= 0.7f)
         {
             for (int i = 0; i < Attempts && chosen.Count < Count; i++)
             {
                 float yaw = playerYaw + ((float)rng.NextDouble() * 2f - 1f) * HalfArc;
-                float distance = MinDistance + 5f + (float)rng.NextDouble() * (MaxDistance - MinDistance - 10f);
+                float distance = min + 5f + (float)rng.NextDouble() * (max - min - 10f);
                 float rad = yaw * MathF.PI / 180f;
                 float x = player.X + MathF.Sin(rad) * distance, z = player.Z + MathF.Cos(rad) * distance;
                 if (MathF.Abs(x) > GroundShape.HalfSize - EdgeMargin || MathF.Abs(z) > GroundShape.HalfSize - EdgeMargin) continue;

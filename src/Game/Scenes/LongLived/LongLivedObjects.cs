@@ -21,15 +21,9 @@ public static class LongLivedObjects
     const bool ShowTestAds = true;
     const string MaxSdkKey = "sniperhunt-desktop-max-key";
 
-    static GameObject? made;
-
-    static LongLivedObjects() => ClassWideState.Register(typeof(LongLivedObjects), Reset);
-
-    static void Reset()
+    sealed class Made
     {
-        made = null;
-        LevelExits.MoreGamesLink = "";
-        LevelExits.PrivacyLink = "";
+        public GameObject? Root;
     }
 
     /// <summary>
@@ -38,10 +32,11 @@ public static class LongLivedObjects
     /// </summary>
     public static void Ensure(bool startsAds = false)
     {
-        if (made.IsAlive()) return;
+        var made = ClassWideState.Of<Made>();
+        if (made.Root.IsAlive()) return;
         var root = new GameObject(RootName);
         EngineObject.DontDestroyOnLoad(root);
-        made = root;
+        made.Root = root;
         // The level's outside pages are the menu's: one set of links for the whole game.
         LevelExits.MoreGamesLink = OutsideLinks.MoreGames;
         LevelExits.PrivacyLink = OutsideLinks.PrivacyPolicy;

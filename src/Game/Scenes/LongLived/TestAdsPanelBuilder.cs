@@ -13,7 +13,7 @@ internal static class TestAdsPanelBuilder
     /// <summary>Above every canvas of the game, the popup included.</summary>
     public const int SortingOrder = 200;
 
-    const float Width = 240f, ButtonHeight = 34f, Gap = 40f;
+    const float Width = 240f, ButtonHeight = 31f, Gap = 35f;
 
     public static TestAds Build(Transform parent)
     {
@@ -44,6 +44,8 @@ internal static class TestAdsPanelBuilder
             ("PRIVACY POLICY", ads.ShowPrivacyPolicy),
             ("DEMO SCENE", scenes.OpenDemo),
             ("PARTICLES", scenes.OpenParticles),
+            ("WINTER FOREST", scenes.OpenWinterForest),
+            ("DRY SAVANNA", scenes.OpenDrySavanna),
         ];
         foreach (var (caption, click) in rows)
         {

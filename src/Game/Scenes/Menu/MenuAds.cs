@@ -1,7 +1,5 @@
 using SniperHunt.Engine;
-using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.UI;
-using SniperHunt.Hunt;
 using SniperHunt.Monetization.Adapters;
 using SniperHunt.Monetization.Privacy;
 using SniperHunt.Monetization.Services;
@@ -33,13 +31,13 @@ public sealed class MenuAds
         };
     }
 
-    static void PayFreeCoins()
-    {
-        CoinBalance.Add(FreeCoinsReward);
-        PlayerPrefs.Save();
-    }
+    // Paid once per wait: an ad asked for before the wait ran out, or a second reward of one ad, pays nothing.
+    static void PayFreeCoins() => Economy.FreeCoinsWait.TryPay(FreeCoinsReward);
 
-    public void FreeCoins() => FreeCoinsAd.CallRewardedAd();
+    public void FreeCoins()
+    {
+        if (Economy.FreeCoinsWait.Ready) FreeCoinsAd.CallRewardedAd();
+    }
 
     public void OpenPrivacySettings() => Privacy.OpenSettings();
 

@@ -27,6 +27,14 @@ internal static class MenuBackdrop
     static readonly Color DuskGround = new(0.22f, 0.18f, 0.16f);
     static readonly Color DuskAmbientSky = new(0.42f, 0.36f, 0.44f);
     static readonly Color DuskAmbientGround = new(0.20f, 0.15f, 0.12f);
+    static readonly SkyLook DuskLook = new()
+    {
+        // A low sun ahead of the hunter, so the valley glows and the trees stand dark against it.
+        Sun = DuskSun, SunIntensity = 0.9f, SunPitch = 9f, SunYaw = 180f + 25f,
+        SkyTop = DuskSkyTop, Horizon = DuskHorizon, SkyGround = DuskGround,
+        AmbientSky = DuskAmbientSky, AmbientGround = DuskAmbientGround,
+        Fog = DuskHorizon, FogStart = Daylight.FogStart * 0.6f, FogEnd = FogEnd,
+    };
 
     public static ValleyCameraTurn Build()
     {
@@ -55,22 +63,9 @@ internal static class MenuBackdrop
         return turn;
     }
 
-    // A low sun ahead of the hunter, so the valley glows and the trees stand dark against it.
     static void Dusk(Light? sun, float yaw)
     {
-        if (sun != null)
-        {
-            sun.transform.rotation = Quat.Euler(9f, yaw + 180f + 25f, 0f);
-            sun.color = DuskSun;
-            sun.intensity = 0.9f;
-        }
-        RenderSettings.skyTopColor = DuskSkyTop;
-        RenderSettings.skyHorizonColor = DuskHorizon;
-        RenderSettings.skyGroundColor = DuskGround;
-        RenderSettings.ambientSkyColor = DuskAmbientSky;
-        RenderSettings.ambientGroundColor = DuskAmbientGround;
-        RenderSettings.fogColor = DuskHorizon;
-        RenderSettings.fogStartDistance = Daylight.FogStart * 0.6f;
-        RenderSettings.fogEndDistance = FogEnd;
+        if (sun != null) Daylight.Apply(sun, DuskLook, yaw);
+        else DuskLook.Apply();
     }
 }

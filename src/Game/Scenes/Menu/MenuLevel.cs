@@ -23,6 +23,16 @@ public sealed class MenuLevel
 
     public Button LodgeBackButton => LodgeParts.Back;
 
+    internal GroundPickerBuilder.Parts GroundParts { get; init; } = null!;
+
+    public GroundPicker GroundPicker => GroundParts.Picker;
+    public GameObject GroundPanel => GroundParts.Panel;
+    public Button HuntButton => GroundParts.Hunt;
+    public Button GroundBackButton => GroundParts.Back;
+
+    /// <summary>The picker's card of the ground with this scene name.</summary>
+    public Button GroundCard(string scene) => GroundParts.Picker.cards.First(c => c.Ground.SceneName == scene).Button;
+
     public Button PlayButton => Main.Play;
     public Button ShopButton => Main.Shop;
     public Button LodgeButton => Main.Lodge;
@@ -43,6 +53,15 @@ public sealed class MenuLevel
     public Text SensitivityText => Settings.Sensitivity;
     public Button PrivacySettingsButton => Settings.PrivacySettings;
     public Button SettingsBackButton => Settings.Back;
+
+    /// <summary>The settings' tabs: AUDIO, CONTROLS, KEYS, GRAPHICS.</summary>
+    public IReadOnlyList<Button> SettingsTabs => Settings.Screen.Tabs;
+    public IReadOnlyDictionary<Controls.PlayerAction, Button> BindingButtons => Settings.Screen.Bindings;
+    public Button ResetBindingsButton => Settings.Screen.ResetBindings;
+    public Text BindingStatus => Settings.Screen.BindingStatus;
+    public IReadOnlyList<Slider> VolumeSliders => Settings.Screen.Volumes;
+    public Button QualityButton => Settings.Screen.Quality;
+    public Button FrameCapButton => Settings.Screen.FrameCap;
 
     public GunSelection GunShop => Shop.Shop;
     public Button BuyButton => Shop.Buy;

@@ -11,7 +11,6 @@ public static class MenuScene
 {
     public const string Name = "Menu";
 
-    const float MusicVolume = 0.3f;
     const float ClickVolume = 0.6f;
 
     public static void Build() => BuildMenu();
@@ -30,19 +29,9 @@ public static class MenuScene
             s.spatialBlend = 0f;
         });
         var manager = managerObject.AddComponent<MenuManager>();
-        var controls = managerObject.AddComponent<ControlsSettings>();
         var ads = MenuAds.Build(managerObject);
 
-        var musicObject = new GameObject("Music");
-        musicObject.AddComponent<AudioSource>(s =>
-        {
-            s.clip = GameSounds.Music;
-            s.loop = true;
-            s.volume = MusicVolume;
-            s.spatialBlend = 0f;
-            s.playOnAwake = false;
-        });
-        var music = musicObject.AddComponent<MusicManager>();
+        var (_, music) = GameMusic.Build();
 
         var canvas = UiPanels.Canvas("Canvas");
         var root = canvas.transform;
@@ -53,12 +42,13 @@ public static class MenuScene
             a();
         };
 
+        var picker = GroundPickerBuilder.Build(root, manager, Clicked);
         TrophyLodge? lodge = null;
         QuitQuestion? quit = null;
         var main = MainPanelBuilder.Build(root, new MenuActions
         {
             Lodge = () => lodge?.Open(),
-            Play = manager.go,
+            Play = picker.Picker.Open,
             Shop = () => manager.ShowMenuPanel("GunselectionPanel"),
             Settings = () => manager.ShowMenuPanel("SettingPanel"),
             Back = () => manager.ShowMenuPanel("MenuPanel"),
@@ -68,9 +58,8 @@ public static class MenuScene
             Exit = () => quit?.Ask(),
             Click = Click,
         });
-        var settings = SettingsPanelBuilder.Build(root, new SettingsPanelBuilder.Handlers(
-            music.MusicOnOff, music.SoundOnOff, controls.InvertYOnOff, controls.FullscreenOnOff,
-            controls.SensitivityDown, controls.SensitivityUp, ads.OpenPrivacySettings, () => manager.ShowMenuPanel("MenuPanel")), Clicked);
+        var settings = SettingsPanelBuilder.Build(root, managerObject, new SettingsPanelBuilder.Handlers(
+            music.MusicOnOff, music.SoundOnOff, ads.OpenPrivacySettings, () => manager.ShowMenuPanel("MenuPanel")), Clicked);
         var shop = ShopPanelBuilder.Build(root, stage, backdrop, Clicked(() => manager.ShowMenuPanel("MenuPanel")), Clicked(ads.FreeCoins));
         var lodgeParts = LodgePanelBuilder.Build(root, lodgeStage, backdrop, main.Panel, Clicked);
         lodge = lodgeParts.Lodge;
@@ -88,12 +77,6 @@ public static class MenuScene
         music.MusicOn = settings.Music.On;
         music.MusicOff = settings.Music.Off;
 
-        controls.sensitivityText = settings.Sensitivity;
-        controls.invertOn = settings.InvertY.On;
-        controls.invertOff = settings.InvertY.Off;
-        controls.fullscreenOn = settings.Fullscreen.On;
-        controls.fullscreenOff = settings.Fullscreen.Off;
-
         ads.Wire(settings.PrivacySettings, loading);
 
         return new MenuLevel
@@ -109,6 +92,7 @@ public static class MenuScene
             Lodge = lodge,
             LodgeParts = lodgeParts,
             Quit = quit,
+            GroundParts = picker,
         };
     }
 }

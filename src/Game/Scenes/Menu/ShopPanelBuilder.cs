@@ -18,6 +18,11 @@ internal static class ShopPanelBuilder
     const float CardWidth = 470f, CardHeight = 660f;
     const float SpecFill = 0.45f;
 
+    static readonly string[] Captions = { "DAMAGE", "ZOOM", "STABILITY", "CAPACITY", "RELOAD" };
+
+    // Which upgrade track raises each bar; damage has none.
+    static readonly UpgradeTrack?[] UpgradeOf = { null, UpgradeTrack.Zoom, UpgradeTrack.Stability, UpgradeTrack.Capacity, UpgradeTrack.Reload };
+
     static readonly Lazy<Sprite> Selected = new(() => Sprite.Create(Solid("TabSelected", UiStyle.Accent)));
     static readonly Lazy<Sprite> Normal = new(() => Sprite.Create(Solid("TabNormal", UiStyle.ButtonFace)));
 
@@ -54,36 +59,51 @@ internal static class ShopPanelBuilder
 
         var name = UiFactory.Label("GunName", card, UiFactory.TopCentre, new Vector2(0f, -134f), new Vector2(CardWidth, 50f), "",
             UiStyle.Large + 6, TextAnchor.MiddleCenter, UiStyle.TextColor, FontStyle.Bold);
-        UiFactory.Picture("PriceCoin", card, UiFactory.TopCentre, new Vector2(-50f, -180f), new Vector2(28f, 28f), UiArt.CoinTexture.Value, Color.White);
-        var price = UiFactory.Label("Price", card, UiFactory.TopCentre, new Vector2(30f, -180f), new Vector2(120f, 34f), "0",
-            UiStyle.Large, TextAnchor.MiddleLeft, UiStyle.Accent, FontStyle.Bold);
+        var priceCoin = UiFactory.Picture("PriceCoin", card, UiFactory.TopCentre, new Vector2(-62f, -180f), new Vector2(28f, 28f), UiArt.CoinTexture.Value, Color.White);
+        // Centred, so OWNED and SELECTED sit in the middle when the coin beside a price is hidden.
+        var price = UiFactory.Label("Price", card, UiFactory.TopCentre, new Vector2(0f, -180f), new Vector2(200f, 34f), "0",
+            UiStyle.Large, TextAnchor.MiddleCenter, UiStyle.Accent, FontStyle.Bold);
 
         var specAnim = panel.AddComponent<Animator>();
-        var bars = new Image[4];
-        var percents = new Text[4];
-        string[] captions = { "DAMAGE", "ZOOM", "RANGE", "FIRE RATE" };
-        float y = -236f;
-        for (int i = 0; i < 4; i++)
+        var bars = new Image[ShopPrices.BarCount];
+        var percents = new Text[ShopPrices.BarCount];
+        var upgradeButtons = new GameObject[RifleUpgrades.TrackCount];
+        var upgradeLabels = new Text[RifleUpgrades.TrackCount];
+        float y = -228f;
+        for (int i = 0; i < ShopPrices.BarCount; i++)
         {
-            UiFactory.Label(captions[i] + "Caption", card, UiFactory.TopLeft, new Vector2(28f, y), new Vector2(130f, 28f), captions[i],
+            UiFactory.Label(Captions[i] + "Caption", card, UiFactory.TopLeft, new Vector2(24f, y), new Vector2(120f, 28f), Captions[i],
                 UiStyle.Small, TextAnchor.MiddleLeft, UiStyle.Caption, FontStyle.Bold);
-            var bar = UiPanels.HorizontalBar(captions[i] + "Bar", card, UiFactory.TopLeft, new Vector2(160f, y - 6f), new Vector2(200f, 16f), UiStyle.Accent);
+            var bar = UiPanels.HorizontalBar(Captions[i] + "Bar", card, UiFactory.TopLeft, new Vector2(146f, y - 6f), new Vector2(150f, 16f), UiStyle.Accent);
             bars[i] = bar.Fill;
-            percents[i] = UiFactory.Label(captions[i] + "Percent", card, UiFactory.TopLeft, new Vector2(370f, y), new Vector2(80f, 28f), "0 %",
+            percents[i] = UiFactory.Label(Captions[i] + "Percent", card, UiFactory.TopLeft, new Vector2(300f, y), new Vector2(62f, 28f), "0 %",
                 UiStyle.Small, TextAnchor.MiddleRight, UiStyle.TextColor, FontStyle.Bold);
-            y -= 40f;
+            if (UpgradeOf[i] is { } track)
+            {
+                var up = UiFactory.Button("Upgrade" + track, card, UiFactory.TopLeft, new Vector2(370f, y + 1f), new Vector2(84f, 30f), "+0",
+                    UiStyle.ButtonFace, () => selection.Upgrade((int)track), UiStyle.Small);
+                upgradeButtons[(int)track] = up.gameObject;
+                upgradeLabels[(int)track] = up.GetComponentInChildren<Text>(true)!;
+            }
+            y -= 34f;
         }
-        for (int i = 0; i < RifleCatalog.All.Length; i++) AddSpecState(specAnim, i, ShopPrices.Bars(RifleCatalog.All[i]), bars);
+        for (int i = 0; i < RifleCatalog.All.Length; i++) AddSpecState(specAnim, i, bars);
 
         var balance = UiPanels.CoinLine(card, -408f);
         var buy = UiFactory.Button("BuyButton", card, UiFactory.TopCentre, new Vector2(-95f, -456f), new Vector2(190f, 58f), "BUY",
             UiStyle.ButtonPrimary, () => selection.Buy(), UiStyle.Large);
         var select = UiFactory.Button("SelectButton", card, UiFactory.TopCentre, new Vector2(-95f, -456f), new Vector2(190f, 58f), "SELECT",
-            UiStyle.ButtonPrimary, back, UiStyle.Large);
+            UiStyle.ButtonPrimary, () => selection.Select(), UiStyle.Large);
         var free = UiFactory.Button("FreeCoinsButton", card, UiFactory.TopCentre, new Vector2(105f, -456f), new Vector2(190f, 58f), "FREE COINS",
             UiStyle.ButtonFace, freeCoins);
+        panel.AddComponent<Economy.FreeCoinsButton>(b =>
+        {
+            b.button = free;
+            b.label = free.GetComponentInChildren<Text>(true);
+        });
         var backButton = UiFactory.Button("BackButton", card, UiFactory.BottomCentre, new Vector2(0f, 24f), new Vector2(300f, 54f), "BACK",
             UiStyle.ButtonFace, back);
+        backButton.cancels = true;
 
         var (message, ok) = Message(panel.transform, () => selection.ok());
         var messageAnim = panel.AddComponent<Animator>(a => a.defaultState = "OK");
@@ -103,26 +123,34 @@ internal static class ShopPanelBuilder
         selection.NameText = name;
         selection.BuyButton = buy.gameObject;
         selection.SelectButton = select.gameObject;
-        selection.DamageText = percents[0];
-        selection.ZoomText = percents[1];
-        selection.RangeText = percents[2];
-        selection.FireRateText = percents[3];
-        selection.DamageImg = bars[0];
-        selection.ZoomImg = bars[1];
-        selection.RangeImg = bars[2];
-        selection.RateImg = bars[3];
+        selection.DamageText = percents[ShopPrices.Damage];
+        selection.ZoomText = percents[ShopPrices.Zoom];
+        selection.RangeText = percents[ShopPrices.Stability];
+        selection.FireRateText = percents[ShopPrices.Reload];
+        selection.CapacityText = percents[ShopPrices.Capacity];
+        selection.DamageImg = bars[ShopPrices.Damage];
+        selection.ZoomImg = bars[ShopPrices.Zoom];
+        selection.RangeImg = bars[ShopPrices.Stability];
+        selection.RateImg = bars[ShopPrices.Reload];
+        selection.CapacityImg = bars[ShopPrices.Capacity];
+        selection.PriceCoin = priceCoin.gameObject;
+        selection.SelectLabel = select.GetComponentInChildren<Text>(true);
+        selection.UpgradeButtons = upgradeButtons.ToList();
+        selection.UpgradeLabels = upgradeLabels.ToList();
 
         panel.SetActive(false);
         return new Parts(panel, selection, buy, select, backButton, free, ok, message, tabs);
     }
 
-    // One state per gun, named by its number: the bars grow to the rifle's marks.
-    static void AddSpecState(Animator animator, int gun, float[] marks, Image[] bars)
+    // One state per gun, named by its number: the bars grow to the rifle's marks, upgrades included.
+    static void AddSpecState(Animator animator, int gun, Image[] bars)
     {
+        var marks = new ShopBars(gun);
         animator.AddState(gun.ToString(System.Globalization.CultureInfo.InvariantCulture), SpecFill, p =>
         {
             float eased = 1f - (1f - Mathf.Clamp01(p)) * (1f - Mathf.Clamp01(p));
-            for (int i = 0; i < bars.Length; i++) bars[i].fillAmount = marks[i] * eased;
+            var now = marks.Current();
+            for (int i = 0; i < bars.Length; i++) bars[i].fillAmount = now[i] * eased;
         });
     }
 
@@ -134,6 +162,7 @@ internal static class ShopPanelBuilder
             "Hunt a few more levels, or take the free coins.", UiStyle.Small + 2, TextAnchor.MiddleCenter, UiStyle.TextSoft);
         var button = UiFactory.Button("OkButton", card, UiFactory.BottomCentre, new Vector2(0f, 22f), new Vector2(160f, 52f), "OK",
             UiStyle.ButtonPrimary, ok);
+        button.cancels = true;
         message.SetActive(false);
         return (message, button);
     }

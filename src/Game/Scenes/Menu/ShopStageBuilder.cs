@@ -25,15 +25,7 @@ internal static class ShopStageBuilder
         root.transform.position = Place;
         var eye = new GameObject("ShopCamera");
         eye.transform.SetParent(root.transform, false);
-        eye.AddComponent<Camera>(c =>
-        {
-            c.fieldOfView = 40f;
-            c.nearClipPlane = 0.05f;
-            c.farClipPlane = 10f;
-            c.clearFlags = CameraClearFlags.Depth;
-            c.cullingMask = 1 << GameLayers.Gun;
-            c.depth = 1f;
-        });
+        GunOverlayCamera.Add(eye, fieldOfView: 40f, nearClip: 0.05f);
 
         var models = new List<GameObject>();
         foreach (var spec in RifleCatalog.All)

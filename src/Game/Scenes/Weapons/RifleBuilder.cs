@@ -81,6 +81,9 @@ public static class RifleBuilder
             g.ClipSize = spec.ClipSize;
             g.Clip = spec.ClipSize;
             g.AmmoIn = 1;
+            g.BulletSpeed = spec.MuzzleVelocity;
+            g.Steadiness = spec.Sway;
+            g.BreathSeconds = spec.BreathSeconds;
         });
     }
 

@@ -16,8 +16,10 @@ public static class RifleCatalog
         ZoomFovs = new[] { 30f, 16f, 8f },
         ClipSize = 5,
         MouseSensitive = 1f,
+        Sway = 1f,
+        BreathSeconds = 3f,
         Damage = 100,
-        MuzzleVelocity = 820f,
+        MuzzleVelocity = 620f,
         Stock = new Color(0.46f, 0.27f, 0.13f),
         Metal = new Color(0.17f, 0.18f, 0.2f),
         Optic = new Color(0.08f, 0.08f, 0.09f),
@@ -31,7 +33,7 @@ public static class RifleCatalog
         ShotPitch = 1f,
     };
 
-    /// <summary>A black semi-automatic marksman rifle: quick follow-up shots, a lighter round, less magnification.</summary>
+    /// <summary>A black semi-automatic marksman rifle: quick follow-up shots, a faster round and a deeper scope than the Hunter.</summary>
     public static readonly RifleSpec Marksman = new()
     {
         Name = "Marksman",
@@ -39,11 +41,13 @@ public static class RifleCatalog
         FireRate = 0.35f,
         CooldownTime = 0.3f,
         KickPower = 6f,
-        ZoomFovs = new[] { 34f, 20f },
-        ClipSize = 10,
+        ZoomFovs = new[] { 30f, 14f, 6f },
+        ClipSize = 6,
         MouseSensitive = 1.1f,
-        Damage = 70,
-        MuzzleVelocity = 760f,
+        Sway = 0.8f,
+        BreathSeconds = 4f,
+        Damage = 130,
+        MuzzleVelocity = 680f,
         Stock = new Color(0.12f, 0.12f, 0.13f),
         Metal = new Color(0.25f, 0.27f, 0.24f),
         Optic = new Color(0.05f, 0.05f, 0.05f),
@@ -53,11 +57,11 @@ public static class RifleCatalog
         MagazineDepth = 0.11f,
         MuzzleBrake = false,
         BoltSeconds = 0.6f,
-        ReloadSeconds = 1.4f,
+        ReloadSeconds = 1.6f,
         ShotPitch = 1.18f,
     };
 
-    /// <summary>A heavy desert-tan magnum: slow to cycle, hits hard, and the deepest scope.</summary>
+    /// <summary>A heavy desert-tan magnum: slow to cycle, but the hardest hitter, the steadiest and the deepest scope.</summary>
     public static readonly RifleSpec Magnum = new()
     {
         Name = "Magnum",
@@ -66,10 +70,12 @@ public static class RifleCatalog
         CooldownTime = 1f,
         KickPower = 16f,
         ZoomFovs = new[] { 26f, 12f, 6f, 3f },
-        ClipSize = 3,
+        ClipSize = 8,
         MouseSensitive = 0.9f,
+        Sway = 0.6f,
+        BreathSeconds = 5f,
         Damage = 200,
-        MuzzleVelocity = 920f,
+        MuzzleVelocity = 760f,
         Stock = new Color(0.7f, 0.6f, 0.43f),
         Metal = new Color(0.58f, 0.6f, 0.62f),
         Optic = new Color(0.1f, 0.1f, 0.1f),
@@ -79,7 +85,7 @@ public static class RifleCatalog
         MagazineDepth = 0.04f,
         MuzzleBrake = true,
         BoltSeconds = 1.1f,
-        ReloadSeconds = 2.2f,
+        ReloadSeconds = 1.4f,
         ShotPitch = 0.8f,
     };
 

@@ -16,6 +16,10 @@ public sealed record RifleSpec
     public required int ClipSize { get; init; }
     public required float MouseSensitive { get; init; }
 
+    // Steadiness through the scope: the drift's scale (below 1 steadier) and how long a breath holds.
+    public required float Sway { get; init; }
+    public required float BreathSeconds { get; init; }
+
     // The cartridge, handed to the bullet template.
     public required int Damage { get; init; }
     public required float MuzzleVelocity { get; init; }

@@ -1,28 +1,9 @@
-using SniperHunt.Engine;
-using SniperHunt.Engine.Hosting;
-using SniperHunt.Engine.Platform;
+using SniperHunt.Tests.Support;
 
 namespace SniperHunt.Tests.Monetization.Ads;
 
-/// <summary>A headless runtime on a sandboxed platform with the class-wide monetization state reset.</summary>
-internal sealed class DispatcherWorld : IDisposable
+/// <summary>A <see cref="GameWorld"/> of a debug or a release build.</summary>
+internal sealed class DispatcherWorld : GameWorld
 {
-    public DispatcherWorld(bool debugBuild = true)
-    {
-        SniperHunt.Engine.ClassWideState.ResetAll();
-        Sandbox = new PlatformSandbox();
-        Sandbox.AppState.isDebugBuild = debugBuild;
-        Host = new HeadlessHost();
-    }
-
-    public PlatformSandbox Sandbox { get; }
-
-    public HeadlessHost Host { get; }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        Sandbox.Dispose();
-        SniperHunt.Engine.ClassWideState.ResetAll();
-    }
+    public DispatcherWorld(bool debugBuild = true) : base(seed: 12345) => Sandbox.AppState.isDebugBuild = debugBuild;
 }

@@ -257,26 +257,26 @@ public sealed class DesktopPlayerTests : IDisposable
         level.Player.Rack.Zoom();
         world.Host.Steps(3);
 
-        // The breeze blows toward +X, so it comes from the west: on the left of a hunter facing north.
-        Assert.Equal(ScopeReadout.ClockFrom(level.Player.MainCamera.transform.forward, new Vector2(GamePlayScene.Wind.X, GamePlayScene.Wind.Z)).ToString(),
-            level.Hud.ScopeWind.text.Split(' ')[2]);
-        Assert.StartsWith("1.2 from ", level.Hud.ScopeWind.text);
+        // The scene's push of 1.24 m/s² is a breeze of 4.9 m/s; its arrow points where it blows, seen along the view.
+        Assert.Equal("4.9 m/s", level.Hud.ScopeWind.text);
+        float arrow = ScopeReadout.ArrowAngle(level.Player.MainCamera.transform.forward, new Vector2(GamePlayScene.Wind.X, GamePlayScene.Wind.Z));
+        Assert.Same(SniperHunt.Scenes.Ui.MarkerArt.ArrowAt(arrow), level.Hud.ScopeExtras.WindArrow.sprite);
         float distance = Vector3.Distance(level.Player.MainCamera.transform.position, HunterDriver.AimPoint(rabbit)!.Value);
         Assert.EndsWith(" m", level.Hud.ScopeRange.text);
         Assert.InRange(float.Parse(level.Hud.ScopeRange.text[..^2]), distance - 2f, distance + 1f);
     }
 
     [Theory]
-    [InlineData(0f, 0f, 1f, 6)]
-    [InlineData(0f, 1f, 0f, 9)]
-    [InlineData(0f, -1f, 0f, 3)]
-    [InlineData(0f, 0f, -1f, 12)]
-    [InlineData(90f, 0f, 1f, 3)]
-    [InlineData(90f, 1f, 0f, 6)]
-    public void The_wind_clock_counts_from_the_view(float viewYaw, float blowX, float blowZ, int hour)
+    [InlineData(0f, 0f, 1f, 0f)]
+    [InlineData(0f, 1f, 0f, 90f)]
+    [InlineData(0f, -1f, 0f, 270f)]
+    [InlineData(0f, 0f, -1f, 180f)]
+    [InlineData(90f, 0f, 1f, 270f)]
+    [InlineData(90f, 1f, 0f, 0f)]
+    public void The_wind_arrow_points_where_it_blows_seen_from_the_view(float viewYaw, float blowX, float blowZ, float degrees)
     {
         var forward = Quat.Euler(0f, viewYaw, 0f).Rotate(Vec.Forward);
-        Assert.Equal(hour, ScopeReadout.ClockFrom(forward, new Vector2(blowX, blowZ)));
+        Assert.Equal(degrees, ScopeReadout.ArrowAngle(forward, new Vector2(blowX, blowZ)), 3);
     }
 
     [Fact]

@@ -8,8 +8,6 @@ namespace SniperHunt.Tests.Scenes.GamePlay;
 /// <summary>The hunt from end to end on the real scene: shoot two rabbits, move on, then run out of time.</summary>
 public sealed class HuntScenarioTests(ITestOutputHelper output) : IDisposable
 {
-    const int MaxShots = 40;
-
     readonly GamePlayWorld world = new();
 
     public void Dispose() => world.Dispose();
@@ -22,7 +20,7 @@ public sealed class HuntScenarioTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(("L 1", "0/2"), (level.Hud.Level.text, level.Hud.Kills.text));
         Assert.Equal(2, world.Store.GetInt("TotalRabbit", -1));
 
-        int shots = HuntUntil(hunter, () => GameManager.RabbitKilled >= 2);
+        int shots = hunter.HuntUntil(() => GameManager.RabbitKilled >= 2);
         output.WriteLine($"level 1 won with {shots} shots: {GameManager.HeadShot} head, {GameManager.BodyShot} body, {GameManager.EagleShot} eagle");
 
         Assert.True(world.Host.RunUntil(() => level.Hud.ResultPanel.activeSelf, 200), "no result screen after the second rabbit");
@@ -35,13 +33,20 @@ public sealed class HuntScenarioTests(ITestOutputHelper output) : IDisposable
         Assert.False(level.Hud.RestartButton.gameObject.activeSelf);
         Assert.True(level.Hud.CompleteStar.activeSelf);
 
+        // Beside the hit coins, the win of level 1 pays its level bonus and one per clean head shot.
+        world.Host.Step();
+        int bonus1 = level.Manager.GetComponent<SniperHunt.Economy.HuntBonus>()!.Paid;
+        Assert.Equal(SniperHunt.Economy.HuntBonus.CoinsPerLevel + SniperHunt.Economy.HuntBonus.CleanHeadShotCoins * SniperHunt.Shooting.ShotFeedback.CleanHeadShots, bonus1);
+        Assert.InRange(SniperHunt.Shooting.ShotFeedback.CleanHeadShots, 0, GameManager.HeadShot);
+        Assert.True(SniperHunt.Shooting.ShotFeedback.ShotsHit >= 2 && SniperHunt.Shooting.ShotFeedback.ShotsHit <= shots, $"{SniperHunt.Shooting.ShotFeedback.ShotsHit} hits of {shots}");
+
         var saved = world.Reopened();
         Assert.Equal(2, saved.GetInt("LevelNo", -1));
         Assert.Equal(4, saved.GetInt("TotalRabbit", -1));
         Assert.Equal(50f, saved.GetFloat("TotalTime", -1f));
-        Assert.Equal(coins1, saved.GetInt("TotalScore", -1));
+        Assert.Equal(coins1 + bonus1, saved.GetInt("TotalScore", -1));
         Assert.Equal(coins1, saved.GetInt("HighScore", -1));
-        Assert.Equal(coins1.ToString(), level.Hud.Balance.text);
+        Assert.Equal((coins1 + bonus1).ToString(), level.Hud.Balance.text);
 
         hunter.Click(level.Hud.NextButton);
         Assert.True(world.Host.RunUntil(() => world.Loads == 2, 20), "the next level did not load");
@@ -52,7 +57,7 @@ public sealed class HuntScenarioTests(ITestOutputHelper output) : IDisposable
         Assert.InRange(GameManager.Timer, 49.9f, 50f);
 
         // One rabbit of four, then the time runs out.
-        HuntUntil(hunter, () => GameManager.RabbitKilled >= 1);
+        hunter.HuntUntil(() => GameManager.RabbitKilled >= 1);
         int coins2 = GameManager.CurrentScore;
         Assert.True(world.Host.RunUntil(() => level.Hud.ResultPanel.activeSelf, 60 * 60, 1f / 20f), "level 2 never ran out of time");
         Assert.Equal("LEVEL FAIL", level.Hud.ResultTitle.text);
@@ -60,8 +65,10 @@ public sealed class HuntScenarioTests(ITestOutputHelper output) : IDisposable
         Assert.False(level.Hud.NextButton.gameObject.activeSelf);
         Assert.True(level.Hud.RestartButton.gameObject.activeSelf);
 
+        world.Host.Step();
+        int bonus2 = SniperHunt.Economy.HuntBonus.CleanHeadShotCoins * SniperHunt.Shooting.ShotFeedback.CleanHeadShots;
         saved = world.Reopened();
-        Assert.Equal(coins1 + coins2, saved.GetInt("TotalScore", -1));
+        Assert.Equal(coins1 + bonus1 + coins2 + bonus2, saved.GetInt("TotalScore", -1));
         Assert.Equal(2, saved.GetInt("LevelNo", -1));
         Assert.Equal(4, saved.GetInt("TotalRabbit", -1));
         Assert.Equal(Math.Max(coins1, coins2), saved.GetInt("HighScore", -1));
@@ -71,25 +78,5 @@ public sealed class HuntScenarioTests(ITestOutputHelper output) : IDisposable
         Assert.True(world.Host.RunUntil(() => world.Loads == 3, 20), "the restart did not load");
         world.Host.Steps(3);
         Assert.Equal("1/4", world.Level.Hud.Kills.text);
-    }
-
-    // Aims at the nearest visible rabbit and fires through the input until the goal is met.
-    int HuntUntil(HunterDriver hunter, Func<bool> goal)
-    {
-        for (int shot = 1; shot <= MaxShots; shot++)
-        {
-            if (hunter.VisibleRabbit() is not { } seen)
-            {
-                world.Host.Steps(30);
-                continue;
-            }
-            if (!hunter.Track(() => HunterDriver.AimPoint(seen.rabbit))) continue;
-            hunter.Fire();
-            // Let the bullet (and any slow-motion shot of it) play out.
-            world.Host.RunUntil(goal, 240);
-            if (goal()) return shot;
-        }
-        Assert.Fail($"not done after {MaxShots} shots: {GameManager.RabbitKilled} rabbits hit");
-        return MaxShots;
     }
 }

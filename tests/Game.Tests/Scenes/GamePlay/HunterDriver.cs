@@ -93,6 +93,26 @@ public sealed class HunterDriver(GamePlayWorld world)
         return 800f;
     }
 
+    /// <summary>Aims at the nearest visible animal of the quarry and fires until the goal is met; the shots it took.</summary>
+    public int HuntUntil(Func<bool> goal, int maxShots = 40)
+    {
+        for (int shot = 1; shot <= maxShots; shot++)
+        {
+            if (VisibleRabbit() is not { } seen)
+            {
+                world.Host.Steps(30);
+                continue;
+            }
+            if (!Track(() => AimPoint(seen.rabbit))) continue;
+            Fire();
+            // Let the bullet (and any slow-motion shot of it) play out.
+            world.Host.RunUntil(goal, 240);
+            if (goal()) return shot;
+        }
+        Assert.Fail($"not done after {maxShots} shots: {GameManager.RabbitKilled} hit");
+        return maxShots;
+    }
+
     /// <summary>Holds the fire button for one frame, as a click of the mouse does.</summary>
     public void Fire()
     {
@@ -100,15 +120,18 @@ public sealed class HunterDriver(GamePlayWorld world)
         world.Host.Step(Frame);
     }
 
-    /// <summary>The nearest rabbit the hunter can see, and the middle of its body.</summary>
+    /// <summary>The nearest animal of the ground's quarry (rabbits, or the herd's deer or boars) the hunter can see, and the middle of its body.</summary>
     public (GameObject rabbit, Vector3 aim)? VisibleRabbit(float range = 260f)
     {
         var eye = Level.Player.MainCamera.transform.position;
         (GameObject, Vector3)? best = null;
         float bestDistance = range;
-        foreach (var rabbit in GameObject.FindGameObjectsWithTag("Rabbit"))
+        IEnumerable<GameObject> quarry = Level.Herd is { } herd
+            ? herd.Animals.ToArray()
+            : GameObject.FindGameObjectsWithTag("Rabbit").Where(r => r.GetComponent<RabbitAI>() != null);
+        foreach (var rabbit in quarry)
         {
-            if (!rabbit.activeInHierarchy || rabbit.GetComponent<RabbitAI>() == null) continue;
+            if (!rabbit.IsAlive() || !rabbit.activeInHierarchy) continue;
             if (AimPoint(rabbit) is not { } aim) continue;
             float distance = Vector3.Distance(eye, aim);
             if (distance >= bestDistance || !InSight(eye, aim, rabbit)) continue;
@@ -118,13 +141,13 @@ public sealed class HunterDriver(GamePlayWorld world)
         return best;
     }
 
-    /// <summary>The centre of the rabbit's biggest body collider, or null once it is gone.</summary>
+    /// <summary>The centre of the animal's biggest body zone (a rabbit's, a deer's or a boar's), or null once it is gone.</summary>
     public static Vector3? AimPoint(GameObject rabbit)
     {
         if (!rabbit.IsAlive() || !rabbit.activeInHierarchy) return null;
         Collider? body = null;
         foreach (var c in rabbit.GetComponentsInChildren<Collider>())
-            if (c.gameObject.CompareTag("Body") && (body == null || Volume(c) > Volume(body))) body = c;
+            if (c.GetComponent<BodyHitZone>() != null && (body == null || Volume(c) > Volume(body))) body = c;
         return body?.bounds.center;
     }
 

@@ -6,6 +6,7 @@ using Xunit.Abstractions;
 namespace SniperHunt.Tests.Scenes.GamePlay;
 
 /// <summary>Ten minutes of hunting at a fast clock, firing all the while: nothing the shots leave behind may pile up.</summary>
+[Collection(RunsAlone.Name)]
 public sealed class SoakTests(ITestOutputHelper output) : IDisposable
 {
     const float Frame = 1f / 20f;
