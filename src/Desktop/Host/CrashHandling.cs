@@ -8,10 +8,10 @@ namespace SniperHunt.Desktop.Host;
 /// The host's side of crash reports: a reporter beside the log, reports for exceptions that leave any
 /// thread, a line in the log for stop signals, and the paths of reports the player has not been told of yet.
 /// </summary>
-internal static class CrashHandling
+static class CrashHandling
 {
-    private static readonly ConcurrentQueue<string> untold = new();
-    private static readonly List<PosixSignalRegistration> signals = new();
+    static readonly ConcurrentQueue<string> untold = new();
+    static readonly List<PosixSignalRegistration> signals = new();
 
     public static CrashReporter Install()
     {

@@ -5,9 +5,9 @@ using Raylib_cs;
 namespace SniperHunt.Desktop.Host;
 
 /// <summary>The last screen after an error stopped the game: what happened and where the report is, until a key, a click or the time is up.</summary>
-internal static class CrashScreen
+static class CrashScreen
 {
-    private const double ShownSeconds = 20;
+    const double ShownSeconds = 20;
 
     public static void Show(string? reportPath, bool briefly)
     {
@@ -38,7 +38,9 @@ internal static class CrashScreen
             Raylib.EndDrawing();
             if (briefly || Raylib.WindowShouldClose() || Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left)
                 || Stopwatch.GetElapsedTime(shown).TotalSeconds > ShownSeconds)
+            {
                 return;
+            }
         }
     }
 }

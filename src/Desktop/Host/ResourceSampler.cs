@@ -8,16 +8,16 @@ namespace SniperHunt.Desktop.Host;
 /// For --samples FILE: every 10 s a CSV line of what a long run must not let grow: resident memory, the managed
 /// heap, the GPU's textures and meshes, open files, threads, and the longest frame since the line before.
 /// </summary>
-internal sealed class ResourceSampler : IDisposable
+sealed class ResourceSampler : IDisposable
 {
     public const string Header = "seconds,rss_mb,managed_mb,gl_textures,gl_meshes,open_files,threads,longest_frame_ms,scene";
 
-    private const double IntervalSeconds = 10;
+    const double IntervalSeconds = 10;
 
-    private readonly StreamWriter writer;
-    private readonly Stopwatch clock = Stopwatch.StartNew();
-    private double next;
-    private double longestFrame;
+    readonly StreamWriter writer;
+    readonly Stopwatch clock = Stopwatch.StartNew();
+    double next;
+    double longestFrame;
 
     public ResourceSampler(string path)
     {
@@ -41,7 +41,7 @@ internal sealed class ResourceSampler : IDisposable
 
     public void Dispose() => writer.Dispose();
 
-    private static (long RssKb, int Threads) Status()
+    static (long RssKb, int Threads) Status()
     {
         long rss = -1;
         int threads = -1;

@@ -1,6 +1,6 @@
-using Process = System.Diagnostics.Process;
 using System.Globalization;
 using SniperHunt.Engine.Platform;
+using Process = System.Diagnostics.Process;
 
 namespace SniperHunt.Desktop.Host;
 
@@ -9,11 +9,11 @@ namespace SniperHunt.Desktop.Host;
 /// A native crash (a signal such as SIGSEGV) ends the process with no managed code run, so the next
 /// start finds the file of a dead process and says so in the log: at least one line for every crash.
 /// </summary>
-internal static class RunMarker
+static class RunMarker
 {
-    private const string Prefix = "running-";
+    const string Prefix = "running-";
 
-    private static string? mine;
+    static string? mine;
 
     public static void Start(string folder)
     {
@@ -46,7 +46,7 @@ internal static class RunMarker
         mine = null;
     }
 
-    private static void ReportEndedRuns(string folder)
+    static void ReportEndedRuns(string folder)
     {
         foreach (string marker in Directory.EnumerateFiles(folder, Prefix + "*"))
         {
@@ -58,7 +58,7 @@ internal static class RunMarker
         }
     }
 
-    private static bool IsRunning(int pid)
+    static bool IsRunning(int pid)
     {
         try
         {

@@ -5,7 +5,7 @@ using SniperHunt.Engine.Services.Toast;
 namespace SniperHunt.Desktop.Host;
 
 /// <summary>Tells the player once, on screen, that the saved progress was restored from its last good copy or started afresh.</summary>
-internal static class SettingsNotice
+static class SettingsNotice
 {
     public const string Restored = "Damaged save found: the last good copy was restored.";
     public const string Reset = "Damaged save found and no good copy: starting afresh.";

@@ -1,10 +1,10 @@
 namespace SniperHunt.Desktop.Rendering;
 
 /// <summary>How many of the game's textures and meshes live on the GPU now (the fonts' few atlases aside), for the long-run samples.</summary>
-internal static class GpuObjects
+static class GpuObjects
 {
-    private static int textures;
-    private static int meshes;
+    static int textures;
+    static int meshes;
 
     public static int Textures => Volatile.Read(ref textures);
 

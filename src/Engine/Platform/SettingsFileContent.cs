@@ -1,7 +1,7 @@
 namespace SniperHunt.Engine.Platform;
 
 /// <summary>What one settings file holds: the values this version reads, and the entries it keeps without reading them.</summary>
-internal sealed class SettingsFileContent
+sealed class SettingsFileContent
 {
     /// <summary>The values of the types this version knows.</summary>
     public Dictionary<string, SettingValue> Values { get; } = new(StringComparer.Ordinal);

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace SniperHunt.Engine.Platform;
 
 /// <summary>Reads and writes a file as one piece: a write is whole or not there, a read refuses what can't be the file.</summary>
-internal static class WholeFile
+static class WholeFile
 {
     /// <summary>Marks the temp files of a write: "&lt;name&gt;.tmp-&lt;process id&gt;-&lt;random&gt;".</summary>
     public const string TempMarker = ".tmp-";

@@ -5,7 +5,7 @@ namespace SniperHunt.Desktop.Tests.Window;
 /// <summary>A start after trouble: a damaged settings file, and a run before that ended without shutting down.</summary>
 public sealed class DamagedStartWindowTests : IDisposable
 {
-    private readonly string home = Path.Combine(Path.GetTempPath(), "sniperhunt-damaged-start-" + Guid.NewGuid().ToString("N"));
+    readonly string home = Path.Combine(Path.GetTempPath(), "sniperhunt-damaged-start-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
@@ -38,7 +38,7 @@ public sealed class DamagedStartWindowTests : IDisposable
         Assert.Empty(Directory.GetFiles(state, "running-*"));
     }
 
-    private static int DeadProcessId()
+    static int DeadProcessId()
     {
         using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("true") { UseShellExecute = false })!;
         process.WaitForExit();

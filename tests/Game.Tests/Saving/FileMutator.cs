@@ -4,10 +4,10 @@ using System.Text.RegularExpressions;
 namespace SniperHunt.Tests.Saving;
 
 /// <summary>One damaged version of a file, and the stretch of the original text the damage touched.</summary>
-internal readonly record struct Mutation(string Kind, byte[] Bytes, int From, int To);
+readonly record struct Mutation(string Kind, byte[] Bytes, int From, int To);
 
 /// <summary>Damages JSON files the ways disks, editors and bugs do, repeatably from a seed.</summary>
-internal sealed partial class FileMutator(int seed)
+sealed partial class FileMutator(int seed)
 {
     public const int FiftyMegabytes = 50 * 1024 * 1024;
 

@@ -55,7 +55,11 @@ public sealed class SavedFilesFuzzTests : IDisposable
             Fresh(folder);
             File.WriteAllBytes(path + SettingsStore.LastGoodSuffix, lastGood);
             if (i == FolderCase) { Directory.CreateDirectory(path); m = m with { Kind = "folder in its place", From = 0, To = current.Length }; }
-            else File.WriteAllBytes(path, m.Bytes);
+            else
+            {
+                File.WriteAllBytes(path, m.Bytes);
+            }
+
             if (i == ReadOnlyCase && !OperatingSystem.IsWindows()) File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
             string what = $"case {i} ({m.Kind} at {m.From}..{m.To})";
 
@@ -71,8 +75,14 @@ public sealed class SavedFilesFuzzTests : IDisposable
             {
                 bool hit = m.From <= spans[key].To && m.To >= spans[key].From;
                 var allowed = new List<int>();
-                if (store.Recovery == SettingsRecovery.Restored) allowed.Add(lastGoodValues.GetValueOrDefault(key));
-                else if (!hit) allowed.Add(currentValues.GetValueOrDefault(key));
+                if (store.Recovery == SettingsRecovery.Restored)
+                {
+                    allowed.Add(lastGoodValues.GetValueOrDefault(key));
+                }
+                else if (!hit)
+                {
+                    allowed.Add(currentValues.GetValueOrDefault(key));
+                }
                 else
                 {
                     // Damage inside the entry: the value from either file, or what the damage left if it still reads.
@@ -206,8 +216,11 @@ public sealed class SavedFilesFuzzTests : IDisposable
             using var document = JsonDocument.Parse(bytes);
             var values = new Dictionary<string, int>(StringComparer.Ordinal);
             foreach (var entry in document.RootElement.GetProperty("values").EnumerateObject())
+            {
                 if (entry.Value.ValueKind == JsonValueKind.Object && entry.Value.TryGetProperty("int", out var n) && n.TryGetInt32(out int v))
                     values[entry.Name] = v;
+            }
+
             return document.RootElement.GetProperty("version").GetInt32() >= 1 ? values : null;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException or FormatException)
