@@ -274,7 +274,10 @@ public partial class GameManager : MonoBehaviour
         if (RabbitsCaption != null)
             RabbitsCaption.text = CarriedRabbits > 0 ? "RABBITS HIT (" + Number(CarriedRabbits) + " FROM LAST TRY)" : "RABBITS HIT";
         TotalScoreText.text = Number(balance);
-        TotalCoinsText.text = "TOTAL:" + Number(headCoins) + "+" + Number(bodyCoins) + "+" + Number(eagleCoins) + "=" + Number(headCoins + bodyCoins + eagleCoins);
+        // Deer and boars pay by how they were taken, not by head or body: their coins are a term of their own.
+        int quarryCoins = Math.Max(0, CurrentScore - headCoins - bodyCoins - eagleCoins);
+        string quarry = quarryCoins > 0 ? "+" + Number(quarryCoins) : "";
+        TotalCoinsText.text = "TOTAL:" + Number(headCoins) + "+" + Number(bodyCoins) + "+" + Number(eagleCoins) + quarry + "=" + Number(headCoins + bodyCoins + eagleCoins + quarryCoins);
     }
 
     static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -24,6 +24,11 @@ public sealed class GroundScenarioTests(ITestOutputHelper output)
         // The bullet camera may still be showing the last hit in slow motion: give it its real seconds.
         Assert.True(world.Host.RunUntil(() => level.Hud.ResultPanel.activeSelf, 900), "no result screen after the second animal");
         Assert.Equal("LEVEL COMPLETE", level.Hud.ResultTitle.text);
+        // The TOTAL line adds up to the level's coins, the quarry's among them.
+        string total = level.Hud.TotalCoins.text;
+        int sum = total["TOTAL:".Length..total.IndexOf('=')].Split('+').Sum(int.Parse);
+        Assert.Equal(GameManager.CurrentScore, sum);
+        Assert.Equal(GameManager.CurrentScore, int.Parse(total[(total.IndexOf('=') + 1)..]));
 
         var saved = world.Reopened();
         Assert.Equal(2, saved.GetInt(place.Keys.Level, -1));
