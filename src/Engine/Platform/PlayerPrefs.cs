@@ -20,6 +20,15 @@ public static class PlayerPrefs
     /// <summary>The string under the key, else the default.</summary>
     public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
 
+    /// <summary>The int under the key when <paramref name="sensible"/> accepts it, else the default (reported once).</summary>
+    public static int GetInt(string key, int defaultValue, Predicate<int> sensible) => Store.GetInt(key, defaultValue, sensible);
+
+    /// <summary>The float under the key when <paramref name="sensible"/> accepts it, else the default (reported once).</summary>
+    public static float GetFloat(string key, float defaultValue, Predicate<float> sensible) => Store.GetFloat(key, defaultValue, sensible);
+
+    /// <summary>The string under the key when <paramref name="sensible"/> accepts it, else the default (reported once).</summary>
+    public static string GetString(string key, string defaultValue, Predicate<string> sensible) => Store.GetString(key, defaultValue, sensible);
+
     /// <summary>Stores an int (in memory until <see cref="Save"/>).</summary>
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
 
