@@ -7,7 +7,8 @@ namespace SniperHunt.Desktop.Bridge;
 /// <summary>
 /// The static mesh renderers merged into tile batches, rebuilt when the world's static geometry
 /// version moves. A scene that keeps changing its static set is not rebuilt every frame: until the
-/// next rebuild is due, the static renderers are drawn one by one, so nothing disappears.
+/// next rebuild is due, the static renderers are drawn one by one, so nothing disappears. A reload of
+/// the same level brings meshes like the last ones at the same places: the batches already built are kept.
 /// </summary>
 public sealed class StaticGeometry : IDisposable
 {
@@ -16,6 +17,7 @@ public sealed class StaticGeometry : IDisposable
 
     private readonly EngineMeshes meshes;
     private readonly Dictionary<EngineMesh, MeshData?> converted = new();
+    private readonly StaticPieces pieces = new();
     private StaticWorld? world;
     private int builtVersion = -1;
     private double builtAt = double.NegativeInfinity;
@@ -47,21 +49,26 @@ public sealed class StaticGeometry : IDisposable
 
     private void Rebuild(RenderWorld world)
     {
-        var builder = new StaticBatchBuilder();
-        foreach (MeshRenderer r in world.MeshRenderers)
+        pieces.Collect(world.MeshRenderers);
+        builtVersion = world.StaticGeometryVersion;
+        if (this.world != null && pieces.SameAsBuilt())
         {
-            if (!r.isStatic || r.sharedMesh is not { } mesh)
-                continue;
-            if (!converted.TryGetValue(mesh, out MeshData? data))
-                converted[mesh] = data = meshes.ToMeshData(mesh);
-            if (data != null)
-                builder.Add(data, r.localToWorldMatrix, EngineMeshes.ToRgba(r.color), r.gameObject.layer);
+            pieces.MarkBuilt();
+            return;
         }
+        var builder = new StaticBatchBuilder();
+        foreach (StaticPieces.Piece piece in pieces.Wanted)
+        {
+            if (!converted.TryGetValue(piece.Mesh, out MeshData? data))
+                converted[piece.Mesh] = data = meshes.ToMeshData(piece.Mesh);
+            if (data != null)
+                builder.Add(data, piece.Place, piece.Color, piece.Layer);
+        }
+        pieces.MarkBuilt();
         this.world?.Dispose();
         this.world = new StaticWorld(builder.Build());
         // Conversions are kept only for one build: a later one may see edited meshes.
         converted.Clear();
-        builtVersion = world.StaticGeometryVersion;
         Rebuilds++;
     }
 

@@ -7,11 +7,15 @@ namespace SniperHunt.Desktop.Bridge;
 
 /// <summary>
 /// An engine terrain as tiles at a few levels of detail, rebuilt when its data, its colours or its
-/// place change. Without vertex colours it is painted from its own height and slope.
+/// place change. Without vertex colours it is painted from its own height and slope. A new level of the
+/// same ground brings the same heights and colours in a new terrain: its tiles are kept, not made and
+/// uploaded again in the new scene's first frame.
 /// </summary>
 public sealed class TerrainView : IDisposable
 {
     private TerrainRenderer? renderer;
+    private HeightField? field;
+    private float skirtDepth;
     private TerrainData? data;
     private int version;
     private EngineColor[]? colors;
@@ -30,17 +34,24 @@ public sealed class TerrainView : IDisposable
         if (renderer != null && ReferenceEquals(data, this.data) && data.version == version
             && ReferenceEquals(data.vertexColors, colors) && origin == this.origin)
             return;
-        Release();
+        HeightField field = ToField(data, origin);
+        float skirtDepth = 0.02f * data.size.Y + 0.5f;
+        bool same = renderer != null && this.field!.SameAs(field) && renderer.Layer == terrain.gameObject.layer && skirtDepth == this.skirtDepth;
         this.data = data;
         version = data.version;
         colors = data.vertexColors;
         this.origin = origin;
-        HeightField field = ToField(data, origin);
+        if (same)
+            return;
+        Release();
+        this.data = data;
+        this.field = field;
+        this.skirtDepth = skirtDepth;
         int tileCells = field.Cells > 256 ? 64 : 32;
         // Levels change where a cell shrinks to a few pixels; far tiles cover little of the screen.
         float cell = MathF.Max(field.SpacingX, field.SpacingZ);
         var lod = new TerrainLod(24f * cell, 56f * cell, 120f * cell);
-        renderer = new TerrainRenderer(field, tileCells, lod, skirtDepth: 0.02f * data.size.Y + 0.5f, layer: terrain.gameObject.layer);
+        renderer = new TerrainRenderer(field, tileCells, lod, skirtDepth, layer: terrain.gameObject.layer);
     }
 
     /// <summary>Whether the view would draw the ground.</summary>
@@ -81,6 +92,7 @@ public sealed class TerrainView : IDisposable
     {
         renderer?.Dispose();
         renderer = null;
+        field = null;
         data = null;
     }
 

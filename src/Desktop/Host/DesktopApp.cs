@@ -239,6 +239,8 @@ public static class DesktopApp
             // Not a step of the main thread: the first scene is built on a worker while the window opens.
             Console.WriteLine($"bench: start-up step (worker) first scene, services wait included: {firstScene.BuildTime.TotalMilliseconds:F0} ms");
             Console.WriteLine($"bench: start-up step (worker) its wait for the services: {firstScene.ServicesWait.TotalMilliseconds:F0} ms");
+            SceneLoadTimes load = runtime.Scenes.LastLoad;
+            Console.WriteLine($"bench: last scene load ({load.Scene}) on the main thread: build {load.Build.TotalMilliseconds:F1} ms, old scene's removal {load.Removal.TotalMilliseconds:F1} ms, waking {load.Waking.TotalMilliseconds:F1} ms");
             Console.WriteLine($"bench: {overlayPainter.LastCount} stand-in overlays drawn in the last frame, median {overlayTimes.Median():F3} ms to queue their drawing");
             if (bannerBench is not null)
                 Console.WriteLine(bannerBench.Report());

@@ -37,6 +37,11 @@ public sealed class HeightField
     public Vector3 Origin { get; }
     public float[] Heights { get; }
     public Rgba32[] Colors { get; }
+    /// <summary>Whether the other field has the same grid, place, heights and colours, so its tiles would come out the same.</summary>
+    public bool SameAs(HeightField other) =>
+        Resolution == other.Resolution && SizeX == other.SizeX && SizeZ == other.SizeZ && Origin == other.Origin
+        && Heights.AsSpan().SequenceEqual(other.Heights) && Colors.AsSpan().SequenceEqual(other.Colors);
+
     public int Cells => Resolution - 1;
     public float SpacingX => SizeX / Cells;
     public float SpacingZ => SizeZ / Cells;

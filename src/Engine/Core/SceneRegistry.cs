@@ -1,4 +1,5 @@
 using SniperHunt.Engine.Platform;
+using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace SniperHunt.Engine;
 
@@ -29,6 +30,9 @@ public sealed class SceneRegistry
     public event Action<Scene, Scene>? activeSceneChanged;
 
     public IReadOnlyList<SceneDefinition> Definitions => definitions;
+
+    /// <summary>What the last load spent in its build, the old scene's removal and the new scene's waking, for the hosts' figures.</summary>
+    public SceneLoadTimes LastLoad { get; private set; }
 
     public void Register(SceneDefinition definition)
     {
@@ -92,6 +96,7 @@ public sealed class SceneRegistry
 
     void Build(AsyncOperation op)
     {
+        long start = Stopwatch.GetTimestamp();
         var scene = new Scene(runtime, op.definition.Name, op.definition.BuildIndex);
         sceneBeingBuilt = scene;
         runtime.BeginBuild();
@@ -110,17 +115,21 @@ public sealed class SceneRegistry
         }
         op.builtScene = scene;
         op.progress = 0.9f;
+        LastLoad = new SceneLoadTimes(scene.name, Stopwatch.GetElapsedTime(start), TimeSpan.Zero, TimeSpan.Zero);
     }
 
     void Activate(AsyncOperation op)
     {
         var old = ActiveScene;
         var scene = op.builtScene!;
+        long start = Stopwatch.GetTimestamp();
         runtime.UnloadObjectsOf(old);
         old.isLoaded = false;
         ActiveScene = scene;
         scene.isLoaded = true;
+        TimeSpan removal = Stopwatch.GetElapsedTime(start);
         runtime.WakeHeld();
+        LastLoad = LastLoad with { Removal = removal, Waking = Stopwatch.GetElapsedTime(start) - removal };
         runtime.NotifySceneChanged();
         activeSceneChanged?.Invoke(old, scene);
         op.Complete();

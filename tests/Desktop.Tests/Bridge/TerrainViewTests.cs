@@ -45,4 +45,26 @@ public class TerrainViewTests
         Assert.Equal(TerrainPalette.Rock, TerrainPalette.Color(0.1f, 0.5f));
         Assert.Equal(TerrainPalette.Snow, TerrainPalette.Color(1f, 1f));
     }
+
+    [Theory]
+    [InlineData("nothing", true)]
+    [InlineData("a height", false)]
+    [InlineData("a colour", false)]
+    [InlineData("the place", false)]
+    [InlineData("the height scale", false)]
+    public void A_new_terrain_with_the_same_samples_is_the_same_field_and_any_change_is_not(string change, bool same)
+    {
+        HeightField before = TerrainView.ToField(Data(), Vector3.Zero);
+        TerrainData data = change == "the height scale" ? new TerrainData(3, new Vector3(40f, 12f, 20f)) : Data();
+        if (change == "the height scale")
+            data.SetHeights(0, 0, new float[,] { { 0f, 0f, 0f }, { 0f, 1f, 0f }, { 0f, 0f, 0.5f } });
+        if (change == "a height")
+            data.SetHeights(2, 2, new float[,] { { 0.4f } });
+        if (change == "a colour")
+            data.vertexColors = Enumerable.Range(0, 9).Select(i => i == 4 ? new Color(1f, 0f, 0f) : new Color(0.2f, 0.5f, 0.1f)).ToArray();
+
+        HeightField after = TerrainView.ToField(data, change == "the place" ? new Vector3(0f, 0f, 1f) : Vector3.Zero);
+
+        Assert.Equal(same, after.SameAs(before));
+    }
 }
