@@ -35,6 +35,19 @@ public class NoInternetWindowTests
         return shot.Count((int)r.x, (int)r.y, (int)r.width, (int)r.height, c => Colors.Distance(c, RetryFace) < 30) > r.width * r.height * 0.4f;
     }
 
+    private static bool TryFocus(GameSession game, string window)
+    {
+        try
+        {
+            game.Display.Xdo("windowfocus", "--sync", window);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
     [DrivenFact]
     public void Offline_a_restart_brings_the_popup_with_the_cursor_free_its_clicks_fire_nothing_and_retry_online_gives_the_hunt_back()
     {
@@ -43,7 +56,8 @@ public class NoInternetWindowTests
         {
             using GameSession game = GameSession.Start(new Dictionary<string, string> { ["SNIPERHUNT_HOME"] = home }, "--scene", GamePlayScene.Name);
             string window = game.Display.Xdo("search", "--name", "^SniperHunt$").Trim().Split('\n')[0];
-            game.Display.Xdo("windowfocus", "--sync", window);
+            // Only a window on screen can take the focus, and a search can find it before it is mapped.
+            Assert.True(WindowWait.Until(() => TryFocus(game, window)), "the window never took the focus");
             game.Display.Xdo("mousemove", "640", "360");
             Thread.Sleep(StartUpMs);
             bool Cursor(bool visible) => WindowWait.Until(() => XDisplayProbe.CursorVisible(game.Display.Name) == visible);
