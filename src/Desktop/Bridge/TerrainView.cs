@@ -11,11 +11,11 @@ namespace SniperHunt.Desktop.Bridge;
 /// </summary>
 public sealed class TerrainView : IDisposable
 {
-    private TerrainRenderer? renderer;
-    private TerrainData? data;
-    private int version;
-    private EngineColor[]? colors;
-    private Vector3 origin;
+    TerrainRenderer? renderer;
+    TerrainData? data;
+    int version;
+    EngineColor[]? colors;
+    Vector3 origin;
 
     /// <summary>Brings the tiles up to date with the terrain (null removes them).</summary>
     public void Update(Terrain? terrain)
@@ -29,7 +29,10 @@ public sealed class TerrainView : IDisposable
         Vector3 origin = terrain!.transform.position;
         if (renderer != null && ReferenceEquals(data, this.data) && data.version == version
             && ReferenceEquals(data.vertexColors, colors) && origin == this.origin)
+        {
             return;
+        }
+
         Release();
         this.data = data;
         version = data.version;
@@ -71,13 +74,15 @@ public sealed class TerrainView : IDisposable
         else
         {
             for (int j = 0; j < n; j++)
+            {
                 for (int i = 0; i < n; i++)
                     colors[j * n + i] = TerrainPalette.Color(heights[j * n + i] / scale, field.Normal(i, j).Y);
+            }
         }
         return field;
     }
 
-    private void Release()
+    void Release()
     {
         renderer?.Dispose();
         renderer = null;
