@@ -77,12 +77,15 @@ public sealed class BruteForceRays
         nearest = maxDistance;
         bool any = false;
         for (int z = 0; z < n - 1; z++)
+        {
             for (int x = 0; x < n - 1; x++)
             {
                 Vector3 p00 = Corner(x, z), p10 = Corner(x + 1, z), p01 = Corner(x, z + 1), p11 = Corner(x + 1, z + 1);
                 if (Triangle(o, d, p00, p01, p11, out float a) && a <= nearest) { nearest = a; any = true; }
                 if (Triangle(o, d, p00, p11, p10, out float b) && b <= nearest) { nearest = b; any = true; }
             }
+        }
+
         return any;
 
         Vector3 Corner(int x, int z) => origin + new Vector3(x * scale.X, data.GetHeight(x, z), z * scale.Z);

@@ -31,7 +31,10 @@ public class CharacterMoveBenchmarks
     public void Setup()
     {
         host = new HeadlessHost();
-        if (Ground == "Terrain") home = Hills();
+        if (Ground == "Terrain")
+        {
+            home = Hills();
+        }
         else
         {
             var box = new GameObject("floor");
@@ -51,8 +54,11 @@ public class CharacterMoveBenchmarks
         var data = new TerrainData(Resolution, new Vector3(Size, 48f, Size));
         var heights = new float[Resolution, Resolution];
         for (int z = 0; z < Resolution; z++)
+        {
             for (int x = 0; x < Resolution; x++)
                 heights[z, x] = (6f + 2f * MathF.Sin(x * 0.35f) + 1.5f * MathF.Cos(z * 0.27f)) / 48f;
+        }
+
         data.SetHeights(0, 0, heights);
         var go = new GameObject("terrain");
         go.transform.position = new Vector3(-Size / 2f, 0f, -Size / 2f);

@@ -46,7 +46,9 @@ public class HuntBenchmarks
         for (int i = 0; i < rabbits; i++)
             HuntField.Rabbit(new Vector3(40f + span * Random.value, 0f, 40f + span * Random.value));
         for (int i = 0; i < eagles; i++) HuntField.Eagle(i);
-        if (bulletsInFlight > 0) new GameObject("Gunner").AddComponent<BulletGunner>(g =>
+        if (bulletsInFlight > 0)
+        {
+            new GameObject("Gunner").AddComponent<BulletGunner>(g =>
         {
             // A bullet lives a few seconds; the rate keeps that many of them in the air.
             g.interval = BulletLife / bulletsInFlight;
@@ -61,6 +63,7 @@ public class HuntBenchmarks
                 });
             });
         });
+        }
 
         // Past the first paths and into steady walking, with the bullets' lifetimes overlapping.
         host.Steps(600);

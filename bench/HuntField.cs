@@ -11,7 +11,7 @@ using SniperHunt.Shooting;
 namespace SniperHunt.Bench;
 
 /// <summary>Builders for the hunting benchmarks: a flat terrain, rabbits as the game builds them, circling eagles.</summary>
-internal static class HuntField
+static class HuntField
 {
     public const float Size = 400f;
 
@@ -81,11 +81,14 @@ internal static class HuntField
     {
         var clip = new AnimationClip(name, WrapMode.Loop);
         foreach (var (leg, sign) in new[] { ("LegFL", 1f), ("LegFR", -1f), ("LegBL", -1f), ("LegBR", 1f) })
+        {
             clip.AddRotationKeys(leg,
                 (0f, Quaternion.Identity),
                 (period * 0.25f, Quat.Euler(swing * sign, 0f, 0f)),
                 (period * 0.75f, Quat.Euler(-swing * sign, 0f, 0f)),
                 (period, Quaternion.Identity));
+        }
+
         return clip;
     }
 }

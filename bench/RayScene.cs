@@ -27,8 +27,11 @@ public sealed class RayScene : IDisposable
         var data = new TerrainData(Resolution, new Vector3(Size, 60f, Size));
         var heights = new float[Resolution, Resolution];
         for (int z = 0; z < Resolution; z++)
+        {
             for (int x = 0; x < Resolution; x++)
                 heights[z, x] = 0.3f + 0.12f * MathF.Sin(x * 0.07f) * MathF.Cos(z * 0.05f) + 0.03f * MathF.Sin(x * 0.4f + z * 0.3f);
+        }
+
         data.SetHeights(0, 0, heights);
         var ground = new GameObject("Terrain");
         Terrain = ground.AddComponent<Terrain>(t => t.terrainData = data);

@@ -73,10 +73,12 @@ public class SensesBenchmarks
         host.Steps(120);
         var herd = EngineObject.FindObjectsOfType<AnimalSenses>();
         if (Senses && (herd.Length != Animals || herd.Any(a => a.State != Alertness.Calm) || herd.Any(a => a.SightRays == 0)))
+        {
             throw new InvalidOperationException(
                 $"the herd is not calmly looking for the hunter: {herd.Length} animals, {herd.Count(a => a.State != Alertness.Calm)} alerted "
                 + $"({string.Join(", ", herd.Where(a => a.State != Alertness.Calm).Select(a => a.name + " by " + a.SensedBy).Take(5))}), "
                 + $"{herd.Count(a => a.SightRays == 0)} never looked");
+        }
     }
 
     [GlobalCleanup]

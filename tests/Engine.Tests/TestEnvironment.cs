@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace SniperHunt.Engine.Tests;
 
-internal static class TestEnvironment
+static class TestEnvironment
 {
     /// <summary>Keeps test runs away from the player's own settings and log.</summary>
     [ModuleInitializer]

@@ -17,7 +17,8 @@ new Thread(() =>
 {
     while (Console.In.Read() >= 0) { }
     Environment.Exit(3);
-}) { IsBackground = true }.Start();
+})
+{ IsBackground = true }.Start();
 using var watchdog = new Timer(_ => Environment.Exit(4), null, TimeSpan.FromMinutes(5), Timeout.InfiniteTimeSpan);
 
 var store = new SettingsStore(args[0]);

@@ -11,7 +11,7 @@ namespace SniperHunt.Desktop.Audio;
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
-    private sealed class Voice
+    sealed class Voice
     {
         public required AudioClip Clip;
         public Sound Sound;
@@ -23,10 +23,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         public bool Loop, Paused;
     }
 
-    private readonly Dictionary<AudioClip, (Sound Sound, int Version)> clips = new();
-    private readonly List<Sound> retired = new();
-    private readonly Dictionary<int, Voice> voices = new();
-    private readonly List<int> ended = new();
+    readonly Dictionary<AudioClip, (Sound Sound, int Version)> clips = new();
+    readonly List<Sound> retired = new();
+    readonly Dictionary<int, Voice> voices = new();
+    readonly List<int> ended = new();
 
     public RaylibAudioBackend(bool deviceReady) => IsReady = deviceReady;
 
@@ -50,7 +50,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         Play(v, Math.Clamp(startFrame, 0, clip.samples));
     }
 
-    private void Play(Voice v, double frame)
+    void Play(Voice v, double frame)
     {
         Release(v);
         int from = (int)frame;
@@ -153,7 +153,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             Stop(id);
     }
 
-    private Sound SoundOf(AudioClip clip)
+    Sound SoundOf(AudioClip clip)
     {
         if (clips.TryGetValue(clip, out var cached))
         {
@@ -167,7 +167,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         return sound;
     }
 
-    private static unsafe Sound Load(AudioClip clip, int fromFrame)
+    static unsafe Sound Load(AudioClip clip, int fromFrame)
     {
         ReadOnlySpan<float> data = clip.Data[(fromFrame * clip.channels)..];
         fixed (float* samples = data)
@@ -184,7 +184,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
-    private static void Release(Voice v)
+    static void Release(Voice v)
     {
         if (!v.HasSound)
             return;

@@ -1,11 +1,11 @@
 using Raylib_cs;
-using Texture2D = Raylib_cs.Texture2D;
 using SniperHunt.Desktop.Rendering;
 using SniperHunt.Desktop.Ui;
 using SniperHunt.Engine.UI;
 using EngineImage = SniperHunt.Engine.UI.Image;
 using EngineRect = SniperHunt.Engine.Mathematics.Rect;
 using EngineText = SniperHunt.Engine.UI.Text;
+using Texture2D = Raylib_cs.Texture2D;
 
 namespace SniperHunt.Desktop.Bridge;
 
@@ -16,12 +16,12 @@ namespace SniperHunt.Desktop.Bridge;
 /// </summary>
 public sealed class CanvasPainter(UiPainter painter, UiTextures textures) : IDisposable
 {
-    private readonly List<Graphic> graphics = new();
-    private bool veiled;
-    private Selectable? focus;
+    readonly List<Graphic> graphics = new();
+    bool veiled;
+    Selectable? focus;
 
-    private static readonly Rgba32 FocusColor = new(255, 214, 120);
-    private const float FocusWidth = 3f;
+    static readonly Rgba32 FocusColor = new(255, 214, 120);
+    const float FocusWidth = 3f;
 
     /// <summary>Gathers the frame's graphics back to front; before the 3D views, so they can carry a veil.</summary>
     public void Collect(UISystem ui)
@@ -77,7 +77,7 @@ public sealed class CanvasPainter(UiPainter painter, UiTextures textures) : IDis
         veiled = false;
     }
 
-    private void DrawImage(EngineImage image, Rectangle box)
+    void DrawImage(EngineImage image, Rectangle box)
     {
         Selectable? control = image.gameObject.GetComponent<Selectable>();
         Rgba32 tint = EngineMeshes.ToRgba(image.color);
@@ -98,7 +98,7 @@ public sealed class CanvasPainter(UiPainter painter, UiTextures textures) : IDis
     }
 
     // A frame round the control the pad or the keys are on.
-    private void DrawFocus(Rectangle box)
+    void DrawFocus(Rectangle box)
     {
         float w = FocusWidth;
         painter.Rect(new Rectangle(box.X - w, box.Y - w, box.Width + 2 * w, w), FocusColor);
@@ -107,7 +107,7 @@ public sealed class CanvasPainter(UiPainter painter, UiTextures textures) : IDis
         painter.Rect(new Rectangle(box.X + box.Width, box.Y, w, box.Height), FocusColor);
     }
 
-    private void DrawFill(EngineImage image, Texture2D texture, Rectangle box, Rgba32 tint)
+    void DrawFill(EngineImage image, Texture2D texture, Rectangle box, Rgba32 tint)
     {
         float amount = image.fillAmount;
         switch (image.fillMethod)
@@ -124,7 +124,7 @@ public sealed class CanvasPainter(UiPainter painter, UiTextures textures) : IDis
         }
     }
 
-    private void DrawSlider(Slider slider, Rectangle box)
+    void DrawSlider(Slider slider, Rectangle box)
     {
         float t = slider.normalizedValue;
         if (slider.direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom)
@@ -132,7 +132,7 @@ public sealed class CanvasPainter(UiPainter painter, UiTextures textures) : IDis
         painter.Slider(box, t, 0f, 1f, ControlLooks.SliderStyle(slider));
     }
 
-    private void DrawText(EngineText text, Rectangle box)
+    void DrawText(EngineText text, Rectangle box)
     {
         float scale = text.canvas?.scaleFactor ?? 1f;
         bool bold = text.fontStyle is Engine.UI.FontStyle.Bold or Engine.UI.FontStyle.BoldAndItalic;

@@ -7,10 +7,10 @@ namespace SniperHunt.Desktop.Bridge;
 /// <summary>How controls look in their states: lighter under the pointer, darker while pressed, faded when off.</summary>
 public static class ControlLooks
 {
-    private static readonly Rgba32 HoverLight = new(255, 255, 255);
-    private static readonly WidgetStyle SliderNormal = WidgetStyle.Default;
-    private static readonly WidgetStyle SliderActive = WidgetStyle.Default with { Handle = new Rgba32(255, 214, 120) };
-    private static readonly WidgetStyle SliderOff = WidgetStyle.Default with { Fill = new Rgba32(120, 110, 96), Handle = new Rgba32(150, 150, 150) };
+    static readonly Rgba32 HoverLight = new(255, 255, 255);
+    static readonly WidgetStyle SliderNormal = WidgetStyle.Default;
+    static readonly WidgetStyle SliderActive = WidgetStyle.Default with { Handle = new Rgba32(255, 214, 120) };
+    static readonly WidgetStyle SliderOff = WidgetStyle.Default with { Fill = new Rgba32(120, 110, 96), Handle = new Rgba32(150, 150, 150) };
 
     public static Rgba32 Tint(Rgba32 tint, Selectable? control)
     {

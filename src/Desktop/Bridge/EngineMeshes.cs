@@ -12,19 +12,19 @@ namespace SniperHunt.Desktop.Bridge;
 public sealed class EngineMeshes : IDisposable
 {
     /// <summary>Frames a mesh may go undrawn before it is unloaded.</summary>
-    private const int IdleFrames = 600;
+    const int IdleFrames = 600;
 
-    private sealed class Entry
+    sealed class Entry
     {
         public GpuMesh? Gpu;
         public int Version;
         public int LastUsed;
     }
 
-    private readonly Dictionary<EngineMesh, Entry> entries = new();
-    private readonly List<EngineMesh> idle = new();
-    private readonly HashSet<EngineMesh> refused = new();
-    private int frame;
+    readonly Dictionary<EngineMesh, Entry> entries = new();
+    readonly List<EngineMesh> idle = new();
+    readonly HashSet<EngineMesh> refused = new();
+    int frame;
 
     public int Count => entries.Count;
 
@@ -99,7 +99,7 @@ public sealed class EngineMeshes : IDisposable
 
     public static Rgba32 ToRgba(Engine.Mathematics.Color c) => Rgba32.FromFloats(c.r, c.g, c.b, c.a);
 
-    private static Vector3[] SmoothNormals(EngineMesh mesh)
+    static Vector3[] SmoothNormals(EngineMesh mesh)
     {
         var copy = mesh.Clone();
         copy.RecalculateNormals();

@@ -25,23 +25,23 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
     /// <summary>Particles drawn per frame at the most; the rest of a frame's particles are skipped.</summary>
     public const int MaxParticles = 8192;
 
-    private static readonly Rgba32 NoCameraColor = new(24, 26, 30);
+    static readonly Rgba32 NoCameraColor = new(24, 26, 30);
 
-    private readonly WorldRenderer world = new();
-    private readonly EngineMeshes meshes = new();
-    private readonly StaticGeometry staticGeometry;
-    private readonly TerrainView terrain = new();
-    private readonly CanvasPainter canvases;
-    private readonly GuiPainter gui;
-    private readonly ViewParticle[] particles = new ViewParticle[MaxParticles];
-    private Vector3[] points = new Vector3[64];
-    private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
-    private readonly HashSet<string> reported = new();
-    private readonly SceneTarget sceneTarget = new();
-    private int targetWidth, targetHeight;
-    private RenderWorld? renderWorld;
-    private WorldEnvironment environment;
-    private readonly UiTextures textures;
+    readonly WorldRenderer world = new();
+    readonly EngineMeshes meshes = new();
+    readonly StaticGeometry staticGeometry;
+    readonly TerrainView terrain = new();
+    readonly CanvasPainter canvases;
+    readonly GuiPainter gui;
+    readonly ViewParticle[] particles = new ViewParticle[MaxParticles];
+    Vector3[] points = new Vector3[64];
+    readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
+    readonly HashSet<string> reported = new();
+    readonly SceneTarget sceneTarget = new();
+    int targetWidth, targetHeight;
+    RenderWorld? renderWorld;
+    WorldEnvironment environment;
+    readonly UiTextures textures;
 
     public EngineRenderer(UiPainter painter)
     {
@@ -97,7 +97,7 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
         AllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    private void DrawFrame()
+    void DrawFrame()
     {
         // A minimised window has no pixels, and a projection of zero width has no meaning.
         if (Raylib.GetRenderWidth() <= 0 || Raylib.GetRenderHeight() <= 0)
@@ -144,7 +144,7 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
     }
 
     // Only a first view that clears the whole screen lets a veil reach every pixel.
-    private static bool CoversScreen(ReadOnlySpan<EngineCamera> cameras)
+    static bool CoversScreen(ReadOnlySpan<EngineCamera> cameras)
     {
         if (cameras.Length == 0)
             return false;
@@ -155,7 +155,7 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
             && area.X <= 0 && area.Y <= 0 && area.Width >= width && area.Height >= height;
     }
 
-    private void DrawCamera(RenderWorld world, EngineCamera camera)
+    void DrawCamera(RenderWorld world, EngineCamera camera)
     {
         ViewSetup view = SceneViews.ViewOf(camera);
         PixelRect? depthArea = null;
@@ -191,7 +191,7 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
 
     // Where the view's drawing can land: each mesh renderer's box and each particle on its layers; the
     // ground, a static batch, a line or a trail on one of them covers the whole view.
-    private CoveredArea AreaDrawnBy(RenderWorld world, in ViewSetup view)
+    CoveredArea AreaDrawnBy(RenderWorld world, in ViewSetup view)
     {
         PixelRect viewport = view.PixelViewport(targetWidth, targetHeight);
         var area = new CoveredArea(view, viewport);
@@ -215,7 +215,7 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
         return area;
     }
 
-    private static bool DrawsAnyStrip(RenderWorld world, in ViewSetup view)
+    static bool DrawsAnyStrip(RenderWorld world, in ViewSetup view)
     {
         foreach (LineRenderer line in world.LineRenderers)
         {
@@ -231,7 +231,7 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
     }
 
     /// <summary>Draws the opaque or the see-through mesh renderers; true when some of the other kind were skipped.</summary>
-    private bool DrawMeshes(RenderWorld world, in ViewSetup view, bool batched, bool translucent)
+    bool DrawMeshes(RenderWorld world, in ViewSetup view, bool batched, bool translucent)
     {
         bool skipped = false;
         foreach (MeshRenderer r in world.MeshRenderers)
@@ -252,7 +252,7 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
         return skipped;
     }
 
-    private void DrawLines(RenderWorld world, in ViewSetup view)
+    void DrawLines(RenderWorld world, in ViewSetup view)
     {
         foreach (LineRenderer line in world.LineRenderers)
         {
@@ -284,7 +284,7 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
         }
     }
 
-    private void DrawParticles(RenderWorld world, in ViewSetup view)
+    void DrawParticles(RenderWorld world, in ViewSetup view)
     {
         int count = 0;
         ref readonly Engine.Rendering.Frustum frustum = ref this.world.ViewFrustum;
@@ -305,7 +305,7 @@ public sealed class EngineRenderer : EngineSystem, IDisposable
             this.world.DrawParticles(particles.AsSpan(0, count));
     }
 
-    private Span<Vector3> Points(int count)
+    Span<Vector3> Points(int count)
     {
         if (points.Length < count)
             points = new Vector3[Math.Max(count, points.Length * 2)];

@@ -8,11 +8,11 @@ namespace SniperHunt.Desktop.Bridge;
 /// <summary>Draws the immediate-mode overlay of the frame, in call order, over the canvases.</summary>
 public sealed class GuiPainter(UiPainter painter, UiTextures textures)
 {
-    private static readonly Rgba32 BoxFace = new(20, 24, 28, 200);
-    private static readonly Rgba32 ButtonFace = new(52, 58, 66, 230);
-    private static readonly Rgba32 ButtonHover = new(72, 80, 92, 235);
-    private static readonly Rgba32 ButtonPressed = new(34, 38, 44, 240);
-    private const float Padding = 4f;
+    static readonly Rgba32 BoxFace = new(20, 24, 28, 200);
+    static readonly Rgba32 ButtonFace = new(52, 58, 66, 230);
+    static readonly Rgba32 ButtonHover = new(72, 80, 92, 235);
+    static readonly Rgba32 ButtonPressed = new(34, 38, 44, 240);
+    const float Padding = 4f;
 
     public void Draw(IReadOnlyList<GuiCommand> commands)
     {
@@ -20,7 +20,7 @@ public sealed class GuiPainter(UiPainter painter, UiTextures textures)
             Draw(commands[i]);
     }
 
-    private void Draw(in GuiCommand c)
+    void Draw(in GuiCommand c)
     {
         Rectangle box = CanvasPainter.ToRectangle(c.rect);
         Rgba32 tint = EngineMeshes.ToRgba(c.color);
@@ -46,7 +46,7 @@ public sealed class GuiPainter(UiPainter painter, UiTextures textures)
         painter.Text(c.text, inner, c.fontSize, EngineMeshes.ToRgba(c.textColor), (TextAlignment)(int)c.alignment, c.wordWrap, bold);
     }
 
-    private void Background(in GuiCommand c, Rectangle box, Rgba32 face)
+    void Background(in GuiCommand c, Rectangle box, Rgba32 face)
     {
         if (c.texture != null)
             painter.Image(textures.Get(c.texture), box, EngineMeshes.ToRgba(c.color));

@@ -8,7 +8,7 @@ namespace SniperHunt.Desktop.Bridge;
 public static class SceneViews
 {
     /// <summary>Where no directional light is on, the scene has ambient light only.</summary>
-    private static readonly SunLight NoSun = new(-Vector3.UnitY, Rgba32.Black, 0f);
+    static readonly SunLight NoSun = new(-Vector3.UnitY, Rgba32.Black, 0f);
 
     public static ViewSetup ViewOf(Camera camera)
     {

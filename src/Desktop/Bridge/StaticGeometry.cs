@@ -13,14 +13,14 @@ namespace SniperHunt.Desktop.Bridge;
 public sealed class StaticGeometry : IDisposable
 {
     /// <summary>Seconds between two rebuilds at the most.</summary>
-    private const double RebuildInterval = 0.5;
+    const double RebuildInterval = 0.5;
 
-    private readonly EngineMeshes meshes;
-    private readonly Dictionary<EngineMesh, MeshData?> converted = new();
-    private readonly StaticPieces pieces = new();
-    private StaticWorld? world;
-    private int builtVersion = -1;
-    private double builtAt = double.NegativeInfinity;
+    readonly EngineMeshes meshes;
+    readonly Dictionary<EngineMesh, MeshData?> converted = new();
+    readonly StaticPieces pieces = new();
+    StaticWorld? world;
+    int builtVersion = -1;
+    double builtAt = double.NegativeInfinity;
 
     public StaticGeometry(EngineMeshes meshes) => this.meshes = meshes;
 
@@ -47,7 +47,7 @@ public sealed class StaticGeometry : IDisposable
         Current = true;
     }
 
-    private void Rebuild(RenderWorld world)
+    void Rebuild(RenderWorld world)
     {
         pieces.Collect(world.MeshRenderers);
         builtVersion = world.StaticGeometryVersion;

@@ -13,8 +13,8 @@ public sealed class StaticPieces
 {
     public readonly record struct Piece(EngineMesh Mesh, int MeshVersion, Matrix4x4 Place, Rgba32 Color, int Layer);
 
-    private List<Piece> built = new(), wanted = new();
-    private readonly Dictionary<EngineMesh, EngineMesh> alike = new(ReferenceEqualityComparer.Instance);
+    List<Piece> built = new(), wanted = new();
+    readonly Dictionary<EngineMesh, EngineMesh> alike = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The static renderers of the scene now, in the world's order.</summary>
     public IReadOnlyList<Piece> Wanted => wanted;
@@ -51,7 +51,7 @@ public sealed class StaticPieces
         return true;
     }
 
-    private bool Alike(EngineMesh now, EngineMesh then)
+    bool Alike(EngineMesh now, EngineMesh then)
     {
         if (ReferenceEquals(now, then))
             return true;

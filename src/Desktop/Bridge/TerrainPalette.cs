@@ -20,7 +20,7 @@ public static class TerrainPalette
         return ground.Lerp(Rock, Smooth(0.86f, 0.74f, upness));
     }
 
-    private static float Smooth(float edge0, float edge1, float x)
+    static float Smooth(float edge0, float edge1, float x)
     {
         float t = Math.Clamp((x - edge0) / (edge1 - edge0), 0f, 1f);
         return t * t * (3f - 2f * t);

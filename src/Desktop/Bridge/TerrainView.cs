@@ -13,13 +13,13 @@ namespace SniperHunt.Desktop.Bridge;
 /// </summary>
 public sealed class TerrainView : IDisposable
 {
-    private TerrainRenderer? renderer;
-    private HeightField? field;
-    private float skirtDepth;
-    private TerrainData? data;
-    private int version;
-    private EngineColor[]? colors;
-    private Vector3 origin;
+    TerrainRenderer? renderer;
+    HeightField? field;
+    float skirtDepth;
+    TerrainData? data;
+    int version;
+    EngineColor[]? colors;
+    Vector3 origin;
 
     /// <summary>Brings the tiles up to date with the terrain (null removes them).</summary>
     public void Update(Terrain? terrain)
@@ -33,7 +33,10 @@ public sealed class TerrainView : IDisposable
         Vector3 origin = terrain!.transform.position;
         if (renderer != null && ReferenceEquals(data, this.data) && data.version == version
             && ReferenceEquals(data.vertexColors, colors) && origin == this.origin)
+        {
             return;
+        }
+
         HeightField field = ToField(data, origin);
         float skirtDepth = 0.02f * data.size.Y + 0.5f;
         bool same = renderer != null && this.field!.SameAs(field) && renderer.Layer == terrain.gameObject.layer && skirtDepth == this.skirtDepth;
@@ -82,13 +85,15 @@ public sealed class TerrainView : IDisposable
         else
         {
             for (int j = 0; j < n; j++)
+            {
                 for (int i = 0; i < n; i++)
                     colors[j * n + i] = TerrainPalette.Color(heights[j * n + i] / scale, field.Normal(i, j).Y);
+            }
         }
         return field;
     }
 
-    private void Release()
+    void Release()
     {
         renderer?.Dispose();
         renderer = null;

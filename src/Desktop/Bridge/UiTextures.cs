@@ -12,19 +12,19 @@ namespace SniperHunt.Desktop.Bridge;
 public sealed class UiTextures : IDisposable
 {
     // Frames after a scene change before the old scene's textures go; one drawn again later is uploaded again.
-    private const int SettleFrames = 120;
+    const int SettleFrames = 120;
 
-    private sealed class Entry
+    sealed class Entry
     {
         public Texture2D Texture;
         public int Version;
         public long LastDrawn;
     }
 
-    private readonly Dictionary<EngineTexture, Entry> entries = new();
-    private readonly List<EngineTexture> undrawn = new();
-    private long frame;
-    private long sceneChangedAt = -1;
+    readonly Dictionary<EngineTexture, Entry> entries = new();
+    readonly List<EngineTexture> undrawn = new();
+    long frame;
+    long sceneChangedAt = -1;
 
     /// <summary>Counts a frame; some frames after a scene change, lets go of what no frame drew since.</summary>
     public void FrameStarted()
@@ -33,8 +33,11 @@ public sealed class UiTextures : IDisposable
         if (sceneChangedAt < 0 || frame - sceneChangedAt < SettleFrames)
             return;
         foreach (var (texture, entry) in entries)
+        {
             if (entry.LastDrawn < sceneChangedAt)
                 undrawn.Add(texture);
+        }
+
         foreach (EngineTexture texture in undrawn)
         {
             Raylib.UnloadTexture(entries[texture].Texture);

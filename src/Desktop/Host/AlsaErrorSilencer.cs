@@ -7,14 +7,14 @@ namespace SniperHunt.Desktop.Host;
 /// ALSA prints a screenful of errors to stderr while probing for a sound card that is not there;
 /// the game says it once itself, so ALSA's handler is muted while the device opens.
 /// </summary>
-internal static unsafe partial class AlsaErrorSilencer
+static unsafe partial class AlsaErrorSilencer
 {
     public static void Mute() => SetHandler(&Ignore);
 
     /// <summary>Back to ALSA's own handler, so later device trouble is still reported.</summary>
     public static void Restore() => SetHandler(null);
 
-    private static void SetHandler(delegate* unmanaged[Cdecl]<nint, int, nint, int, nint, void> handler)
+    static void SetHandler(delegate* unmanaged[Cdecl]<nint, int, nint, int, nint, void> handler)
     {
         if (!OperatingSystem.IsLinux())
             return;
@@ -30,7 +30,7 @@ internal static unsafe partial class AlsaErrorSilencer
 
     // The C handler is variadic; one that ignores its arguments can take the fixed ones only.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void Ignore(nint file, int line, nint function, int error, nint format)
+    static void Ignore(nint file, int line, nint function, int error, nint format)
     {
     }
 

@@ -25,11 +25,11 @@ namespace SniperHunt.Desktop.Host;
 /// <summary>The executable's life: options, window, audio, the engine's frames on the real clock, and what --bench reports.</summary>
 public static class DesktopApp
 {
-    private const int BenchFrames = 600;
-    private const string LoadingStep = "loading screen";
-    private const string FirstFrameStep = "first frame";
-    private static readonly int[] FontSizes = { 20, 36, 64 };
-    private static bool framesStarted;
+    const int BenchFrames = 600;
+    const string LoadingStep = "loading screen";
+    const string FirstFrameStep = "first frame";
+    static readonly int[] FontSizes = { 20, 36, 64 };
+    static bool framesStarted;
 
     public static int Run(string[] args)
     {
@@ -120,7 +120,7 @@ public static class DesktopApp
         }
     }
 
-    private static int RunLoop(LaunchOptions options, DesktopAudio audio, (Task<FontAtlases> Regular, Task<FontAtlases> Bold) fontAtlases,
+    static int RunLoop(LaunchOptions options, DesktopAudio audio, (Task<FontAtlases> Regular, Task<FontAtlases> Bold) fontAtlases,
         Task<ServiceSet> servicesOpening, FirstScene firstScene, StartupSteps steps, bool warmedUp)
     {
         using FontSet fonts = FontSet.Load(fontAtlases.Regular.GetAwaiter().GetResult());
@@ -196,7 +196,10 @@ public static class DesktopApp
                 screenshotError = ScreenshotWriter.Save(options.ScreenshotPath);
             if (options.CaptureFolder is not null && input.WasPressed(KeyboardKey.F12)
                 && ScreenshotWriter.Save(Path.Combine(options.CaptureFolder, $"shot-{++captures}.png")) is string captureError)
+            {
                 Console.Error.WriteLine($"SniperHunt: {captureError}");
+            }
+
             long presentStart = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
 
@@ -257,14 +260,14 @@ public static class DesktopApp
         return ExitCodes.Ok;
     }
 
-    private static bool Stopped(Exception e, out string? report)
+    static bool Stopped(Exception e, out string? report)
     {
         report = CrashHandling.Stop(e, framesStarted ? "the frame loop" : "the start-up");
         return true;
     }
 
     // Even starting the warm-up is left to a worker: the first touch of the sounds loads and compiles code.
-    private static void StartWarmUp()
+    static void StartWarmUp()
     {
         Task.Run(SoundWarmUp.Start);
         // Every ground's, the valley's first: the menu's picker may start any of them.
@@ -272,7 +275,7 @@ public static class DesktopApp
             Task.Run(() => GroundSamples.For(ground.Seed, ground.Form));
     }
 
-    private static void CloseUnused(Task<ServiceSet> servicesOpening)
+    static void CloseUnused(Task<ServiceSet> servicesOpening)
     {
         try
         {
@@ -284,7 +287,7 @@ public static class DesktopApp
         }
     }
 
-    private static void PrintBench(FrameStats frames, TimeSpan loadingShown, TimeSpan firstFrame, EngineRenderer renderer, long allocatedAfterFirstFrame)
+    static void PrintBench(FrameStats frames, TimeSpan loadingShown, TimeSpan firstFrame, EngineRenderer renderer, long allocatedAfterFirstFrame)
     {
         double median = frames.Median();
         Console.WriteLine($"bench: median frame {median:F2} ms ({1000.0 / median:F0} fps) over the last {frames.Count} frames");

@@ -5,7 +5,7 @@ namespace SniperHunt.Desktop.Host;
 /// <summary>The audio device. Without one the engine's audio runs silent and says so once in the log.</summary>
 public sealed class DesktopAudio : IDisposable
 {
-    private DesktopAudio(bool ready) => IsReady = ready;
+    DesktopAudio(bool ready) => IsReady = ready;
 
     public bool IsReady { get; }
 

@@ -13,10 +13,10 @@ namespace SniperHunt.Desktop.Host;
 /// </summary>
 public sealed class FirstScene
 {
-    private readonly Task<Runtime> building;
-    private bool taken;
+    readonly Task<Runtime> building;
+    bool taken;
 
-    private FirstScene(Task<Runtime> building) => this.building = building;
+    FirstScene(Task<Runtime> building) => this.building = building;
 
     /// <summary>How long the build took on its worker, the wait for the services included.</summary>
     public TimeSpan BuildTime { get; private set; }
@@ -59,7 +59,7 @@ public sealed class FirstScene
         }
     }
 
-    private Runtime Build(string sceneName, Task<ServiceSet> servicesOpening, int width, int height)
+    Runtime Build(string sceneName, Task<ServiceSet> servicesOpening, int width, int height)
     {
         long started = Stopwatch.GetTimestamp();
         OutsideServices.Install(servicesOpening.GetAwaiter().GetResult());

@@ -6,8 +6,8 @@ namespace SniperHunt.Desktop.Host;
 /// </summary>
 public sealed class FocusWatch
 {
-    private bool everFocused;
-    private bool paused;
+    bool everFocused;
+    bool paused;
 
     /// <summary>True (pause) or false (resume) when that changes this frame; otherwise null.</summary>
     public bool? Changed(bool focused)

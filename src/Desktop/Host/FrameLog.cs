@@ -9,14 +9,14 @@ namespace SniperHunt.Desktop.Host;
 /// </summary>
 public sealed class FrameLog
 {
-    private const double WarmUpSeconds = 1.0;
-    private const int WorstShown = 5;
+    const double WarmUpSeconds = 1.0;
+    const int WorstShown = 5;
 
-    private readonly List<Entry> frames;
-    private int gen0, gen1, gen2;
-    private double elapsed;
+    readonly List<Entry> frames;
+    int gen0, gen1, gen2;
+    double elapsed;
 
-    private readonly record struct Entry(int Index, double AtSeconds, double Milliseconds, double PresentMilliseconds, int Gen0, int Gen1, int Gen2, RenderStats Drawn);
+    readonly record struct Entry(int Index, double AtSeconds, double Milliseconds, double PresentMilliseconds, int Gen0, int Gen1, int Gen2, RenderStats Drawn);
 
     public FrameLog(int expectedFrames = 1 << 18)
     {
@@ -52,11 +52,13 @@ public sealed class FrameLog
             + $"median frame draws {Median(frames.Select(f => f.Drawn.DrawCalls))} calls, {Median(frames.Select(f => f.Drawn.Triangles))} triangles, "
             + $"presents in {frames.Select(f => f.PresentMilliseconds).Order().ElementAt(frames.Count / 2):F2} ms";
         foreach (var f in settled.OrderByDescending(f => f.Milliseconds).Take(WorstShown))
+        {
             yield return $"bench: slow frame {f.Index} at {f.AtSeconds:F1} s: {f.Milliseconds:F2} ms ({f.PresentMilliseconds:F2} presenting), {f.Drawn.DrawCalls} draw calls, {f.Drawn.Triangles} triangles"
                 + (f.Gen0 + f.Gen1 + f.Gen2 > 0 ? $", collections gen0 {f.Gen0} gen1 {f.Gen1} gen2 {f.Gen2}" : ", no collection");
+        }
     }
 
-    private static int Median(IEnumerable<int> values)
+    static int Median(IEnumerable<int> values)
     {
         int[] sorted = values.Order().ToArray();
         return sorted[sorted.Length / 2];

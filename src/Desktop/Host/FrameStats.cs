@@ -3,8 +3,8 @@ namespace SniperHunt.Desktop.Host;
 /// <summary>Frame times of the last N frames, for the median printed by --bench.</summary>
 public sealed class FrameStats
 {
-    private readonly double[] times;
-    private int next;
+    readonly double[] times;
+    int next;
 
     public FrameStats(int capacity = 600)
     {

@@ -4,9 +4,9 @@ using SniperHunt.FrontEnd;
 namespace SniperHunt.Desktop.Host;
 
 /// <summary>Keeps the window in line with the saved fullscreen switch (the settings row and F11).</summary>
-internal sealed class FullscreenFollower
+sealed class FullscreenFollower
 {
-    private bool? applied;
+    bool? applied;
 
     /// <summary>Once per frame; acts only when the switch has changed since the last frame.</summary>
     public void Follow()

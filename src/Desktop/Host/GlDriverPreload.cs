@@ -7,12 +7,12 @@ namespace SniperHunt.Desktop.Host;
 /// them on the main thread otherwise, and mapping and relocating LLVM is a large share of that start; once they
 /// are loaded, the window's own load finds them there. Where there is no Mesa driver nothing happens.
 /// </summary>
-internal static class GlDriverPreload
+static class GlDriverPreload
 {
     // Mesa builds all of its drivers into one file and links the others' names to it.
-    private const string DriverFile = "swrast_dri.so";
+    const string DriverFile = "swrast_dri.so";
 
-    private static readonly string[] DriverFolders =
+    static readonly string[] DriverFolders =
     {
         "/usr/lib/x86_64-linux-gnu/dri", "/usr/lib/aarch64-linux-gnu/dri", "/usr/lib64/dri", "/usr/lib/dri",
     };
@@ -23,7 +23,7 @@ internal static class GlDriverPreload
             Task.Run(Load);
     }
 
-    private static void Load()
+    static void Load()
     {
         // Where the user points Mesa at other drivers, those are the ones the window will load.
         string[] own = (Environment.GetEnvironmentVariable("LIBGL_DRIVERS_PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries);

@@ -8,13 +8,13 @@ namespace SniperHunt.Desktop.Host;
 /// Keeps the window in line with the saved graphics settings: the world's render scale (fixed, or moved by
 /// the frame time under Auto), the frame cap and vsync. A quality given on the command line holds for the run.
 /// </summary>
-internal sealed class GraphicsFollower
+sealed class GraphicsFollower
 {
-    private readonly GraphicsQuality? forced;
-    private readonly bool bench;
-    private readonly AutoRenderScale auto = new(GraphicsSettings.AutoTargetFps);
-    private bool? vsync;
-    private GraphicsSettings current = GraphicsSettings.Default;
+    readonly GraphicsQuality? forced;
+    readonly bool bench;
+    readonly AutoRenderScale auto = new(GraphicsSettings.AutoTargetFps);
+    bool? vsync;
+    GraphicsSettings current = GraphicsSettings.Default;
 
     /// <param name="quality">One of the launcher's quality names, or null for the saved choice.</param>
     /// <param name="bench">A measuring run: no cap and no vsync, which would only measure themselves.</param>

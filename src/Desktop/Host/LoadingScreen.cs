@@ -9,8 +9,8 @@ public static class LoadingScreen
 {
     public const string Caption = "Loading...";
 
-    private static readonly Rgba32 Background = new(22, 26, 30);
-    private static readonly Rgba32 Text = new(220, 224, 228);
+    static readonly Rgba32 Background = new(22, 26, 30);
+    static readonly Rgba32 Text = new(220, 224, 228);
 
     public static void Show(UiPainter painter)
     {

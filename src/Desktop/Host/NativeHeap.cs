@@ -8,11 +8,11 @@ namespace SniperHunt.Desktop.Host;
 /// time, and faulting the pages back in cost the main thread about a millisecond and a half a frame
 /// with the scope up at 1920x1080.
 /// </summary>
-internal static partial class NativeHeap
+static partial class NativeHeap
 {
     // glibc's mallopt parameter for how much free memory at the top of the heap it keeps.
-    private const int TrimThresholdOption = -1;
-    private const int TrimThreshold = 256 << 20;
+    const int TrimThresholdOption = -1;
+    const int TrimThreshold = 256 << 20;
 
     public static void KeepFreedMemory()
     {

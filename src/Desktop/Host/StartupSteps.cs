@@ -9,9 +9,9 @@ namespace SniperHunt.Desktop.Host;
 /// </summary>
 public sealed class StartupSteps
 {
-    private readonly long created = Stopwatch.GetTimestamp();
-    private readonly List<(string Name, long At)> steps = new();
-    private TimeSpan? untilCreated;
+    readonly long created = Stopwatch.GetTimestamp();
+    readonly List<(string Name, long At)> steps = new();
+    TimeSpan? untilCreated;
 
     /// <summary>Records that the named step ends now; it began where the previous one ended.</summary>
     public void Mark(string name) => steps.Add((name, Stopwatch.GetTimestamp()));
@@ -39,6 +39,6 @@ public sealed class StartupSteps
         }
     }
 
-    private TimeSpan UntilCreated() =>
+    TimeSpan UntilCreated() =>
         untilCreated ??= StartupClock.SinceProcessStart() - Stopwatch.GetElapsedTime(created);
 }

@@ -7,13 +7,13 @@ namespace SniperHunt.Desktop.Host;
 /// </summary>
 public sealed class ThreadTimes
 {
-    private const string TaskFolder = "/proc/self/task";
-    private const string RendererPrefix = "llvmpipe";
+    const string TaskFolder = "/proc/self/task";
+    const string RendererPrefix = "llvmpipe";
 
-    private readonly record struct Reading(double MainSeconds, double RendererSeconds, int RendererThreads);
+    readonly record struct Reading(double MainSeconds, double RendererSeconds, int RendererThreads);
 
-    private Reading start;
-    private bool started;
+    Reading start;
+    bool started;
 
     /// <summary>Takes the first reading; where there is no /proc (not Linux) nothing is measured or reported.</summary>
     public void Start()
@@ -35,7 +35,7 @@ public sealed class ThreadTimes
         return $"bench: processor time per frame: main thread {main:F2} ms, renderer threads {renderer:F2} ms over {end.RendererThreads} threads";
     }
 
-    private static Reading Read()
+    static Reading Read()
     {
         double main = 0, renderer = 0;
         int threads = 0;
@@ -47,7 +47,9 @@ public sealed class ThreadTimes
                 string name = File.ReadAllText(Path.Combine(folder, "comm")).Trim();
                 double seconds = CpuSeconds(File.ReadAllText(Path.Combine(folder, "stat")));
                 if (Path.GetFileName(folder) == mainId)
+                {
                     main = seconds;
+                }
                 else if (name.StartsWith(RendererPrefix, StringComparison.Ordinal))
                 {
                     renderer += seconds;

@@ -8,13 +8,13 @@ namespace SniperHunt.Desktop.Host;
 /// the window has its own: an X server whose last client leaves resets itself, and a window opened during
 /// that reset finds no display (a crash in one start of two when many start at once on fresh servers).
 /// </summary>
-internal static partial class X11Probe
+static partial class X11Probe
 {
-    private static nint held;
+    static nint held;
 
     // A busy X server can refuse a connection for a moment; a few short tries tell that from no server at all.
-    private const int ConnectTries = 10;
-    private const int RetryMilliseconds = 100;
+    const int ConnectTries = 10;
+    const int RetryMilliseconds = 100;
 
     /// <summary>Null when a window can be tried, else one line saying why not.</summary>
     public static string? WhyNoWindow(string display)
@@ -48,7 +48,7 @@ internal static partial class X11Probe
         held = 0;
     }
 
-    private static nint Connect()
+    static nint Connect()
     {
         for (int attempt = 1; ; attempt++)
         {

@@ -8,7 +8,7 @@ public static class KeyMap
 {
     public static readonly (KeyboardKey Raylib, KeyCode Engine)[] Keys = Build();
 
-    private static (KeyboardKey, KeyCode)[] Build()
+    static (KeyboardKey, KeyCode)[] Build()
     {
         var keys = new List<(KeyboardKey, KeyCode)>();
         for (int i = 0; i < 26; i++)

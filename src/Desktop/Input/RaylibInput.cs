@@ -13,14 +13,14 @@ namespace SniperHunt.Desktop.Input;
 public sealed class RaylibInput : IInputSource
 {
     // raylib's key numbers stay below this.
-    private const int KeyCount = 400;
+    const int KeyCount = 400;
 
-    private readonly bool[] tapped = new bool[KeyCount];
-    private bool locked;
-    private bool hidden;
+    readonly bool[] tapped = new bool[KeyCount];
+    bool locked;
+    bool hidden;
     // raylib's first delta runs from (0, 0) to wherever the pointer already is.
-    private int skipDeltas = 2;
-    private bool wasOnScreen = true;
+    int skipDeltas = 2;
+    bool wasOnScreen = true;
 
     /// <summary>True when the key went down since the last sample, even if it is already up again.</summary>
     public bool WasPressed(KeyboardKey key) => (uint)key < KeyCount && tapped[(int)key];
@@ -64,11 +64,11 @@ public sealed class RaylibInput : IInputSource
     }
 
     // raylib finds pads plugged in or out by itself; the first one there is the player's.
-    private const int PadSlots = 4;
+    const int PadSlots = 4;
     // A trigger counts as a button press past this much of its travel.
-    private const float TriggerPress = 0.5f;
+    const float TriggerPress = 0.5f;
 
-    private static void SamplePad(InputSample sample)
+    static void SamplePad(InputSample sample)
     {
         int pad = -1;
         for (int i = 0; i < PadSlots && pad < 0; i++)

@@ -5,7 +5,7 @@ namespace SniperHunt.Desktop.Launch;
 /// <summary>Reads the launcher options; anything it does not know is refused with a reason.</summary>
 public static class LaunchOptionsParser
 {
-    private const int MinSize = 64, MaxSize = 16384;
+    const int MinSize = 64, MaxSize = 16384;
 
     public const string Usage = """
         Usage: SniperHunt.Desktop [options]
@@ -91,7 +91,7 @@ public static class LaunchOptionsParser
         return LaunchParseResult.Ok(options);
     }
 
-    private static (LaunchOptions, string?) WithScene(LaunchOptions options, string name, IReadOnlyList<string>? scenes)
+    static (LaunchOptions, string?) WithScene(LaunchOptions options, string name, IReadOnlyList<string>? scenes)
     {
         if (string.IsNullOrWhiteSpace(name))
             return (options, "--scene needs a scene name");
@@ -100,21 +100,21 @@ public static class LaunchOptionsParser
         return (options with { Scene = name }, null);
     }
 
-    private static (LaunchOptions, string?) WithFrames(LaunchOptions options, string value)
+    static (LaunchOptions, string?) WithFrames(LaunchOptions options, string value)
     {
         if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
             return (options, $"--frames needs a whole number of at least 1, not '{value}'");
         return (options with { Frames = frames }, null);
     }
 
-    private static (LaunchOptions, string?) WithSeconds(LaunchOptions options, string value)
+    static (LaunchOptions, string?) WithSeconds(LaunchOptions options, string value)
     {
         if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int seconds) || seconds < 1)
             return (options, $"--seconds needs a whole number of at least 1, not '{value}'");
         return (options with { Seconds = seconds }, null);
     }
 
-    private static (LaunchOptions, string?) WithScreenshot(LaunchOptions options, string value)
+    static (LaunchOptions, string?) WithScreenshot(LaunchOptions options, string value)
     {
         if (string.IsNullOrWhiteSpace(value))
             return (options, "--screenshot needs a file name");
@@ -123,13 +123,16 @@ public static class LaunchOptionsParser
         return (options with { ScreenshotPath = Path.GetFullPath(value) }, null);
     }
 
-    private static (LaunchOptions, string?) WithSize(LaunchOptions options, string value)
+    static (LaunchOptions, string?) WithSize(LaunchOptions options, string value)
     {
         string[] parts = value.Split('x', 'X');
         if (parts.Length != 2
             || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height))
+        {
             return (options, $"--size needs WIDTHxHEIGHT, e.g. 1280x720, not '{value}'");
+        }
+
         if (width < MinSize || height < MinSize || width > MaxSize || height > MaxSize)
             return (options, $"--size {value} is outside {MinSize}..{MaxSize} pixels per side");
         return (options with { Width = width, Height = height }, null);

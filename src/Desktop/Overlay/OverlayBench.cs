@@ -11,12 +11,12 @@ namespace SniperHunt.Desktop.Overlay;
 /// </summary>
 public sealed class OverlayBench(AdMobBannerView banner, int capacity)
 {
-    private const int FramesPerTurn = 30;
+    const int FramesPerTurn = 30;
 
-    private readonly FrameStats upTimes = new(capacity);
-    private readonly FrameStats hiddenTimes = new(capacity);
-    private int frameCount;
-    private bool wasUp;
+    readonly FrameStats upTimes = new(capacity);
+    readonly FrameStats hiddenTimes = new(capacity);
+    int frameCount;
+    bool wasUp;
 
     /// <summary>Counts the frame just ended and switches the banner at the end of a turn.</summary>
     public void FrameEnded(double milliseconds)

@@ -7,11 +7,11 @@ namespace SniperHunt.Desktop.Overlay;
 /// <summary>Draws the stand-ins' overlay layer over everything else of the frame: banners, full-screen test ads, the consent form, the Wi-Fi picker, toasts.</summary>
 public sealed class OverlayPainter(UiPainter painter)
 {
-    private readonly List<OverlayItem> shownItems = new();
-    private const float TextInset = 8f;
+    readonly List<OverlayItem> shownItems = new();
+    const float TextInset = 8f;
 
-    private readonly CountdownTexts closeIn = new("Close in ", "");
-    private readonly CountdownTexts rewardIn = new("Reward in ", " s");
+    readonly CountdownTexts closeIn = new("Close in ", "");
+    readonly CountdownTexts rewardIn = new("Reward in ", " s");
 
     /// <summary>Items drawn in the last frame.</summary>
     public int LastCount { get; private set; }
@@ -42,7 +42,7 @@ public sealed class OverlayPainter(UiPainter painter)
         }
     }
 
-    private void DrawBanner(OverlayItem item, OverlayRect box)
+    void DrawBanner(OverlayItem item, OverlayRect box)
     {
         Rectangle r = Rect(box);
         painter.Rect(r, OverlayLook.BannerBackground);
@@ -52,14 +52,14 @@ public sealed class OverlayPainter(UiPainter painter)
         painter.Text(item.Text, line, OverlayLook.SmallSize * 0.8f, OverlayLook.Text, TextAlignment.MiddleCenter, wrap: true);
     }
 
-    private void DrawToast(OverlayItem item, OverlayRect box)
+    void DrawToast(OverlayItem item, OverlayRect box)
     {
         var r = new Rectangle(box.X, box.Y - OverlayLayout.Margin * 3, box.Width, box.Height);
         Raylib.DrawRectangleRounded(r, 0.5f, 8, OverlayLook.Toast.ToRaylib());
         painter.Text(item.Text, r, OverlayLook.BodySize, OverlayLook.Text, TextAlignment.MiddleCenter);
     }
 
-    private void DrawDialog(OverlayItem item, OverlayRect box, int width, int height, double now)
+    void DrawDialog(OverlayItem item, OverlayRect box, int width, int height, double now)
     {
         painter.Rect(new Rectangle(0, 0, width, height), OverlayLook.Backdrop);
         Rectangle r = Rect(box);
@@ -70,7 +70,7 @@ public sealed class OverlayPainter(UiPainter painter)
         DrawChoices(item, width, height, now);
     }
 
-    private void DrawFullScreen(OverlayItem item, OverlayRect box, int width, int height, double now)
+    void DrawFullScreen(OverlayItem item, OverlayRect box, int width, int height, double now)
     {
         Rectangle r = Rect(box);
         painter.Rect(r, OverlayLook.AdBackground);
@@ -88,7 +88,7 @@ public sealed class OverlayPainter(UiPainter painter)
         DrawChoices(item, width, height, now);
     }
 
-    private void DrawChoices(OverlayItem item, int width, int height, double now)
+    void DrawChoices(OverlayItem item, int width, int height, double now)
     {
         for (int i = 0; i < item.Choices.Count; i++)
         {
@@ -101,7 +101,7 @@ public sealed class OverlayPainter(UiPainter painter)
         }
     }
 
-    private static string Label(OverlayChoice choice) => choice switch
+    static string Label(OverlayChoice choice) => choice switch
     {
         OverlayChoice.Consent => "Consent",
         OverlayChoice.DoNotConsent => "Do not consent",
@@ -110,5 +110,5 @@ public sealed class OverlayPainter(UiPainter painter)
         _ => "Close",
     };
 
-    private static Rectangle Rect(OverlayRect r) => new(r.X, r.Y, r.Width, r.Height);
+    static Rectangle Rect(OverlayRect r) => new(r.X, r.Y, r.Width, r.Height);
 }

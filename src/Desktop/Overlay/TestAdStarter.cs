@@ -36,9 +36,9 @@ public static class TestAdStarter
         }
     }
 
-    private static void ShowWhenLoaded(AdMobFullScreenAd? ad, AdError? error) => Report(error, () => ad!.Show());
+    static void ShowWhenLoaded(AdMobFullScreenAd? ad, AdError? error) => Report(error, () => ad!.Show());
 
-    private static void Report(AdError? error, Action show)
+    static void Report(AdError? error, Action show)
     {
         if (error is null)
             show();

@@ -9,6 +9,6 @@ public static class AssetPaths
 
     public static string Font(string fileName) => Require(Path.Combine(Root, "Fonts", fileName));
 
-    private static string Require(string path) =>
+    static string Require(string path) =>
         File.Exists(path) ? path : throw new FileNotFoundException($"missing asset {path}", path);
 }

@@ -20,14 +20,14 @@ public sealed class AutoRenderScale
     /// <summary>The scale goes back up only while the median is below this share of the target frame: the gap keeps it from see-sawing.</summary>
     public const double RoomShare = 0.7;
 
-    private const int Capacity = 1024;
-    private readonly double[] times = new double[Capacity];
-    private readonly double[] costs = new double[Capacity];
-    private readonly double[] sorted = new double[Capacity];
-    private int start, count;
-    private double lastChange = double.NegativeInfinity;
-    private double windowStart;
-    private double nextCheck;
+    const int Capacity = 1024;
+    readonly double[] times = new double[Capacity];
+    readonly double[] costs = new double[Capacity];
+    readonly double[] sorted = new double[Capacity];
+    int start, count;
+    double lastChange = double.NegativeInfinity;
+    double windowStart;
+    double nextCheck;
 
     /// <summary>How often the median is taken once a change is allowed: sorting every frame would buy nothing.</summary>
     public const double CheckSeconds = 0.25;
@@ -72,7 +72,7 @@ public sealed class AutoRenderScale
         return true;
     }
 
-    private void Push(double now, double ms)
+    void Push(double now, double ms)
     {
         if (count == Capacity)
             Drop();
@@ -82,13 +82,13 @@ public sealed class AutoRenderScale
         count++;
     }
 
-    private void Drop()
+    void Drop()
     {
         start = (start + 1) % Capacity;
         count--;
     }
 
-    private double Median()
+    double Median()
     {
         for (int i = 0; i < count; i++)
             sorted[i] = costs[(start + i) % Capacity];

@@ -6,7 +6,7 @@ namespace SniperHunt.Desktop.Rendering;
 /// <summary>Camera-facing quads for particles and line ribbons, through raylib's immediate batch.</summary>
 public sealed class BillboardDrawer : IDisposable
 {
-    private readonly Texture2D softDot;
+    readonly Texture2D softDot;
 
     /// <summary>The view's full-screen veil, laid over every colour drawn here.</summary>
     public ScreenVeil Veil { get; set; }
@@ -101,34 +101,34 @@ public sealed class BillboardDrawer : IDisposable
         GpuObjects.TextureFreed();
     }
 
-    private static void Colored(Vector3 position, Rgba32 color)
+    static void Colored(Vector3 position, Rgba32 color)
     {
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Vertex(position);
     }
 
     // Quads face either way after the mirror, and they must not hide what is behind them.
-    private static void BeginTransparent()
+    static void BeginTransparent()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
     }
 
-    private static void EndTransparent()
+    static void EndTransparent()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static void Corner(Vector3 position, float u, float v)
+    static void Corner(Vector3 position, float u, float v)
     {
         Rlgl.TexCoord2f(u, v);
         Vertex(position);
     }
 
-    private static void Vertex(Vector3 position)
+    static void Vertex(Vector3 position)
     {
         Vector3 p = Handedness.ToRaylib(position);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);

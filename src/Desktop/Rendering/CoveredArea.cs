@@ -9,10 +9,10 @@ namespace SniperHunt.Desktop.Rendering;
 /// </summary>
 public struct CoveredArea
 {
-    private readonly ViewSetup view;
-    private readonly PixelRect viewport;
-    private readonly float focalX, focalY;
-    private float minX, minY, maxX, maxY;
+    readonly ViewSetup view;
+    readonly PixelRect viewport;
+    readonly float focalX, focalY;
+    float minX, minY, maxX, maxY;
 
     public CoveredArea(in ViewSetup view, PixelRect viewport)
     {
@@ -90,7 +90,7 @@ public struct CoveredArea
         return new PixelRect(left, bottom, Math.Max(0, right - left), Math.Max(0, top - bottom));
     }
 
-    private void Cover(float x0, float y0, float x1, float y1)
+    void Cover(float x0, float y0, float x1, float y1)
     {
         minX = MathF.Min(minX, x0);
         minY = MathF.Min(minY, y0);

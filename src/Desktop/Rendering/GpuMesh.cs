@@ -6,10 +6,10 @@ namespace SniperHunt.Desktop.Rendering;
 /// <summary>A mesh uploaded to the GPU, with the local bounds used for culling.</summary>
 public sealed class GpuMesh : IDisposable
 {
-    private Mesh mesh;
-    private bool disposed;
+    Mesh mesh;
+    bool disposed;
 
-    private GpuMesh(Mesh mesh, BoundingSphere bounds, (Vector3 Min, Vector3 Max) box, int triangleCount)
+    GpuMesh(Mesh mesh, BoundingSphere bounds, (Vector3 Min, Vector3 Max) box, int triangleCount)
     {
         this.mesh = mesh;
         Bounds = bounds;

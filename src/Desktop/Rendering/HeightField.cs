@@ -61,5 +61,5 @@ public sealed class HeightField
         return Vector3.Normalize(new Vector3(dx * SpacingZ, 2f * SpacingX * SpacingZ, dz * SpacingX));
     }
 
-    private int Clamp(int index) => Math.Clamp(index, 0, Resolution - 1);
+    int Clamp(int index) => Math.Clamp(index, 0, Resolution - 1);
 }

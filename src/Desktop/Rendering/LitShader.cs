@@ -9,8 +9,8 @@ namespace SniperHunt.Desktop.Rendering;
 /// </summary>
 public sealed class LitShader : IDisposable
 {
-    private Material material;
-    private readonly int towardSun, sunColor, ambientSky, ambientGround, cameraPosition, fogColor, fogParams, screenVeil;
+    Material material;
+    readonly int towardSun, sunColor, ambientSky, ambientGround, cameraPosition, fogColor, fogParams, screenVeil;
 
     public LitShader()
     {

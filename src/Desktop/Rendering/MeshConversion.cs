@@ -14,8 +14,10 @@ public static class MeshConversion
         MeshData source, Span<Vector3> positions, Span<Vector3> normals, Span<Rgba32> colors, Span<ushort> indices)
     {
         if (source.VertexCount > MeshData.MaxVertices)
+        {
             throw new ArgumentException(
                 $"mesh has {source.VertexCount} vertices; one draw holds at most {MeshData.MaxVertices}");
+        }
 
         for (int i = 0; i < source.VertexCount; i++)
         {

@@ -14,8 +14,11 @@ public sealed class MeshData
     public MeshData(Vector3[] positions, Vector3[] normals, Rgba32[] colors, int[] indices)
     {
         if (normals.Length != positions.Length || colors.Length != positions.Length)
+        {
             throw new ArgumentException(
                 $"mesh needs one normal and one colour per position ({positions.Length} positions, {normals.Length} normals, {colors.Length} colours)");
+        }
+
         if (indices.Length % 3 != 0)
             throw new ArgumentException($"mesh index count {indices.Length} is not a multiple of 3");
         foreach (int index in indices)

@@ -33,5 +33,5 @@ public readonly record struct Rgba32(byte R, byte G, byte B, byte A = 255)
 
     public Raylib_cs.Color ToRaylib() => new(R, G, B, A);
 
-    private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+    static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 }

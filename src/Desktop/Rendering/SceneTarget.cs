@@ -9,10 +9,10 @@ namespace SniperHunt.Desktop.Rendering;
 /// </summary>
 public sealed class SceneTarget : IDisposable
 {
-    private RenderTexture2D texture;
-    private bool loaded;
-    private bool drawing;
-    private bool? filtered;
+    RenderTexture2D texture;
+    bool loaded;
+    bool drawing;
+    bool? filtered;
 
     public int Width { get; private set; }
     public int Height { get; private set; }

@@ -13,7 +13,7 @@ public readonly record struct ScreenVeil(Rgba32 Color)
 
     public bool IsNone => Color.A == 0;
 
-    private float Amount => Color.A / 255f;
+    float Amount => Color.A / 255f;
 
     /// <summary>A colour as seen through the veil; its own alpha stays.</summary>
     public Rgba32 Over(Rgba32 color) =>

@@ -6,9 +6,9 @@ namespace SniperHunt.Desktop.Rendering;
 /// <summary>Draws the sky gradient and sun disc on a box around the camera, at the far plane, without writing depth.</summary>
 public sealed class SkyRenderer : IDisposable
 {
-    private Material material;
-    private readonly GpuMesh box;
-    private readonly int top, horizon, ground, fogColor, horizonFog, towardSun, sunColor, sunDiscCos;
+    Material material;
+    readonly GpuMesh box;
+    readonly int top, horizon, ground, fogColor, horizonFog, towardSun, sunColor, sunDiscCos;
 
     public SkyRenderer()
     {
@@ -59,7 +59,7 @@ public sealed class SkyRenderer : IDisposable
         Raylib.UnloadMaterial(material);
     }
 
-    private static MeshData UnitBox()
+    static MeshData UnitBox()
     {
         var positions = new Vector3[8];
         for (int i = 0; i < 8; i++)

@@ -10,8 +10,8 @@ namespace SniperHunt.Desktop.Rendering;
 /// </summary>
 public sealed class StaticBatchBuilder
 {
-    private readonly float tileSize;
-    private readonly Dictionary<(int X, int Z, int Layer), List<Part>> tiles = new();
+    readonly float tileSize;
+    readonly Dictionary<(int X, int Z, int Layer), List<Part>> tiles = new();
 
     public StaticBatchBuilder(float tileSize = 64f)
     {
@@ -26,8 +26,11 @@ public sealed class StaticBatchBuilder
     public void Add(MeshData mesh, in Matrix4x4 world, Rgba32 tint, int layer = 0)
     {
         if (mesh.VertexCount > MeshData.MaxVertices)
+        {
             throw new ArgumentException(
                 $"static mesh has {mesh.VertexCount} vertices; split it below {MeshData.MaxVertices}", nameof(mesh));
+        }
+
         if ((uint)layer > 31)
             throw new ArgumentOutOfRangeException(nameof(layer), layer, "layer must be 0..31");
 
@@ -59,7 +62,7 @@ public sealed class StaticBatchBuilder
         return batches;
     }
 
-    private static MeshData Merge(List<Part> parts, int start, int end, int vertexCount)
+    static MeshData Merge(List<Part> parts, int start, int end, int vertexCount)
     {
         int indexCount = 0;
         for (int i = start; i < end; i++)
@@ -89,14 +92,14 @@ public sealed class StaticBatchBuilder
     }
 
     // Inverse transpose keeps normals perpendicular under non-uniform scale.
-    private static Matrix4x4 NormalMatrix(in Matrix4x4 world) =>
+    static Matrix4x4 NormalMatrix(in Matrix4x4 world) =>
         Matrix4x4.Invert(world, out Matrix4x4 inverse) ? Matrix4x4.Transpose(inverse) : world;
 
-    private static Vector3 SafeNormalize(Vector3 v)
+    static Vector3 SafeNormalize(Vector3 v)
     {
         float length = v.Length();
         return length > 1e-8f ? v / length : Vector3.UnitY;
     }
 
-    private readonly record struct Part(MeshData Mesh, Matrix4x4 World, Rgba32 Tint);
+    readonly record struct Part(MeshData Mesh, Matrix4x4 World, Rgba32 Tint);
 }

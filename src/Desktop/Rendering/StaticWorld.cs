@@ -5,8 +5,8 @@ namespace SniperHunt.Desktop.Rendering;
 /// <summary>The uploaded static batches of a level.</summary>
 public sealed class StaticWorld : IDisposable
 {
-    private readonly GpuMesh[] meshes;
-    private readonly int[] layers;
+    readonly GpuMesh[] meshes;
+    readonly int[] layers;
 
     public StaticWorld(IReadOnlyList<StaticBatch> batches)
     {

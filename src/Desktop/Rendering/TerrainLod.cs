@@ -3,7 +3,7 @@ namespace SniperHunt.Desktop.Rendering;
 /// <summary>Which level of detail a terrain tile uses at a distance: level n skips 2^n - 1 samples of every 2^n.</summary>
 public sealed class TerrainLod
 {
-    private readonly float[] switchDistances;
+    readonly float[] switchDistances;
 
     /// <param name="switchDistances">Increasing distances at which the next coarser level takes over.</param>
     public TerrainLod(params float[] switchDistances)

@@ -65,12 +65,12 @@ public static class TerrainMesher
         return new MeshData(positions, normals, colors, [.. indices]);
     }
 
-    private static int Samples(int start, int end, int step) => (end - start + step - 1) / step + 1;
+    static int Samples(int start, int end, int step) => (end - start + step - 1) / step + 1;
 
     // The last sample snaps to the field's edge when the field does not divide into whole steps.
-    private static int SampleAt(int start, int end, int step, int index) => Math.Min(start + index * step, end);
+    static int SampleAt(int start, int end, int step, int index) => Math.Min(start + index * step, end);
 
-    private static IEnumerable<int> BorderClockwise(int columns, int rows)
+    static IEnumerable<int> BorderClockwise(int columns, int rows)
     {
         // Seen from above with +Z up the screen: up the left edge, along the far edge, down the right, back along the near.
         for (int r = 0; r < rows - 1; r++) yield return r * columns;
@@ -79,6 +79,6 @@ public static class TerrainMesher
         for (int c = columns - 1; c > 0; c--) yield return c;
     }
 
-    private static void AddSkirtQuad(List<int> indices, int topA, int bottomA, int topB, int bottomB) =>
+    static void AddSkirtQuad(List<int> indices, int topA, int bottomA, int topB, int bottomB) =>
         indices.AddRange([topA, bottomA, topB, bottomA, bottomB, topB]);
 }

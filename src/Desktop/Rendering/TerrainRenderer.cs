@@ -8,8 +8,8 @@ namespace SniperHunt.Desktop.Rendering;
 /// </summary>
 public sealed class TerrainRenderer : IDisposable
 {
-    private readonly GpuMesh[][] tiles;
-    private readonly TerrainLod lod;
+    readonly GpuMesh[][] tiles;
+    readonly TerrainLod lod;
 
     /// <param name="tileCells">Cells per tile side; every level's step must divide it.</param>
     public TerrainRenderer(HeightField field, int tileCells, TerrainLod lod, float skirtDepth = 2f, int layer = 0)

@@ -12,17 +12,17 @@ namespace SniperHunt.Desktop.Rendering;
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
-    private readonly LitShader lit = new();
-    private readonly SkyRenderer sky = new();
-    private readonly BillboardDrawer billboards = new();
-    private ViewSetup view;
-    private Frustum frustum;
-    private RenderStats stats;
-    private bool inView;
-    private float pixelsPerUnitAtOne;
-    private PixelRect viewport;
-    private bool partial;
-    private WorldEnvironment environment;
+    readonly LitShader lit = new();
+    readonly SkyRenderer sky = new();
+    readonly BillboardDrawer billboards = new();
+    ViewSetup view;
+    Frustum frustum;
+    RenderStats stats;
+    bool inView;
+    float pixelsPerUnitAtOne;
+    PixelRect viewport;
+    bool partial;
+    WorldEnvironment environment;
 
     /// <summary>Counts since the last <see cref="ResetStats"/>.</summary>
     public RenderStats Stats => stats;
@@ -34,9 +34,9 @@ public sealed class WorldRenderer : IDisposable
 
     public int TargetHeight { get; set; }
 
-    private int Width => TargetWidth > 0 ? TargetWidth : Raylib.GetRenderWidth();
+    int Width => TargetWidth > 0 ? TargetWidth : Raylib.GetRenderWidth();
 
-    private int Height => TargetHeight > 0 ? TargetHeight : Raylib.GetRenderHeight();
+    int Height => TargetHeight > 0 ? TargetHeight : Raylib.GetRenderHeight();
 
     /// <summary>The camera position of the current view, left-handed.</summary>
     public Vector3 ViewPosition => view.Position;
@@ -80,7 +80,7 @@ public sealed class WorldRenderer : IDisposable
     }
 
     // raylib's BeginMode3D, with the camera's own viewport and aspect instead of the whole screen's.
-    private void BeginProjection(in ViewSetup view, float aspect)
+    void BeginProjection(in ViewSetup view, float aspect)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
@@ -128,7 +128,7 @@ public sealed class WorldRenderer : IDisposable
     public const float MinimumPixels = 1.5f;
 
     // Far animals in the unzoomed view cover less than a pixel; under the scope they grow and are drawn.
-    private bool IsBelowAPixel(in BoundingSphere bounds)
+    bool IsBelowAPixel(in BoundingSphere bounds)
     {
         float distance = Vector3.Distance(bounds.Center, view.Position) - bounds.Radius;
         if (distance <= 0f)
@@ -194,7 +194,7 @@ public sealed class WorldRenderer : IDisposable
 
     // glClear honours the colour mask, so this keeps the earlier views' colours, and the scissor, so it
     // stays inside the area; the view's own scissor, if it has one, is put back after.
-    private void ClearDepthOnly(PixelRect area)
+    void ClearDepthOnly(PixelRect area)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();

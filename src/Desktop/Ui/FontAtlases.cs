@@ -12,16 +12,16 @@ public sealed unsafe class FontAtlases : IDisposable
 {
     // Printable ASCII and Latin-1, enough for the game's texts and players' names, and the typographic
     // dashes, quotes, bullet and ellipsis that texts pasted from elsewhere bring along.
-    private static readonly int[] Codepoints =
+    static readonly int[] Codepoints =
         Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat(Enumerable.Range(0x2010, 0x18)).ToArray();
 
     // raylib's padding around each glyph of a TrueType atlas, so bilinear filtering does not bleed.
-    private const int GlyphPadding = 4;
+    const int GlyphPadding = 4;
 
-    private readonly string path;
-    private readonly Face[] faces;
+    readonly string path;
+    readonly Face[] faces;
 
-    private FontAtlases(string path, int count)
+    FontAtlases(string path, int count)
     {
         this.path = path;
         faces = new Face[count];
@@ -101,7 +101,7 @@ public sealed unsafe class FontAtlases : IDisposable
         }
     }
 
-    private static Face Rasterise(string path, byte* file, int fileSize, int* codepoints, int size)
+    static Face Rasterise(string path, byte* file, int fileSize, int* codepoints, int size)
     {
         GlyphInfo* glyphs = Raylib.LoadFontData(file, fileSize, size, codepoints, Codepoints.Length, FontType.Default);
         if (glyphs == null)
@@ -117,7 +117,7 @@ public sealed unsafe class FontAtlases : IDisposable
         return new Face { Size = size, Glyphs = glyphs, Recs = recs, Atlas = atlas };
     }
 
-    private struct Face
+    struct Face
     {
         public int Size;
         public GlyphInfo* Glyphs;

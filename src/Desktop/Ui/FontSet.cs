@@ -8,9 +8,9 @@ namespace SniperHunt.Desktop.Ui;
 /// </summary>
 public sealed class FontSet : IDisposable
 {
-    private readonly Font[] fonts;
+    readonly Font[] fonts;
 
-    private FontSet(Font[] fonts) => this.fonts = fonts;
+    FontSet(Font[] fonts) => this.fonts = fonts;
 
     /// <summary>Makes the fonts from atlases rasterised beforehand; the window must be open.</summary>
     public static FontSet Load(FontAtlases atlases)

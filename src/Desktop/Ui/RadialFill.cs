@@ -37,7 +37,7 @@ public static class RadialFill
     }
 
     // With y pointing down, a positive rotation turns clockwise on screen.
-    private static Vector2 OnEdge(Vector2 start, float degrees, bool clockwise)
+    static Vector2 OnEdge(Vector2 start, float degrees, bool clockwise)
     {
         float radians = (clockwise ? degrees : -degrees) * MathF.PI / 180f;
         float cos = MathF.Cos(radians), sin = MathF.Sin(radians);

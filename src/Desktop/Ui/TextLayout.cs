@@ -30,7 +30,7 @@ public static class TextLayout
     public static Vector2 Place(Rectangle box, Vector2 size, TextAlignment alignment) =>
         new(LineLeft(box, size.X, alignment), BlockTop(box, 1, size.Y, alignment));
 
-    private static int Row(TextAlignment alignment) => (int)alignment / 3;
+    static int Row(TextAlignment alignment) => (int)alignment / 3;
 
-    private static int Column(TextAlignment alignment) => (int)alignment % 3;
+    static int Column(TextAlignment alignment) => (int)alignment % 3;
 }

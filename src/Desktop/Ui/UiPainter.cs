@@ -12,16 +12,16 @@ namespace SniperHunt.Desktop.Ui;
 public sealed class UiPainter(FontSet fonts, FontSet? bold = null)
 {
     /// <summary>Lines a wrapped text may break into; the rest is not drawn.</summary>
-    private const int MaxLines = 64;
+    const int MaxLines = 64;
 
     // DejaVu's ascent plus descent is taller than its pixel size.
-    private const float LineSpacing = 1.2f;
+    const float LineSpacing = 1.2f;
 
     // Text is encoded here instead of through raylib-cs' string overloads, which allocate per call.
-    private byte[] utf8 = new byte[256];
+    byte[] utf8 = new byte[256];
 
-    private readonly int[] lineStarts = new int[MaxLines];
-    private readonly int[] lineEnds = new int[MaxLines];
+    readonly int[] lineStarts = new int[MaxLines];
+    readonly int[] lineEnds = new int[MaxLines];
 
     public FontSet Fonts { get; } = fonts;
 
@@ -122,7 +122,7 @@ public sealed class UiPainter(FontSet fonts, FontSet? bold = null)
     }
 
     /// <summary>Splits at newlines and, where a line is wider than <paramref name="width"/>, at its last space that fits.</summary>
-    private unsafe int BreakLines(byte* bytes, int length, Font font, float size, float width)
+    unsafe int BreakLines(byte* bytes, int length, Font font, float size, float width)
     {
         int lines = 0, start = 0;
         while (start <= length && lines < MaxLines)
@@ -158,7 +158,7 @@ public sealed class UiPainter(FontSet fonts, FontSet? bold = null)
         return lines;
     }
 
-    private static unsafe float Width(byte* bytes, int start, int end, Font font, float size)
+    static unsafe float Width(byte* bytes, int start, int end, Font font, float size)
     {
         byte saved = bytes[end];
         bytes[end] = 0;
@@ -192,7 +192,7 @@ public sealed class UiPainter(FontSet fonts, FontSet? bold = null)
         Text(label, box, style.LabelSize, labelColor, TextAlignment.MiddleCenter);
     }
 
-    private static void FanVertex(Rectangle box, Vector2 unit)
+    static void FanVertex(Rectangle box, Vector2 unit)
     {
         Rlgl.TexCoord2f(unit.X, unit.Y);
         Rlgl.Vertex2f(box.X + unit.X * box.Width, box.Y + unit.Y * box.Height);

@@ -111,8 +111,11 @@ public sealed class Animation : Behaviour, IEnumerable<AnimationState>
         }
         float rate = 1f / fadeLength;
         foreach (var other in states)
+        {
             if (other != state && other.enabled && InScope(other, state, mode))
                 other.FadeTo(0f, rate, true);
+        }
+
         if (!state.enabled)
         {
             state.enabled = true;

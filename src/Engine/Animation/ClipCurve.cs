@@ -7,7 +7,7 @@ namespace SniperHunt.Engine.Animation;
 /// Keys of one transform property of one object in a clip. Rotation keys are either quaternions
 /// (shortest way between keys) or Euler angles (blended as numbers, so a key may turn past 180°).
 /// </summary>
-internal sealed class ClipCurve
+sealed class ClipCurve
 {
     readonly float[] times;
     readonly Vector3[] vectors;
@@ -103,8 +103,10 @@ internal sealed class ClipCurve
     {
         if (keys == null || keys.Length == 0) throw new ArgumentException("a curve needs at least one key", nameof(keys));
         foreach (var k in keys)
+        {
             if (!float.IsFinite(k.time) || k.time < 0f)
                 throw new ArgumentException($"key time {k.time} is not a time in the clip (0 or more)", nameof(keys));
+        }
         // OrderBy is stable, so two keys at one time make a step.
         return keys.OrderBy(k => k.time).ToArray();
     }

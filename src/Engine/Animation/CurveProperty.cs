@@ -1,7 +1,7 @@
 namespace SniperHunt.Engine.Animation;
 
 /// <summary>The part of a transform's local pose a curve drives.</summary>
-internal enum CurveProperty
+enum CurveProperty
 {
     LocalPosition,
     LocalRotation,

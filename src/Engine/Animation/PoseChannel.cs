@@ -6,7 +6,7 @@ namespace SniperHunt.Engine.Animation;
 /// One animated property of one child transform and the blend of every state that drives it in a
 /// frame. Weight the states leave over is filled with the pose the child had before animation began.
 /// </summary>
-internal sealed class PoseChannel
+sealed class PoseChannel
 {
     Transform? target;
     Vector3 restVector;

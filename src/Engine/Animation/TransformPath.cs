@@ -1,7 +1,7 @@
 namespace SniperHunt.Engine.Animation;
 
 /// <summary>Finds a descendant by a relative path like "Body/Head" without allocating per lookup.</summary>
-internal static class TransformPath
+static class TransformPath
 {
     public static string[] Split(string path) =>
         string.IsNullOrEmpty(path) ? Array.Empty<string>() : path.Split('/', StringSplitOptions.RemoveEmptyEntries);

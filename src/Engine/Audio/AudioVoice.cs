@@ -1,7 +1,7 @@
 namespace SniperHunt.Engine.Audio;
 
 /// <summary>One sound a source plays: its main clip or a one-shot, and what the backend was last told.</summary>
-internal sealed class AudioVoice
+sealed class AudioVoice
 {
     public AudioVoice(int id, AudioSource source, AudioClip clip, bool oneShot, float volumeScale)
     {

@@ -1,7 +1,7 @@
 namespace SniperHunt.Engine.Audio;
 
 /// <summary>The few sound-shaping steps the synthesiser needs; all work in place on a sample buffer.</summary>
-internal static class SynthDsp
+static class SynthDsp
 {
     public const float TwoPi = MathF.PI * 2f;
 

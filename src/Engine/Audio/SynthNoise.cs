@@ -1,7 +1,7 @@
 namespace SniperHunt.Engine.Audio;
 
 /// <summary>Seeded white noise (xorshift32): the same seed gives the same sound on every machine.</summary>
-internal struct SynthNoise
+struct SynthNoise
 {
     uint state;
 

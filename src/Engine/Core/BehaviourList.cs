@@ -4,7 +4,7 @@ namespace SniperHunt.Engine;
 /// Components that get one kind of frame call. Adds wait until the next walk and removals are
 /// compacted then, so the list never changes while it is being walked.
 /// </summary>
-internal sealed class BehaviourList
+sealed class BehaviourList
 {
     readonly List<MonoBehaviour> items = new();
     readonly List<MonoBehaviour> pending = new();

@@ -9,7 +9,7 @@ namespace SniperHunt.Engine;
 /// Finds an iterator method by name for StartCoroutine(string). The method is looked up once per
 /// type and name and compiled to a delegate, so starting by name costs no reflection afterwards.
 /// </summary>
-internal static class CoroutineMethods
+static class CoroutineMethods
 {
     static readonly ConcurrentDictionary<(Type, string), Func<MonoBehaviour, object?, IEnumerator>?> factories = new();
 

@@ -7,7 +7,7 @@ namespace SniperHunt.Engine;
 /// states of ended sequences are kept and reused, so a steady game starts sequences without garbage
 /// beyond the handle and the iterator itself.
 /// </summary>
-internal sealed class CoroutineScheduler
+sealed class CoroutineScheduler
 {
     readonly Runtime runtime;
     readonly List<CoroutineState> active = new();

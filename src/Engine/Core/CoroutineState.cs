@@ -3,7 +3,7 @@ using System.Collections;
 namespace SniperHunt.Engine;
 
 /// <summary>What one running sequence needs between frames; reused for another sequence once it ended.</summary>
-internal sealed class CoroutineState
+sealed class CoroutineState
 {
     internal MonoBehaviour owner = null!;
     internal string? methodName;

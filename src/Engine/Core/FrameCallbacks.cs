@@ -5,7 +5,7 @@ namespace SniperHunt.Engine;
 
 /// <summary>Which per-frame methods a component class overrides.</summary>
 [Flags]
-internal enum FrameCallbacks
+enum FrameCallbacks
 {
     None = 0,
     FixedUpdate = 1,
@@ -15,7 +15,7 @@ internal enum FrameCallbacks
     OnApplicationPause = 16,
 }
 
-internal static class FrameCallbacksCache
+static class FrameCallbacksCache
 {
     static readonly ConcurrentDictionary<Type, FrameCallbacks> cache = new();
 

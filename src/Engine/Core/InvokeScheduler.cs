@@ -7,7 +7,7 @@ namespace SniperHunt.Engine;
 /// Delayed calls of component methods by name, in scaled time. Each method is looked up once per type
 /// and name and compiled to a delegate; the entries of calls that were made or cancelled are reused.
 /// </summary>
-internal sealed class InvokeScheduler
+sealed class InvokeScheduler
 {
     static readonly ConcurrentDictionary<(Type, string), Action<MonoBehaviour>?> calls = new();
 

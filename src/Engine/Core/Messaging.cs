@@ -5,7 +5,7 @@ using SniperHunt.Engine.Platform;
 namespace SniperHunt.Engine;
 
 /// <summary>Calls methods by name, with a per-type cache so repeated messages skip reflection lookups.</summary>
-internal static class Messaging
+static class Messaging
 {
     const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> cache = new();
@@ -15,9 +15,14 @@ internal static class Messaging
         {
             var found = new List<MethodInfo>();
             for (Type? t = key.Item1; t != null && t != typeof(Component); t = t.BaseType)
+            {
                 foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
+                {
                     if (m.Name == key.Item2 && m.GetParameters().Length <= 1 && !found.Exists(f => f.GetBaseDefinition() == m.GetBaseDefinition()))
                         found.Add(m);
+                }
+            }
+
             return found.ToArray();
         });
 

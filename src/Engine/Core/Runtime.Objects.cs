@@ -188,11 +188,13 @@ public sealed partial class Runtime
         {
             // Asked again: the earliest removal wins, so a short fuse is not lost behind a long one.
             for (int i = 0; i < destroyQueue.Count; i++)
+            {
                 if (destroyQueue[i].Target == obj)
                 {
                     if (due < destroyQueue[i].DueAt) destroyQueue[i] = destroyQueue[i] with { DueAt = due };
                     return;
                 }
+            }
         }
         obj.destroyQueued = true;
         destroyQueue.Add(new PendingDestroy(obj, due));
@@ -284,11 +286,14 @@ public sealed partial class Runtime
         {
             var parts = name.TrimStart('/').Split('/', 2);
             foreach (var go in objects)
+            {
                 if (Findable(go, false) && go.transform.parent == null && go.name == parts[0])
                 {
                     var t = parts.Length == 1 ? go.transform : go.transform.Find(parts[1]);
                     if (t != null && t.gameObject.activeInHierarchy) return t.gameObject;
                 }
+            }
+
             return null;
         }
         foreach (var go in objects)

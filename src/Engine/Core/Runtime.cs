@@ -153,8 +153,10 @@ public sealed partial class Runtime : IDisposable
         {
             if (!go.activeInHierarchy) continue;
             foreach (var c in go.components.ToArray())
+            {
                 if (c is MonoBehaviour mb && mb.isActiveAndEnabled && (mb.callbacks & kind) != 0)
                     Guard(mb, call);
+            }
         }
     }
 
@@ -168,12 +170,16 @@ public sealed partial class Runtime : IDisposable
     public void Dispose()
     {
         foreach (var go in objects.ToArray())
+        {
             foreach (var c in go.components.ToArray())
+            {
                 if (c is MonoBehaviour mb && mb.awoken && !mb.destroyed)
                 {
                     try { mb.CallOnApplicationQuit(); }
                     catch (Exception e) { Debug.LogException(e); }
                 }
+            }
+        }
         // Values set but never saved would be lost with the process.
         PlayerPrefs.SaveIfChanged();
         foreach (var go in objects.ToArray())

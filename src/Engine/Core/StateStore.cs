@@ -1,7 +1,7 @@
 namespace SniperHunt.Engine;
 
 /// <summary>One runtime's records of game state, one slot per record type.</summary>
-internal sealed class StateStore
+sealed class StateStore
 {
     static int slotCount;
 

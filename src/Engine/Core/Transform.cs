@@ -310,7 +310,10 @@ public sealed class Transform : Component
     void UpdateWorld()
     {
         var p = parentRef;
-        if (p == null) worldMatrix = LocalMatrix();
+        if (p == null)
+        {
+            worldMatrix = LocalMatrix();
+        }
         else
         {
             if (p.worldDirty) p.UpdateWorld();

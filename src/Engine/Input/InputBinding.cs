@@ -38,14 +38,28 @@ public readonly record struct InputBinding(BindingKind Kind, int Code)
         binding = null;
         if (string.IsNullOrWhiteSpace(text)) return false;
         text = text.Trim();
-        if (text == NoneText) binding = None;
-        else if (text == WheelUpText) binding = WheelUp;
-        else if (text == WheelDownText) binding = WheelDown;
+        if (text == NoneText)
+        {
+            binding = None;
+        }
+        else if (text == WheelUpText)
+        {
+            binding = WheelUp;
+        }
+        else if (text == WheelDownText)
+        {
+            binding = WheelDown;
+        }
         else if (text.StartsWith(PadPrefix, StringComparison.Ordinal)
                  && Enum.TryParse<PadButton>(text[PadPrefix.Length..], out var pad) && IsName<PadButton>(text[PadPrefix.Length..]))
+        {
             binding = Pad(pad);
+        }
         else if (Enum.TryParse<KeyCode>(text, out var key) && IsName<KeyCode>(text) && key != KeyCode.None)
+        {
             binding = Key(key);
+        }
+
         return binding != null;
     }
 

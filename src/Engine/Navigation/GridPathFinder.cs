@@ -6,7 +6,7 @@ namespace SniperHunt.Engine.Navigation;
 /// A* over the eight-connected walkable cells of a <see cref="NavGrid"/> (no cutting of blocked corners),
 /// then the cell path pulled straight wherever the grid allows a direct walk.
 /// </summary>
-internal sealed class GridPathFinder
+sealed class GridPathFinder
 {
     const int SearchRing = 8;
 
@@ -84,6 +84,7 @@ internal sealed class GridPathFinder
             if (current == goal) break;
             int cx = current % w, cz = current / w;
             for (int dz = -1; dz <= 1; dz++)
+            {
                 for (int dx = -1; dx <= 1; dx++)
                 {
                     if (dx == 0 && dz == 0) continue;
@@ -100,6 +101,7 @@ internal sealed class GridPathFinder
                     parent[n] = current;
                     open.Enqueue(n, g + Heuristic(nx, nz, gx, gz, size));
                 }
+            }
         }
         if (closed[goal] != stamp) return false;
         for (int c = goal; c != -1; c = parent[c]) cells.Add(c);

@@ -8,7 +8,7 @@ namespace SniperHunt.Engine.Navigation;
 /// there or a static collider stands on it (its bounds, widened by the agent's radius, between step
 /// height and head height above the ground).
 /// </summary>
-internal sealed class NavGrid
+sealed class NavGrid
 {
     public readonly float CellSize;
     public readonly Vector2 Origin;
@@ -55,6 +55,7 @@ internal sealed class NavGrid
     {
         float cosSlope = MathF.Cos(Math.Clamp(settings.maxSlope, 0f, 90f) * (MathF.PI / 180f));
         for (int z = 0; z < Depth; z++)
+        {
             for (int x = 0; x < Width; x++)
             {
                 int i = z * Width + x;
@@ -63,6 +64,8 @@ internal sealed class NavGrid
                 ground[i] = h;
                 walkable[i] = over && normal.Y >= cosSlope;
             }
+        }
+
         foreach (var c in physics.colliders)
         {
             if (c.isTrigger || c is TerrainCollider || c is CharacterController || c.attachedRigidbody != null) continue;
@@ -72,12 +75,14 @@ internal sealed class NavGrid
             int x0 = Math.Max(0, (int)MathF.Floor((lo.X - Origin.X) / CellSize)), x1 = Math.Min(Width - 1, (int)MathF.Floor((hi.X - Origin.X) / CellSize));
             int z0 = Math.Max(0, (int)MathF.Floor((lo.Z - Origin.Y) / CellSize)), z1 = Math.Min(Depth - 1, (int)MathF.Floor((hi.Z - Origin.Y) / CellSize));
             for (int z = z0; z <= z1; z++)
+            {
                 for (int x = x0; x <= x1; x++)
                 {
                     int i = z * Width + x;
                     float h = ground[i];
                     if (b.max.Y > h + settings.stepHeight && b.min.Y < h + settings.agentHeight) walkable[i] = false;
                 }
+            }
         }
     }
 
@@ -148,6 +153,7 @@ internal sealed class NavGrid
         {
             float best = float.PositiveInfinity;
             for (int dz = -ring; dz <= ring; dz++)
+            {
                 for (int dx = -ring; dx <= ring; dx++)
                 {
                     if (Math.Abs(dx) != ring && Math.Abs(dz) != ring) continue;
@@ -160,6 +166,8 @@ internal sealed class NavGrid
                         bz = z + dz;
                     }
                 }
+            }
+
             if (bx >= 0) return true;
         }
         return false;

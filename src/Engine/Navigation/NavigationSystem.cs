@@ -3,7 +3,7 @@ using SniperHunt.Engine.Physics;
 namespace SniperHunt.Engine.Navigation;
 
 /// <summary>The walkable grid of one runtime, built on first use and again when asked or when the scene changes.</summary>
-internal sealed class NavigationSystem : EngineSystem
+sealed class NavigationSystem : EngineSystem
 {
     NavGrid? grid;
     GridPathFinder? finder;

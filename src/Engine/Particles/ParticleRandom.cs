@@ -1,7 +1,7 @@
 namespace SniperHunt.Engine.Particles;
 
 /// <summary>A tiny seedable generator (xorshift), so a particle system replays the same way from the same seed.</summary>
-internal struct ParticleRandom
+struct ParticleRandom
 {
     uint state;
 

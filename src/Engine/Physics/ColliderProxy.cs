@@ -6,7 +6,7 @@ using SniperHunt.Engine.Mathematics;
 namespace SniperHunt.Engine.Physics;
 
 /// <summary>A collider's entry in the query tree: a padded box and the exact ray test.</summary>
-internal sealed class ColliderProxy : IDynamicTreeProxy, IRayCastable
+sealed class ColliderProxy : IDynamicTreeProxy, IRayCastable
 {
     public readonly Collider Collider;
     readonly PhysicsWorld world;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace SniperHunt.Engine.Physics;
 
 /// <summary>Closest-point helpers shared by the overlap tests.</summary>
-internal static class Geometry
+static class Geometry
 {
     public static Vector3 ClosestPointOnSegment(Vector3 p, Vector3 a, Vector3 b)
     {

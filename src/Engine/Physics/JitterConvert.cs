@@ -4,7 +4,7 @@ using Jitter2.LinearMath;
 namespace SniperHunt.Engine.Physics;
 
 /// <summary>Conversions between System.Numerics and Jitter2 types; Jitter2 never leaves the engine.</summary>
-internal static class JitterConvert
+static class JitterConvert
 {
     public static JVector ToJ(this Vector3 v) => new(v.X, v.Y, v.Z);
 

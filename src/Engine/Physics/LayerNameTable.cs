@@ -1,7 +1,7 @@
 namespace SniperHunt.Engine.Physics;
 
 /// <summary>Names of the 32 layers of one runtime: five built in, 8..31 free for the game.</summary>
-internal sealed class LayerNameTable
+sealed class LayerNameTable
 {
     public const int FirstUserLayer = 8;
 

@@ -46,8 +46,11 @@ public sealed class MeshCollider : Collider
         if (meshTriangles.Length % 3 != 0)
             throw new ArgumentException($"triangle index count {meshTriangles.Length} is not a multiple of 3", nameof(meshTriangles));
         for (int i = 0; i < meshTriangles.Length; i++)
+        {
             if ((uint)meshTriangles[i] >= (uint)meshVertices.Length)
                 throw new ArgumentException($"triangle index {meshTriangles[i]} at {i} is outside the {meshVertices.Length} vertices", nameof(meshTriangles));
+        }
+
         vertexData = (Vector3[])meshVertices.Clone();
         triangleData = (int[])meshTriangles.Clone();
         bvh = null;

@@ -71,7 +71,9 @@ public sealed partial class PhysicsWorld
         // Kept to the tree walk's rule: strictly inside the padded limit and within the asked length.
         if (c.RaycastWorld(queryOrigin, queryDirection, queryMaxDistance, out float lambda, out var normal)
             && lambda < queryLimit && lambda <= queryMaxDistance)
+        {
             collected.Add(new RaycastHit(queryOrigin + queryDirection * lambda, normal, lambda, c));
+        }
     }
 
     RaycastHit Hit(Collider c, float distance, JVector normal) =>
@@ -90,7 +92,10 @@ public sealed partial class PhysicsWorld
         BeginQuery(origin, direction, maxDistance, layerMask);
         if (!queryTree.RayCast(origin.ToJ(), direction.ToJ(), TreeLimit(maxDistance), acceptFilter, null,
                 out var proxy, out var normal, out float lambda) || proxy == null || lambda > maxDistance)
+        {
             return false;
+        }
+
         hit = Hit(((ColliderProxy)proxy).Collider, lambda, normal);
         return true;
     }

@@ -6,7 +6,7 @@ namespace SniperHunt.Engine.Physics;
 /// Exact ray tests against the collider shapes, in world space with a unit direction. Solids (box,
 /// sphere, capsule) report distance 0 and the reversed ray direction as normal when the ray starts inside.
 /// </summary>
-internal static class RayTests
+static class RayTests
 {
     const float ParallelEpsilon = 1e-9f;
 

@@ -7,7 +7,7 @@ namespace SniperHunt.Engine.Physics;
 /// that want every hit. Rebuilt when a member comes or goes, refitted when one only moved; wide members
 /// (terrains) are tested on their own, as they would enlarge every node above them.
 /// </summary>
-internal sealed class StaticColliderTree
+sealed class StaticColliderTree
 {
     struct Node
     {
@@ -140,11 +140,14 @@ internal sealed class StaticColliderTree
         if (n > 0) Split(0, n, 0);
         // Leaves point at items in tree order, so reorder them to match.
         for (int i = 0; i < nodeCount; i++)
+        {
             if (nodes[i].Link < 0)
             {
                 int k = ~nodes[i].Link;
                 spare[k] = items[order[k]];
             }
+        }
+
         Array.Clear(items);
         (items, spare) = (spare, items);
     }

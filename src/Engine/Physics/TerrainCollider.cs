@@ -81,12 +81,15 @@ public sealed class TerrainCollider : Collider
         Span<Vector3> tri = stackalloc Vector3[6];
         float r2 = radius * radius;
         for (int j = j0; j <= j1; j++)
+        {
             for (int i = i0; i <= i1; i++)
             {
                 d.CellTriangles(i, j, tri);
                 if (Vector3.DistanceSquared(Geometry.ClosestPointOnTriangle(local, tri[0], tri[1], tri[2]), local) <= r2) return true;
                 if (Vector3.DistanceSquared(Geometry.ClosestPointOnTriangle(local, tri[3], tri[4], tri[5]), local) <= r2) return true;
             }
+        }
+
         return false;
     }
 

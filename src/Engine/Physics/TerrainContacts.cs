@@ -12,7 +12,7 @@ namespace SniperHunt.Engine.Physics;
 /// bodies and character controllers are added to a static body on request and dropped when unused, so a
 /// 257 x 257 height field costs a few dozen shapes instead of 131,072.
 /// </summary>
-internal sealed class TerrainContacts
+sealed class TerrainContacts
 {
     const int TileCells = 32;
     const int KeepSteps = 30;
@@ -67,6 +67,7 @@ internal sealed class TerrainContacts
         d.HeightRange(i0, j0, i1, j1, out _, out float top);
         if (lo.Y > top + 0.5f) return;
         for (int j = j0; j <= j1; j++)
+        {
             for (int i = i0; i <= i1; i++)
             {
                 ref Cell cell = ref CollectionsMarshal.GetValueRefOrAddDefault(cells, j * d.CellsX + i, out bool exists);
@@ -79,6 +80,7 @@ internal sealed class TerrainContacts
                 body.AddShape(cell.First, MassInertiaUpdateMode.Preserve);
                 body.AddShape(cell.Second, MassInertiaUpdateMode.Preserve);
             }
+        }
     }
 
     /// <summary>Drops cells nobody asked for in the last steps.</summary>
@@ -123,20 +125,25 @@ internal sealed class TerrainContacts
         var vertices = new JVector[(w + 1) * (l + 1)];
         var scale = d.heightmapScale;
         for (int z = 0; z <= l; z++)
+        {
             for (int x = 0; x <= w; x++)
             {
                 int gx = tileX * TileCells + x, gz = tileZ * TileCells + z;
                 vertices[z * (w + 1) + x] = new JVector(gx * scale.X, d.SampleWorldHeight(gx, gz), gz * scale.Z);
             }
+        }
+
         var indices = new int[w * l * 6];
         int k = 0;
         for (int z = 0; z < l; z++)
+        {
             for (int x = 0; x < w; x++)
             {
                 int p00 = z * (w + 1) + x, p10 = p00 + 1, p01 = p00 + w + 1, p11 = p01 + 1;
                 indices[k++] = p00; indices[k++] = p01; indices[k++] = p11;
                 indices[k++] = p00; indices[k++] = p11; indices[k++] = p10;
             }
+        }
         // Terrain cells are never degenerate, so triangle i stays at index i.
         mesh = new TriangleMesh(vertices, indices, false);
         tiles[key] = mesh;

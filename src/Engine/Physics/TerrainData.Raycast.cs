@@ -23,22 +23,28 @@ public sealed partial class TerrainData
         minHeight = float.PositiveInfinity;
         maxHeight = float.NegativeInfinity;
         for (int bz = 0; bz < blocksZ; bz++)
+        {
             for (int bx = 0; bx < blocksX; bx++)
             {
                 float lo = float.PositiveInfinity, hi = float.NegativeInfinity;
                 int x1 = Math.Min(resolution - 1, (bx + 1) * BlockCells), z1 = Math.Min(resolution - 1, (bz + 1) * BlockCells);
                 for (int z = bz * BlockCells; z <= z1; z++)
+                {
                     for (int x = bx * BlockCells; x <= x1; x++)
                     {
                         float h = heights[z * resolution + x] * sizeValue.Y;
                         if (h < lo) lo = h;
                         if (h > hi) hi = h;
                     }
+                }
+
                 blockRange[2 * (bz * blocksX + bx)] = lo;
                 blockRange[2 * (bz * blocksX + bx) + 1] = hi;
                 if (lo < minHeight) minHeight = lo;
                 if (hi > maxHeight) maxHeight = hi;
             }
+        }
+
         acceleratorVersion = version;
     }
 
@@ -49,11 +55,13 @@ public sealed partial class TerrainData
         lo = float.PositiveInfinity;
         hi = float.NegativeInfinity;
         for (int bz = j0 / BlockCells; bz <= Math.Min(blocksZ - 1, j1 / BlockCells); bz++)
+        {
             for (int bx = i0 / BlockCells; bx <= Math.Min(blocksX - 1, i1 / BlockCells); bx++)
             {
                 lo = MathF.Min(lo, blockRange[2 * (bz * blocksX + bx)]);
                 hi = MathF.Max(hi, blockRange[2 * (bz * blocksX + bx) + 1]);
             }
+        }
     }
 
     /// <summary>First crossing of the surface (either side) along a local ray with a unit direction.</summary>
@@ -88,7 +96,10 @@ public sealed partial class TerrainData
             int b = (bz * blocksX + bx) * 2;
             if (rayHi >= range[b] && rayLo <= range[b + 1] &&
                 RaycastBlock(origin, direction, enter, exit, bx, bz, scale, out distance, out normal))
+            {
                 return true;
+            }
+
             if (exit >= t1) return false;
             // Branch-free step: which axis comes next is a coin toss for diagonal rays.
             int x = alongX ? 1 : 0;
@@ -133,7 +144,10 @@ public sealed partial class TerrainData
             if ((rayHi >= h00 || rayHi >= h10 || rayHi >= h01 || rayHi >= h11) &&
                 (rayLo <= h00 || rayLo <= h10 || rayLo <= h01 || rayLo <= h11) &&
                 RaycastCell(origin, direction, enter, exit, i, j, scale, h00, h10, h01, h11, out distance, out normal))
+            {
                 return true;
+            }
+
             if (exit >= t1) return false;
             if (alongX)
             {

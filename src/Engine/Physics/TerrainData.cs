@@ -81,8 +81,11 @@ public sealed partial class TerrainData
         CheckBlock(xBase, zBase, width, length);
         var result = new float[length, width];
         for (int z = 0; z < length; z++)
+        {
             for (int x = 0; x < width; x++)
                 result[z, x] = heights[(zBase + z) * resolution + xBase + x];
+        }
+
         return result;
     }
 
@@ -93,15 +96,21 @@ public sealed partial class TerrainData
         int length = values.GetLength(0), width = values.GetLength(1);
         CheckBlock(xBase, zBase, width, length);
         for (int z = 0; z < length; z++)
+        {
             for (int x = 0; x < width; x++)
             {
                 float h = values[z, x];
                 if (!(h >= 0f && h <= 1f))
                     throw new ArgumentException($"height [{z}, {x}] is {h}; heights must lie in 0..1", nameof(values));
             }
+        }
+
         for (int z = 0; z < length; z++)
+        {
             for (int x = 0; x < width; x++)
                 heights[(zBase + z) * resolution + xBase + x] = values[z, x];
+        }
+
         Changed();
     }
 
@@ -208,8 +217,10 @@ public sealed partial class TerrainData
     void CheckBlock(int xBase, int zBase, int width, int length)
     {
         if (xBase < 0 || zBase < 0 || width < 0 || length < 0 || xBase + width > resolution || zBase + length > resolution)
+        {
             throw new ArgumentOutOfRangeException(nameof(xBase),
                 $"block ({xBase}, {zBase}) of {width} x {length} samples lies outside the {resolution} x {resolution} heightmap");
+        }
     }
 
     static void CheckResolution(int value)

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace SniperHunt.Engine.Physics;
 
 /// <summary>A static bounding-volume tree over the triangles of a mesh, in the mesh's own space.</summary>
-internal sealed class TriangleBvh
+sealed class TriangleBvh
 {
     const int LeafSize = 4;
 

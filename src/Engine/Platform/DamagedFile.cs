@@ -3,7 +3,7 @@ using System.Globalization;
 namespace SniperHunt.Engine.Platform;
 
 /// <summary>Moves a file that can't be read aside under a new name, with one error line, so nothing the player had is lost.</summary>
-internal static class DamagedFile
+static class DamagedFile
 {
     public const string BrokenMarker = ".broken-";
 

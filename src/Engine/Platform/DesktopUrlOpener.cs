@@ -7,7 +7,7 @@ namespace SniperHunt.Engine.Platform;
 /// that cannot start, or that ends with a failure (xdg-open finds no browser), is reported to
 /// <c>failed</c>, the latter from a worker thread.
 /// </summary>
-internal static class DesktopUrlOpener
+static class DesktopUrlOpener
 {
     public static void Open(string url, Action<string> failed)
     {

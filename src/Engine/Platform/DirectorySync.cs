@@ -6,7 +6,7 @@ namespace SniperHunt.Engine.Platform;
 /// fsync of a folder, so a rename inside it survives a power cut. .NET has no API for this;
 /// libc is looked up by hand because "libc" alone doesn't resolve on every distribution.
 /// </summary>
-internal static unsafe class DirectorySync
+static unsafe class DirectorySync
 {
     static readonly delegate* unmanaged<byte*, int, int> open;
     static readonly delegate* unmanaged<int, int> fsync;

@@ -121,9 +121,13 @@ public static class JsonUtility
             var property = info.Properties[i];
             if (property.AttributeProvider is FieldInfo { IsInitOnly: false, IsStatic: false } field
                 && !field.IsDefined(typeof(NonSerializedAttribute), inherit: false))
+            {
                 property.Order = Depth(field.DeclaringType);
+            }
             else
+            {
                 info.Properties.RemoveAt(i);
+            }
         }
     }
 

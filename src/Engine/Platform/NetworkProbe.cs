@@ -4,7 +4,7 @@ using System.Net.Sockets;
 namespace SniperHunt.Engine.Platform;
 
 /// <summary>The machine's own answer to "is there a network": any interface up that is not loopback.</summary>
-internal static class NetworkProbe
+static class NetworkProbe
 {
     public static NetworkReachability Current()
     {

@@ -1,7 +1,7 @@
 namespace SniperHunt.Engine.Platform;
 
 /// <summary>One typed value of the settings store.</summary>
-internal readonly record struct SettingValue(SettingKind Kind, int Int, float Float, string? String)
+readonly record struct SettingValue(SettingKind Kind, int Int, float Float, string? String)
 {
     public static SettingValue Of(int value) => new(SettingKind.Int, value, 0f, null);
     public static SettingValue Of(float value) => new(SettingKind.Float, 0, value, null);

@@ -11,7 +11,7 @@ namespace SniperHunt.Engine.Platform;
 /// "Infinity" and "-Infinity". An entry of a type this version doesn't know (a newer version wrote
 /// it) or a damaged one is kept as its JSON text and written back unchanged.
 /// </summary>
-internal static class SettingsFileFormat
+static class SettingsFileFormat
 {
     public const int Version = 1;
 
@@ -90,7 +90,10 @@ internal static class SettingsFileFormat
             // A newer version's file is read as far as this version understands it, and its other parts are kept.
             if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number
                 || !version.TryGetInt32(out int v) || v < Version)
+            {
                 throw new FormatException($"no \"version\": {Version}");
+            }
+
             if (!root.TryGetProperty("values", out var list) || list.ValueKind != JsonValueKind.Object)
                 throw new FormatException("no \"values\" object");
 

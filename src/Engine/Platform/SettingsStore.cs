@@ -189,8 +189,11 @@ public sealed class SettingsStore
         bool first;
         lock (gate) first = reportedNonsense.Add(key);
         if (first)
+        {
             Debug.LogWarning(string.Create(CultureInfo.InvariantCulture,
                 $"Saved setting \"{key}\" in {Path} holds {value}, which makes no sense for it; it reads as {defaultValue}. The other settings are kept."));
+        }
+
         return false;
     }
 
@@ -290,7 +293,10 @@ public sealed class SettingsStore
                 current.Kept.Remove(key);
                 restored.Add(key);
             }
-            else defaulted.Add(key);
+            else
+            {
+                defaulted.Add(key);
+            }
         }
         // The file on disk still holds the damage: it is no last good copy, and the repair is saved at the next save.
         if (restored.Count > 0) changes++;

@@ -1,7 +1,7 @@
 namespace SniperHunt.Engine.Platform;
 
 /// <summary>Which addresses the game may hand to the desktop opener.</summary>
-internal static class UrlPolicy
+static class UrlPolicy
 {
     /// <summary>True for absolute http, https and "market://" store addresses without spaces or control characters.</summary>
     public static bool IsAllowed(string? url)

@@ -95,8 +95,11 @@ public sealed class Mesh
             if (value.Length % 3 != 0)
                 throw new ArgumentException($"mesh {name}: {value.Length} triangle indices is not a multiple of 3");
             foreach (int i in value)
+            {
                 if ((uint)i >= (uint)vertexArray.Length)
                     throw new ArgumentException($"mesh {name}: triangle index {i} is outside the {vertexArray.Length} vertices");
+            }
+
             triangleArray = value;
             Changed();
         }

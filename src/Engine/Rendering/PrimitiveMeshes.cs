@@ -96,6 +96,7 @@ public static class PrimitiveMeshes
         var normal = new Vector3[n * n];
         var uv = new Vector2[n * n];
         for (int z = 0; z < n; z++)
+        {
             for (int x = 0; x < n; x++)
             {
                 int i = z * n + x;
@@ -103,9 +104,12 @@ public static class PrimitiveMeshes
                 normal[i] = Vec.Up;
                 uv[i] = new Vector2(x / (float)cells, z / (float)cells);
             }
+        }
+
         var tri = new int[cells * cells * 6];
         int k = 0;
         for (int z = 0; z < cells; z++)
+        {
             for (int x = 0; x < cells; x++)
             {
                 // Seen from above: near-left, far-left, far-right, near-right runs clockwise.
@@ -113,6 +117,8 @@ public static class PrimitiveMeshes
                 tri[k++] = nl; tri[k++] = fl; tri[k++] = fr;
                 tri[k++] = nl; tri[k++] = fr; tri[k++] = nr;
             }
+        }
+
         var mesh = new Mesh("Plane") { vertices = v };
         mesh.normals = normal;
         mesh.uv = uv;

@@ -6,7 +6,7 @@ namespace SniperHunt.Engine.Rendering;
 /// A list of live components with O(1) add and remove. Removal swaps the last item in,
 /// so the order is not kept; the renderer walks it as a span without allocating.
 /// </summary>
-internal sealed class Registry<T> where T : class, IRegistryItem
+sealed class Registry<T> where T : class, IRegistryItem
 {
     readonly List<T> items = new();
 

@@ -7,7 +7,7 @@ namespace SniperHunt.Engine.Services;
 /// a close button after the ad's length, a reward after its time (rewarded only), and the
 /// close handed back to the owner's thread.
 /// </summary>
-internal static class FullScreenShow
+static class FullScreenShow
 {
     /// <summary>How long a show takes to start after it was asked for.</summary>
     public const double StartDelay = 0.05;
@@ -43,6 +43,7 @@ internal static class FullScreenShow
         };
         owner.Overlay.Add(item);
         if (rewarded)
+        {
             owner.Later(behaviour.rewardTime, () =>
             {
                 if (Volatile.Read(ref closed) != 0) return;
@@ -50,6 +51,8 @@ internal static class FullScreenShow
                 owner.Record("rewardEarned", StandInService.F("format", kind), StandInService.F("adUnit", adUnitId));
                 onReward?.Invoke();
             });
+        }
+
         return item;
     }
 }

@@ -4,7 +4,7 @@ using SniperHunt.Engine.Services.Overlay;
 namespace SniperHunt.Engine.Services;
 
 /// <summary>What every stand-in of one set shares, fixed when the set is made.</summary>
-internal sealed class ServiceContext
+sealed class ServiceContext
 {
     public ServiceContext(ServiceSettings behaviour, ServiceRecord record, IClock clock, ApplicationState app, OverlayLayer overlay, string? stateFolder)
     {

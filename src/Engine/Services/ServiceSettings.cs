@@ -67,12 +67,27 @@ public sealed class ServiceSettings
     void Check(ServiceSettings? defaults, List<string> problems)
     {
         if (admob == null) { problems.Add("admob must be an object"); admob = defaults?.admob!; }
-        else admob.Check("admob", defaults?.admob, problems);
+        else
+        {
+            admob.Check("admob", defaults?.admob, problems);
+        }
+
         if (max == null) { problems.Add("max must be an object"); max = defaults?.max!; }
-        else max.Check("max", defaults?.max, problems);
+        else
+        {
+            max.Check("max", defaults?.max, problems);
+        }
+
         if (consent == null) { problems.Add("consent must be an object"); consent = defaults?.consent!; }
-        else consent.Check(defaults?.consent, problems);
+        else
+        {
+            consent.Check(defaults?.consent, problems);
+        }
+
         if (firebase == null) { problems.Add("firebase must be an object"); firebase = defaults?.firebase!; }
-        else firebase.Check(defaults?.firebase, problems);
+        else
+        {
+            firebase.Check(defaults?.firebase, problems);
+        }
     }
 }

@@ -7,7 +7,7 @@ namespace SniperHunt.Engine.Services;
 /// among equal due times), never on the caller's thread. Work that throws is logged and the
 /// thread goes on, as a real service's thread would.
 /// </summary>
-internal sealed class ServiceWorker : IDisposable
+sealed class ServiceWorker : IDisposable
 {
     // With a manual clock the thread can't know when time moves, so it looks again this often.
     const int LongestNapMs = 20;

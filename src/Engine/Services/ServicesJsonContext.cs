@@ -9,4 +9,4 @@ namespace SniperHunt.Engine.Services;
 /// </summary>
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(ServiceSettings))]
-internal sealed partial class ServicesJsonContext : JsonSerializerContext;
+sealed partial class ServicesJsonContext : JsonSerializerContext;

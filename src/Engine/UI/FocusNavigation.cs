@@ -10,7 +10,7 @@ namespace SniperHunt.Engine.UI;
 /// Only controls on top count, so a panel over others keeps the focus to itself. The focus is shown
 /// while the player navigates this way and hidden once the pointer moves.
 /// </summary>
-internal sealed class FocusNavigation
+sealed class FocusNavigation
 {
     /// <summary>A stick counts as pushed past this, and as let go below half of it.</summary>
     const float StickPush = 0.6f;
@@ -83,10 +83,22 @@ internal sealed class FocusNavigation
     Vector2 Direction(InputSystem input, float now)
     {
         Vector2 d = Vector2.Zero;
-        if (input.GetPadButton(PadButton.DPadUp) || input.GetKey(KeyCode.UpArrow)) d = new(0f, 1f);
-        else if (input.GetPadButton(PadButton.DPadDown) || input.GetKey(KeyCode.DownArrow)) d = new(0f, -1f);
-        else if (input.GetPadButton(PadButton.DPadLeft) || input.GetKey(KeyCode.LeftArrow)) d = new(-1f, 0f);
-        else if (input.GetPadButton(PadButton.DPadRight) || input.GetKey(KeyCode.RightArrow)) d = new(1f, 0f);
+        if (input.GetPadButton(PadButton.DPadUp) || input.GetKey(KeyCode.UpArrow))
+        {
+            d = new(0f, 1f);
+        }
+        else if (input.GetPadButton(PadButton.DPadDown) || input.GetKey(KeyCode.DownArrow))
+        {
+            d = new(0f, -1f);
+        }
+        else if (input.GetPadButton(PadButton.DPadLeft) || input.GetKey(KeyCode.LeftArrow))
+        {
+            d = new(-1f, 0f);
+        }
+        else if (input.GetPadButton(PadButton.DPadRight) || input.GetKey(KeyCode.RightArrow))
+        {
+            d = new(1f, 0f);
+        }
         else
         {
             var stick = new Vector2(input.GetPadAxis(PadAxis.LeftX), input.GetPadAxis(PadAxis.LeftY));

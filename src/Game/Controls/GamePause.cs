@@ -59,6 +59,9 @@ public static class GamePause
             pause.ScaleBefore = 1f;
             Time.timeScale = 0f;
         }
-        else Time.timeScale = 1f;
+        else
+        {
+            Time.timeScale = 1f;
+        }
     }
 }

@@ -29,8 +29,14 @@ public class PauseKey : MonoBehaviour
             briefing.Hide();
             manager.Pause();
         }
-        else if (manager.GamePanel.activeSelf) manager.Pause();
-        else if (manager.PausePanel.activeSelf || manager.SettingPanel.activeSelf) manager.ShowPanel("Gamepanel");
+        else if (manager.GamePanel.activeSelf)
+        {
+            manager.Pause();
+        }
+        else if (manager.PausePanel.activeSelf || manager.SettingPanel.activeSelf)
+        {
+            manager.ShowPanel("Gamepanel");
+        }
     }
 
     bool Pressed()

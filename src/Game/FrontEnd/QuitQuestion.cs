@@ -28,7 +28,10 @@ public class QuitQuestion : MonoBehaviour
             if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)) Yes();
             else if (Input.GetKeyDown(KeyCode.Escape)) No();
         }
-        else if (Input.GetKeyDown(KeyCode.Escape) && (menuPanel == null || menuPanel.activeSelf)) Ask();
+        else if (Input.GetKeyDown(KeyCode.Escape) && (menuPanel == null || menuPanel.activeSelf))
+        {
+            Ask();
+        }
     }
 
     /// <summary>The menu's EXIT button.</summary>

@@ -8,7 +8,7 @@ namespace SniperHunt.Hunt;
 /// interface) makes the whole set read as the callers' defaults: a later level's task under level
 /// 1's name would be no level at all. Each ground keeps its own set; without keys, the valley's.
 /// </summary>
-internal static class StoredProgress
+static class StoredProgress
 {
     public const int MaxTarget = 999;
     public const int MaxLevel = 999;

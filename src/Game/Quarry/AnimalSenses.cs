@@ -134,7 +134,10 @@ public class AnimalSenses : MonoBehaviour
             // Still running: it runs on for longer, without planning a new way every frame.
             timer = s.FleeTime;
         }
-        else if (runAtOnce || by == Sense.Wound) Flee();
+        else if (runAtOnce || by == Sense.Wound)
+        {
+            Flee();
+        }
         else if (wasCalm)
         {
             state = Alertness.Alert;

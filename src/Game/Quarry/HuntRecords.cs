@@ -124,7 +124,11 @@ public static class HuntRecords
         var parts = text.Split(Field, 5);
         if (parts.Length != 5) return null;
         if (!Number(parts[0], 1f, 1000f, out float weight) || !Number(parts[1], 0f, 500f, out float horn)
-            || !Number(parts[3], 0f, MaxRange, out float range)) return null;
+            || !Number(parts[3], 0f, MaxRange, out float range))
+        {
+            return null;
+        }
+
         if (!int.TryParse(parts[2], NumberStyles.Integer, Invariant, out int points) || points < 0 || points > 64) return null;
         return new TrophyRecord(TrophyDraw.Make(species, weight, horn, points), range, parts[4]);
     }

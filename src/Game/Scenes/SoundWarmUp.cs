@@ -32,9 +32,11 @@ public static class SoundWarmUp
     public static void Start()
     {
         foreach (var lane in Lanes)
+        {
             Task.Run(() =>
             {
                 foreach (var make in lane) make();
             });
+        }
     }
 }

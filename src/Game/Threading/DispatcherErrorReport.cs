@@ -4,7 +4,7 @@ using SniperHunt.Engine.Services.GameAnalytics;
 namespace SniperHunt.Threading;
 
 /// <summary>Sends a dispatched action's exception to the analytics error channel of release installations.</summary>
-internal static class DispatcherErrorReport
+static class DispatcherErrorReport
 {
     internal const string MessagePrefix = "Dispatcher : ";
 

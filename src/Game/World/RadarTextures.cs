@@ -19,6 +19,7 @@ public static class RadarTextures
         float c = (size - 1) * 0.5f, r = size * 0.5f - 1f;
         float cosView = MathF.Cos(viewHalfAngle * Mathf.Deg2Rad);
         for (int y = 0; y < size; y++)
+        {
             for (int x = 0; x < size; x++)
             {
                 var d = new Vector2(x - c, y - c);
@@ -32,6 +33,8 @@ public static class RadarTextures
                 if (len > r - 2.2f) colour = Rim;
                 t.SetPixel(x, y, colour);
             }
+        }
+
         t.Apply();
         return t;
     }
@@ -42,6 +45,7 @@ public static class RadarTextures
         var t = new Texture2D(size, size) { name = "RadarDot" };
         float c = (size - 1) * 0.5f, r = size * 0.5f;
         for (int y = 0; y < size; y++)
+        {
             for (int x = 0; x < size; x++)
             {
                 float len = Vector2.Distance(new Vector2(x, y), new Vector2(c, c));
@@ -50,6 +54,8 @@ public static class RadarTextures
                 var colour = len > r - 1.6f ? new Color(0f, 0f, 0f, a) : new Color(1f, 1f, 1f, a);
                 t.SetPixel(x, y, colour);
             }
+        }
+
         t.Apply();
         return t;
     }

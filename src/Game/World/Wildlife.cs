@@ -81,8 +81,10 @@ public class Wildlife : MonoBehaviour
         if (eagleKit != null) { eagleKit.HitLook.Effect = particle; eagleKit.HitLook.Mark = mark; }
         foreach (var r in rabbits) Apply(r.gameObject, particle, mark);
         foreach (var f in flocks)
+        {
             for (int i = 0; i < f.size; i++)
                 if (f.Bird(i) is { } bird) Apply(bird, particle, mark);
+        }
     }
 
     /// <summary>Whether the player cannot see the spot: outside his view to either side, or behind the ground, a tree or a rock.</summary>

@@ -8,7 +8,7 @@ namespace SniperHunt.Desktop.Tests.Bridge;
 
 public class TerrainViewTests
 {
-    private static TerrainData Data()
+    static TerrainData Data()
     {
         var data = new TerrainData(3, new Vector3(40f, 10f, 20f));
         data.SetHeights(0, 0, new float[,] { { 0f, 0f, 0f }, { 0f, 1f, 0f }, { 0f, 0f, 0.5f } });

@@ -4,8 +4,8 @@ namespace SniperHunt.Desktop.Tests.Host;
 
 public class WindowPlacementTests
 {
-    private static readonly WindowRect Main = new(0, 0, 1920, 1080);
-    private static readonly WindowRect Right = new(1920, 0, 1280, 1024);
+    static readonly WindowRect Main = new(0, 0, 1920, 1080);
+    static readonly WindowRect Right = new(1920, 0, 1280, 1024);
 
     [Theory]
     // On the main display, on the second one: where it was.

@@ -5,10 +5,10 @@ namespace SniperHunt.Desktop.Tests.Rendering;
 
 public class CoveredAreaTests
 {
-    private static readonly PixelRect Screen = new(0, 0, 1920, 1080);
+    static readonly PixelRect Screen = new(0, 0, 1920, 1080);
 
     // Where the view's own projection puts a world point, in pixels from the bottom left; null behind the eye.
-    private static Vector2? Pixel(in ViewSetup view, PixelRect viewport, Vector3 point)
+    static Vector2? Pixel(in ViewSetup view, PixelRect viewport, Vector3 point)
     {
         Vector4 clip = Vector4.Transform(new Vector4(point, 1f), view.ViewMatrix * view.ProjectionMatrix(viewport.Width / (float)viewport.Height));
         if (clip.W <= view.NearClip)
@@ -18,7 +18,7 @@ public class CoveredAreaTests
             viewport.Y + (clip.Y / clip.W + 1f) * 0.5f * viewport.Height);
     }
 
-    private static bool Inside(PixelRect r, Vector2 p) =>
+    static bool Inside(PixelRect r, Vector2 p) =>
         p.X >= r.X && p.X <= r.X + r.Width && p.Y >= r.Y && p.Y <= r.Y + r.Height;
 
     [Theory]
@@ -32,7 +32,8 @@ public class CoveredAreaTests
         for (int round = 0; round < 40; round++)
         {
             var view = ViewSetup.LookAt(new Vector3(Next(20), Next(5), Next(20)), new Vector3(Next(20), Next(5), Next(20)))
-                with { FieldOfView = 20f + random.Next(60), NearClip = 0.05f };
+                with
+            { FieldOfView = 20f + random.Next(60), NearClip = 0.05f };
             PixelRect viewport = random.Next(2) == 0 ? Screen : new PixelRect(420, 0, 1080, 1080);
             var area = new CoveredArea(view, viewport);
             var points = new List<Vector3>();

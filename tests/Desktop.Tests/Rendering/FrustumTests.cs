@@ -7,7 +7,7 @@ namespace SniperHunt.Desktop.Tests.Rendering;
 public class FrustumTests
 {
     // From the origin along +Z, 60 degrees high, 16:9, clip 0.3..100.
-    private static readonly Frustum AlongZ =
+    static readonly Frustum AlongZ =
         (new ViewSetup(Vector3.Zero, Quaternion.Identity) with { FarClip = 100f }).Frustum(16f / 9f);
 
     [Theory]

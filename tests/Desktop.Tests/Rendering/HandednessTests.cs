@@ -48,6 +48,6 @@ public class HandednessTests
         Assert.Equal(view.FieldOfView, camera.FovY);
     }
 
-    private static void AssertClose(Vector3 expected, Vector3 actual) =>
+    static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

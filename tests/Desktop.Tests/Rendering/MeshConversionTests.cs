@@ -71,7 +71,7 @@ public class MeshConversionTests
         Assert.Contains("index 3", error.Message);
     }
 
-    private static (Vector3[], Vector3[], Rgba32[], ushort[]) Convert(MeshData mesh)
+    static (Vector3[], Vector3[], Rgba32[], ushort[]) Convert(MeshData mesh)
     {
         var positions = new Vector3[mesh.VertexCount];
         var normals = new Vector3[mesh.VertexCount];

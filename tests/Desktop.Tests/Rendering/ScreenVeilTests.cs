@@ -6,7 +6,7 @@ namespace SniperHunt.Desktop.Tests.Rendering;
 public class ScreenVeilTests
 {
     // What the window's blending gives for the panel drawn over an opaque pixel.
-    private static byte Blended(byte under, byte panel, byte alpha) =>
+    static byte Blended(byte under, byte panel, byte alpha) =>
         (byte)MathF.Round(under * (1f - alpha / 255f) + panel * (alpha / 255f));
 
     [Theory]

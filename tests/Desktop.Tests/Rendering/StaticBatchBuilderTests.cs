@@ -6,7 +6,7 @@ namespace SniperHunt.Desktop.Tests.Rendering;
 public class StaticBatchBuilderTests
 {
     // One upward triangle around the origin, vertex colours grey.
-    private static MeshData Triangle() => new(
+    static MeshData Triangle() => new(
         [new(-1, 0, -1), new(0, 0, 1), new(1, 0, -1)],
         [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY],
         [new(200, 100, 50), new(200, 100, 50), new(200, 100, 50)],

@@ -6,7 +6,7 @@ namespace SniperHunt.Desktop.Tests.Rendering;
 public class TerrainMesherTests
 {
     // 9 x 9 samples over 16 units: a tilted plane with a bump, each sample's colour naming its index.
-    private static HeightField Field()
+    static HeightField Field()
     {
         const int n = 9;
         var heights = new float[n * n];

@@ -27,5 +27,5 @@ public static class Colors
         return Enumerable.Range(0, 3).Where(i => i != main).All(i => v[main] >= v[i] + margin);
     }
 
-    private static Vector3 Rgb(Rgba32 c) => new(c.R, c.G, c.B);
+    static Vector3 Rgb(Rgba32 c) => new(c.R, c.G, c.B);
 }

@@ -5,9 +5,9 @@ namespace SniperHunt.Desktop.Tests.Support;
 /// <summary>Runs the built desktop executable, which the test build copies beside the tests with its assets.</summary>
 public static class DesktopProcess
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
 
-    private static string Executable =>
+    static string Executable =>
         Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "SniperHunt.Desktop.exe" : "SniperHunt.Desktop");
 
     /// <summary>Runs with the environment given; a null value removes the variable.</summary>
@@ -26,7 +26,7 @@ public static class DesktopProcess
         return Wait(start);
     }
 
-    private static void Apply(ProcessStartInfo start, IReadOnlyDictionary<string, string?> environment)
+    static void Apply(ProcessStartInfo start, IReadOnlyDictionary<string, string?> environment)
     {
         foreach (var (name, value) in environment)
         {
@@ -56,7 +56,7 @@ public static class DesktopProcess
             : second;
     }
 
-    private static ProcessResult RunInWindowOnce(string[] args, IReadOnlyDictionary<string, string?> environment)
+    static ProcessResult RunInWindowOnce(string[] args, IReadOnlyDictionary<string, string?> environment)
     {
         if (DisplayServer.HasDisplay)
             return Run(args, environment);
@@ -72,7 +72,7 @@ public static class DesktopProcess
         return Wait(start);
     }
 
-    private static ProcessResult Wait(ProcessStartInfo start)
+    static ProcessResult Wait(ProcessStartInfo start)
     {
         using Process process = Process.Start(start)!;
         Task<string> stdout = process.StandardOutput.ReadToEndAsync();

@@ -17,10 +17,10 @@ public static class GamePlayLayout
     public const string BriefingTargetText = "Target";
 
     // Read before the first frame: from then on the briefing card covers the in-game panel until a click.
-    private static readonly Lazy<(Rect Rounds, Rect RifleName)> Rects = new(() => SceneProbe.Read(GamePlayScene.Name,
+    static readonly Lazy<(Rect Rounds, Rect RifleName)> Rects = new(() => SceneProbe.Read(GamePlayScene.Name,
         () => (TextRect(RoundsText), TextRect(RifleNameText)), frames: 0));
 
-    private static readonly Lazy<Rect> Briefing = new(() => SceneProbe.Read(GamePlayScene.Name, () => TextRect(BriefingTargetText)));
+    static readonly Lazy<Rect> Briefing = new(() => SceneProbe.Read(GamePlayScene.Name, () => TextRect(BriefingTargetText)));
 
     /// <summary>The rounds readout in screen pixels, origin top left.</summary>
     public static Rect RoundsRect => Rects.Value.Rounds;
@@ -31,6 +31,6 @@ public static class GamePlayLayout
     /// <summary>The briefing card's target line in screen pixels, origin top left.</summary>
     public static Rect BriefingTargetRect => Briefing.Value;
 
-    private static Rect TextRect(string name) =>
+    static Rect TextRect(string name) =>
         (SceneProbe.Find(name).GetComponent<Text>() ?? throw new InvalidOperationException($"\"{name}\" is not a text")).rectTransform.GetScreenRect();
 }

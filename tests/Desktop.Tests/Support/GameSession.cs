@@ -8,18 +8,18 @@ namespace SniperHunt.Desktop.Tests.Support;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
-    private static readonly TimeSpan KeyRetry = TimeSpan.FromSeconds(3);
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    static readonly TimeSpan KeyRetry = TimeSpan.FromSeconds(3);
 
     // Starts killed by a signal are tried again, on a fresh display each time.
-    private const int StartTries = 3;
+    const int StartTries = 3;
 
-    private readonly Process game;
-    private readonly string folder;
-    private readonly Task<string> stderr;
-    private int shots;
+    readonly Process game;
+    readonly string folder;
+    readonly Task<string> stderr;
+    int shots;
 
-    private GameSession(VirtualDisplay display, Process game, string folder, Task<string> stderr)
+    GameSession(VirtualDisplay display, Process game, string folder, Task<string> stderr)
     {
         Display = display;
         this.game = game;
@@ -51,7 +51,7 @@ public sealed class GameSession : IDisposable
         }
     }
 
-    private static int? WaitOrDispose(GameSession session)
+    static int? WaitOrDispose(GameSession session)
     {
         try
         {
@@ -64,7 +64,7 @@ public sealed class GameSession : IDisposable
         }
     }
 
-    private static GameSession Launch(IReadOnlyDictionary<string, string> environment, string[] args)
+    static GameSession Launch(IReadOnlyDictionary<string, string> environment, string[] args)
     {
         VirtualDisplay display = VirtualDisplay.Start();
         string folder = Path.Combine(Path.GetTempPath(), "sniperhunt-tests", Guid.NewGuid().ToString("N"));
@@ -87,7 +87,7 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>Null once the window is up; the exit code when the game was killed by a signal before that.</summary>
-    private int? WaitForWindow()
+    int? WaitForWindow()
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < Patience)

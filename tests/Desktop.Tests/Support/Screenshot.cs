@@ -7,9 +7,9 @@ namespace SniperHunt.Desktop.Tests.Support;
 /// <summary>The pixels of a PNG written by --screenshot, decoded by raylib (which needs no window for it).</summary>
 public sealed class Screenshot
 {
-    private readonly Rgba32[] pixels;
+    readonly Rgba32[] pixels;
 
-    private Screenshot(int width, int height, Rgba32[] pixels)
+    Screenshot(int width, int height, Rgba32[] pixels)
     {
         Width = width;
         Height = height;

@@ -11,12 +11,12 @@ namespace SniperHunt.Desktop.Tests.Support;
 /// </summary>
 public static class ValleySky
 {
-    private const float Tolerance = 22f;
+    const float Tolerance = 22f;
 
-    private static readonly SkyLook Look = SkyLook.For(HuntingGrounds.Valley.ConditionsFor(1), HuntingGrounds.Valley.ClearFogEnd, HuntingGrounds.Valley.Haze);
+    static readonly SkyLook Look = SkyLook.For(HuntingGrounds.Valley.ConditionsFor(1), HuntingGrounds.Valley.ClearFogEnd, HuntingGrounds.Valley.Haze);
 
-    private static readonly Vector3 Horizon = new Vector3(Look.Horizon.r, Look.Horizon.g, Look.Horizon.b) * 255f;
-    private static readonly Vector3 Top = new Vector3(Look.SkyTop.r, Look.SkyTop.g, Look.SkyTop.b) * 255f;
+    static readonly Vector3 Horizon = new Vector3(Look.Horizon.r, Look.Horizon.g, Look.Horizon.b) * 255f;
+    static readonly Vector3 Top = new Vector3(Look.SkyTop.r, Look.SkyTop.g, Look.SkyTop.b) * 255f;
 
     public static bool Shows(Rgba32 c)
     {

@@ -5,9 +5,9 @@ namespace SniperHunt.Desktop.Tests.Support;
 /// <summary>A private Xvfb server of 1280 x 720, for tests that drive a window with xdotool while it runs.</summary>
 public sealed class VirtualDisplay : IDisposable
 {
-    private readonly Process server;
+    readonly Process server;
 
-    private VirtualDisplay(Process server, string name)
+    VirtualDisplay(Process server, string name)
     {
         this.server = server;
         Name = name;

@@ -25,9 +25,14 @@ public static class WindowWait
         static bool Light(Rgba32 c) => c.R > 150 && c.G > 150 && c.B > 150;
         int changed = 0;
         for (int y = (int)r.y; y < (int)(r.y + r.height); y++)
+        {
             for (int x = (int)r.x; x < (int)(r.x + r.width); x++)
+            {
                 if (Light(before[x, y]) != Light(after[x, y]))
                     changed++;
+            }
+        }
+
         return changed;
     }
 }

@@ -7,22 +7,22 @@ namespace SniperHunt.Desktop.Tests.Support;
 public static class XDisplayProbe
 {
     // XFixesCursorImage on 64-bit: x, y, width, height, xhot, yhot (shorts), the serial, then the pixel pointer.
-    private const int WidthOffset = 4, HeightOffset = 6, PixelsOffset = 24;
+    const int WidthOffset = 4, HeightOffset = 6, PixelsOffset = 24;
 
     [DllImport("libX11.so.6")]
-    private static extern IntPtr XOpenDisplay(string name);
+    static extern IntPtr XOpenDisplay(string name);
 
     [DllImport("libX11.so.6")]
-    private static extern int XCloseDisplay(IntPtr display);
+    static extern int XCloseDisplay(IntPtr display);
 
     [DllImport("libX11.so.6")]
-    private static extern int XFree(IntPtr data);
+    static extern int XFree(IntPtr data);
 
     [DllImport("libX11.so.6")]
-    private static extern ulong XDefaultRootWindow(IntPtr display);
+    static extern ulong XDefaultRootWindow(IntPtr display);
 
     [DllImport("libXfixes.so.3")]
-    private static extern IntPtr XFixesGetCursorImage(IntPtr display);
+    static extern IntPtr XFixesGetCursorImage(IntPtr display);
 
     /// <summary>The root window's id in decimal, as xdotool takes it, for handing it the focus away from the game.</summary>
     public static string RootWindow(string displayName) =>
@@ -57,7 +57,7 @@ public static class XDisplayProbe
         }
     });
 
-    private static T With<T>(string displayName, Func<IntPtr, T> ask)
+    static T With<T>(string displayName, Func<IntPtr, T> ask)
     {
         IntPtr display = XOpenDisplay(displayName);
         if (display == IntPtr.Zero)

@@ -55,14 +55,14 @@ public class RadialFillTests
         AssertPoints([new(0f, 0.5f), new(0f, 0f)], points);
     }
 
-    private static Vector2[] Outline(float amount, RadialOrigin origin, bool clockwise)
+    static Vector2[] Outline(float amount, RadialOrigin origin, bool clockwise)
     {
         var buffer = new Vector2[RadialFill.MaxPoints];
         int count = RadialFill.Outline(amount, origin, clockwise, buffer);
         return buffer[..count];
     }
 
-    private static void AssertPoints(Vector2[] expected, Vector2[] actual)
+    static void AssertPoints(Vector2[] expected, Vector2[] actual)
     {
         Assert.True(expected.Length == actual.Length, $"expected {expected.Length} points, got {string.Join(" ", actual)}");
         for (int i = 0; i < expected.Length; i++)

@@ -6,8 +6,8 @@ namespace SniperHunt.Desktop.Tests.Ui;
 
 public class TextLayoutTests
 {
-    private static readonly Rectangle Box = new(100, 50, 300, 100);
-    private static readonly Vector2 Size = new(60, 20);
+    static readonly Rectangle Box = new(100, 50, 300, 100);
+    static readonly Vector2 Size = new(60, 20);
 
     [Theory]
     [InlineData(TextAlignment.UpperLeft, 100, 50)]

@@ -15,43 +15,43 @@ namespace SniperHunt.Desktop.Tests.Window;
 /// <summary>The whole app in the real window, driven like a player: policy, menu, gun shop, a hunt with its interstitial, and back.</summary>
 public class FrontEndWindowTests
 {
-    private const int Width = 1280, Height = 720;
+    const int Width = 1280, Height = 720;
 
     // Short test ads: the close button comes after a second.
-    private const string Services = """{ "admob": { "interstitial": { "loadDelay": 0, "adLength": 1 } } }""";
+    const string Services = """{ "admob": { "interstitial": { "loadDelay": 0, "adLength": 1 } } }""";
 
-    private static readonly Rgba32 Primary = Rgb(UiStyle.ButtonPrimary);
+    static readonly Rgba32 Primary = Rgb(UiStyle.ButtonPrimary);
 
-    private static Rgba32 Rgb(Color c) => new((byte)(c.r * 255), (byte)(c.g * 255), (byte)(c.b * 255));
+    static Rgba32 Rgb(Color c) => new((byte)(c.r * 255), (byte)(c.g * 255), (byte)(c.b * 255));
 
-    private static Rect RectOf(string scene, Func<GameObject> find) =>
+    static Rect RectOf(string scene, Func<GameObject> find) =>
         SceneProbe.Read(scene, () => find().GetComponent<RectTransform>()!.GetScreenRect());
 
-    private static Transform MenuPanel(Func<MenuManager, GameObject> panel) =>
+    static Transform MenuPanel(Func<MenuManager, GameObject> panel) =>
         panel(EngineObject.FindObjectOfType<MenuManager>()!).transform;
 
-    private static readonly Lazy<Rect> Accept = new(() => RectOf(SplashScene.Name, () => SceneProbe.Find("AcceptButton")));
-    private static readonly Lazy<Rect> Play = new(() => RectOf(MenuScene.Name, () => SceneProbe.Find("PlayButton")));
-    private static readonly Lazy<Rect> Hunt = new(() => RectOf(MenuScene.Name, () => SceneProbe.Find("Canvas").transform.Find("GroundPanel/HuntButton")!.gameObject));
-    private static readonly Lazy<Rect> GunShop = new(() => RectOf(MenuScene.Name, () => SceneProbe.Find("GunShopButton")));
-    private static readonly Lazy<Rect> SecondGun = new(() => RectOf(MenuScene.Name, () => MenuPanel(m => m.GunSelectionPanel).Find("Card/GunButton1")!.gameObject));
-    private static readonly Lazy<Rect> Buy = new(() => RectOf(MenuScene.Name, () => MenuPanel(m => m.GunSelectionPanel).Find("Card/BuyButton")!.gameObject));
-    private static readonly Lazy<Rect> Back = new(() => RectOf(MenuScene.Name, () => MenuPanel(m => m.GunSelectionPanel).Find("Card/BackButton")!.gameObject));
-    private static readonly Lazy<Rect> MessageOk = new(() => RectOf(MenuScene.Name, () => MenuPanel(m => m.GunSelectionPanel).Find("BuyPanel/Card/OkButton")!.gameObject));
-    private static readonly Lazy<Rect> PauseMenu = new(() => RectOf("GamePlay", () => SceneProbe.Find("Canvas").transform.Find("PausePanel/Card/MenuButton")!.gameObject));
+    static readonly Lazy<Rect> Accept = new(() => RectOf(SplashScene.Name, () => SceneProbe.Find("AcceptButton")));
+    static readonly Lazy<Rect> Play = new(() => RectOf(MenuScene.Name, () => SceneProbe.Find("PlayButton")));
+    static readonly Lazy<Rect> Hunt = new(() => RectOf(MenuScene.Name, () => SceneProbe.Find("Canvas").transform.Find("GroundPanel/HuntButton")!.gameObject));
+    static readonly Lazy<Rect> GunShop = new(() => RectOf(MenuScene.Name, () => SceneProbe.Find("GunShopButton")));
+    static readonly Lazy<Rect> SecondGun = new(() => RectOf(MenuScene.Name, () => MenuPanel(m => m.GunSelectionPanel).Find("Card/GunButton1")!.gameObject));
+    static readonly Lazy<Rect> Buy = new(() => RectOf(MenuScene.Name, () => MenuPanel(m => m.GunSelectionPanel).Find("Card/BuyButton")!.gameObject));
+    static readonly Lazy<Rect> Back = new(() => RectOf(MenuScene.Name, () => MenuPanel(m => m.GunSelectionPanel).Find("Card/BackButton")!.gameObject));
+    static readonly Lazy<Rect> MessageOk = new(() => RectOf(MenuScene.Name, () => MenuPanel(m => m.GunSelectionPanel).Find("BuyPanel/Card/OkButton")!.gameObject));
+    static readonly Lazy<Rect> PauseMenu = new(() => RectOf("GamePlay", () => SceneProbe.Find("Canvas").transform.Find("PausePanel/Card/MenuButton")!.gameObject));
 
-    private static bool Near(Rgba32 c, Rgba32 target) => Colors.Distance(c, target) < 40;
+    static bool Near(Rgba32 c, Rgba32 target) => Colors.Distance(c, target) < 40;
 
     // Most of a button's face is its colour; the caption covers the rest.
-    private static bool Shows(Screenshot shot, Rect r, Rgba32 face) =>
+    static bool Shows(Screenshot shot, Rect r, Rgba32 face) =>
         shot.Count((int)r.x + 4, (int)r.y + 4, (int)r.width - 8, 6, c => Near(c, face)) > (r.width - 8) * 6 * 0.8;
 
-    private static bool AdUp(Screenshot shot) => shot.Count(500, 60, 280, 40, c => Colors.Distance(c, OverlayLook.AdBackground) < 20) > 280 * 40 * 0.9;
+    static bool AdUp(Screenshot shot) => shot.Count(500, 60, 280, 40, c => Colors.Distance(c, OverlayLook.AdBackground) < 20) > 280 * 40 * 0.9;
 
     // The hunting view: the sky over the valley at its first hour.
-    private static bool Hunting(Screenshot shot) => shot.Count(400, 140, 480, 60, ValleySky.Shows) > 480 * 60 * 0.9;
+    static bool Hunting(Screenshot shot) => shot.Count(400, 140, 480, 60, ValleySky.Shows) > 480 * 60 * 0.9;
 
-    private static bool Dark(Screenshot shot, Rect r) =>
+    static bool Dark(Screenshot shot, Rect r) =>
         shot.Count((int)r.x, (int)r.y, (int)r.width, (int)r.height, c => Colors.Brightness(c) < 90) > r.width * r.height * 0.9;
 
     [DrivenFact]

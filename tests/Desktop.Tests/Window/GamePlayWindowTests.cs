@@ -8,9 +8,9 @@ namespace SniperHunt.Desktop.Tests.Window;
 public class GamePlayWindowTests
 {
     // Regions of a 1280 x 720 frame clear of the interface: sky over the valley, and the ground below the horizon.
-    private const int SkyTop = 140, SkyBottom = 200, GroundTop = 470, GroundBottom = 500;
+    const int SkyTop = 140, SkyBottom = 200, GroundTop = 470, GroundBottom = 500;
 
-    private static (int X, int Y, int Width, int Height) Rounds
+    static (int X, int Y, int Width, int Height) Rounds
     {
         get
         {
@@ -19,9 +19,9 @@ public class GamePlayWindowTests
         }
     }
 
-    private static bool White(Rgba32 c) => Colors.White(c);
+    static bool White(Rgba32 c) => Colors.White(c);
 
-    private static bool Black(Rgba32 c) => Colors.Brightness(c) < 30;
+    static bool Black(Rgba32 c) => Colors.Brightness(c) < 30;
 
     [DisplayFact]
     public void The_desktop_starts_in_the_hunting_view_under_the_level_briefing()
@@ -160,9 +160,9 @@ public class GamePlayWindowTests
         Assert.True(RoundsChange(before, after) < 10, $"the rounds readout changed over the focus change ({RoundsChange(before, after)} pixels)");
     }
 
-    private static int RoundsChange(Screenshot before, Screenshot after) => WindowWait.TextChange(before, after, GamePlayLayout.RoundsRect);
+    static int RoundsChange(Screenshot before, Screenshot after) => WindowWait.TextChange(before, after, GamePlayLayout.RoundsRect);
 
 
     /// <summary>Mean channel difference over the world between the interface's panels.</summary>
-    private static double Difference(Screenshot a, Screenshot b) => a.MeanDifference(b, 320, 120, 640, 320);
+    static double Difference(Screenshot a, Screenshot b) => a.MeanDifference(b, 320, 120, 640, 320);
 }

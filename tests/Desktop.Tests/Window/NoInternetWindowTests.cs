@@ -15,9 +15,9 @@ namespace SniperHunt.Desktop.Tests.Window;
 public class NoInternetWindowTests
 {
     // The popup checks only scene changes more than 3 s after the start.
-    private const int StartUpMs = 4000;
+    const int StartUpMs = 4000;
 
-    private static readonly Lazy<(Rect Restart, Rect Retry)> Buttons = new(() => SceneProbe.Read(GamePlayScene.Name, () =>
+    static readonly Lazy<(Rect Restart, Rect Retry)> Buttons = new(() => SceneProbe.Read(GamePlayScene.Name, () =>
     {
         EngineObject.FindObjectOfType<GameManager>()!.Pause();
         Rect restart = SceneProbe.Find("RestartButton").GetComponent<RectTransform>()!.GetScreenRect();
@@ -26,13 +26,26 @@ public class NoInternetWindowTests
         return (restart, retry);
     }));
 
-    private static readonly Rgba32 RetryFace = Rgba32.FromFloats(UiStyle.ButtonPrimary.r, UiStyle.ButtonPrimary.g, UiStyle.ButtonPrimary.b);
+    static readonly Rgba32 RetryFace = Rgba32.FromFloats(UiStyle.ButtonPrimary.r, UiStyle.ButtonPrimary.g, UiStyle.ButtonPrimary.b);
 
     // The popup is up while its RETRY button's face shows.
-    private static bool PopupUp(Screenshot shot)
+    static bool PopupUp(Screenshot shot)
     {
         Rect r = Buttons.Value.Retry;
         return shot.Count((int)r.x, (int)r.y, (int)r.width, (int)r.height, c => Colors.Distance(c, RetryFace) < 30) > r.width * r.height * 0.4f;
+    }
+
+    static bool TryFocus(GameSession game, string window)
+    {
+        try
+        {
+            game.Display.Xdo("windowfocus", "--sync", window);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     [DrivenFact]
@@ -43,7 +56,8 @@ public class NoInternetWindowTests
         {
             using GameSession game = GameSession.Start(new Dictionary<string, string> { ["SNIPERHUNT_HOME"] = home }, "--scene", GamePlayScene.Name);
             string window = game.Display.Xdo("search", "--name", "^SniperHunt$").Trim().Split('\n')[0];
-            game.Display.Xdo("windowfocus", "--sync", window);
+            // Only a window on screen can take the focus, and a search can find it before it is mapped.
+            Assert.True(WindowWait.Until(() => TryFocus(game, window)), "the window never took the focus");
             game.Display.Xdo("mousemove", "640", "360");
             Thread.Sleep(StartUpMs);
             bool Cursor(bool visible) => WindowWait.Until(() => XDisplayProbe.CursorVisible(game.Display.Name) == visible);
@@ -96,5 +110,5 @@ public class NoInternetWindowTests
         }
     }
 
-    private static int Text(Screenshot shot, Rect r) => shot.Count((int)r.x, (int)r.y, (int)r.width, (int)r.height, Colors.White);
+    static int Text(Screenshot shot, Rect r) => shot.Count((int)r.x, (int)r.y, (int)r.width, (int)r.height, Colors.White);
 }

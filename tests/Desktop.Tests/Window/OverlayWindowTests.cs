@@ -12,33 +12,33 @@ namespace SniperHunt.Desktop.Tests.Window;
 public class OverlayWindowTests
 {
     // Long enough that the click behind the ad lands while its close button is still counting down.
-    private const double AdLength = 10;
+    const double AdLength = 10;
 
-    private const int Width = 1280, Height = 720;
+    const int Width = 1280, Height = 720;
 
     // A key sent while the game still loads its scene is lost with the loading screen's frame.
-    private const int StartUpMs = 2500;
+    const int StartUpMs = 2500;
 
     // Read before the first frame: from then on the briefing card covers the in-game panel until a click.
-    private static readonly Lazy<Rect> PauseButton = new(() => SceneProbe.Read(GamePlayScene.Name,
+    static readonly Lazy<Rect> PauseButton = new(() => SceneProbe.Read(GamePlayScene.Name,
         () => SceneProbe.Find("PauseButton").GetComponent<RectTransform>()!.GetScreenRect(), frames: 0));
 
     // The level's briefing card waits for a click: while it shows, no click has reached the game.
-    private static bool Briefing(Screenshot shot)
+    static bool Briefing(Screenshot shot)
     {
         Rect t = GamePlayLayout.BriefingTargetRect;
         return shot.Count((int)t.x, (int)t.y, (int)t.width, (int)t.height, Colors.White) > 80;
     }
 
-    private static bool AdColour(Rgba32 c) => Colors.Distance(c, OverlayLook.AdBackground) < 20;
+    static bool AdColour(Rgba32 c) => Colors.Distance(c, OverlayLook.AdBackground) < 20;
 
     // The ad covers the screen: the sky over the valley is the ad's colour instead.
-    private static bool AdUp(Screenshot shot) => shot.Count(400, 120, 480, 60, AdColour) > 480 * 60 * 0.9;
+    static bool AdUp(Screenshot shot) => shot.Count(400, 120, 480, 60, AdColour) > 480 * 60 * 0.9;
 
-    private static OverlayRect CloseButton =>
+    static OverlayRect CloseButton =>
         OverlayLayout.ChoiceRect(new OverlayItem(OverlayKind.Interstitial, "", "", OverlayPosition.Centered, 0, 0, [OverlayChoice.Close]), 0, Width, Height);
 
-    private static bool CloseReady(Screenshot shot)
+    static bool CloseReady(Screenshot shot)
     {
         OverlayRect r = CloseButton;
         return Colors.Distance(shot[(int)r.X + 6, (int)(r.Y + r.Height / 2)], OverlayLook.Button.Background) < 20;
@@ -108,7 +108,7 @@ public class OverlayWindowTests
     }
 
     /// <summary>How often the record of this test run's stand-ins says the device went offline or online.</summary>
-    private static int NetworkSwitches(string kind)
+    static int NetworkSwitches(string kind)
     {
         string record = Path.Combine(Path.GetDirectoryName(Engine.Platform.PlatformPaths.LogFile)!, Engine.Services.ServiceRecord.FileName);
         if (!File.Exists(record))
@@ -116,8 +116,11 @@ public class OverlayWindowTests
         using var reader = new StreamReader(new FileStream(record, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
         int count = 0;
         while (reader.ReadLine() is string line)
+        {
             if (line.Contains("\"service\":\"network\",\"kind\":\"" + kind + "\""))
                 count++;
+        }
+
         return count;
     }
 }

@@ -8,7 +8,7 @@ namespace SniperHunt.Desktop.Tests.Window;
 /// <summary>The pointer of the real window reaching the UI: hover and press looks, a click on a button, a drag of a slider.</summary>
 public class RendererTestDrivenTests
 {
-    private static bool White(Rgba32 c) => Colors.White(c);
+    static bool White(Rgba32 c) => Colors.White(c);
 
     [DrivenFact]
     public void The_pointer_lights_the_button_a_click_runs_it_and_a_drag_moves_the_slider()
@@ -55,7 +55,7 @@ public class RendererTestDrivenTests
             $"the handle went from x {handleBefore} to {handleAfter}, not to 90 % of the slider");
     }
 
-    private static int BrightestColumn(Screenshot shot, EngineRect slider, int y)
+    static int BrightestColumn(Screenshot shot, EngineRect slider, int y)
     {
         int best = 0, bestX = 0;
         for (int x = (int)slider.x; x < slider.x + slider.width; x++)

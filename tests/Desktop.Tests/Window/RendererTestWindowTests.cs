@@ -12,9 +12,9 @@ namespace SniperHunt.Desktop.Tests.Window;
 /// <summary>The renderer's test scene in a 1280 x 720 window: sky above, ground below, the gun over the world, the UI where the scene put it.</summary>
 public class RendererTestWindowTests
 {
-    private static readonly Lazy<Screenshot> Shot = new(() => ScreenshotRun.Take(RendererTestScene.Name));
+    static readonly Lazy<Screenshot> Shot = new(() => ScreenshotRun.Take(RendererTestScene.Name));
 
-    private static Rgba32 Rgba(EngineColor c) => EngineMeshes.ToRgba(c);
+    static Rgba32 Rgba(EngineColor c) => EngineMeshes.ToRgba(c);
 
     [DisplayFact]
     public void The_screenshot_has_the_window_size()

@@ -8,12 +8,12 @@ namespace SniperHunt.Desktop.Tests.Window;
 /// <summary>The two side scenes in a 1280 x 720 window: the demo's hills and overlay, the showcase's stage and buttons.</summary>
 public class SideScenesWindowTests
 {
-    private const int Width = 1280, Height = 720;
+    const int Width = 1280, Height = 720;
 
-    private static readonly Lazy<Screenshot> Demo = new(() => ScreenshotRun.Take(DemoScene.Name, 90));
-    private static readonly Lazy<Screenshot> Showcase = new(() => ScreenshotRun.Take(ParticlesScene.Name, 30));
+    static readonly Lazy<Screenshot> Demo = new(() => ScreenshotRun.Take(DemoScene.Name, 90));
+    static readonly Lazy<Screenshot> Showcase = new(() => ScreenshotRun.Take(ParticlesScene.Name, 30));
 
-    private static bool White(Rgba32 c) => Colors.White(c);
+    static bool White(Rgba32 c) => Colors.White(c);
 
     [DisplayFact]
     public void The_demo_shows_sky_over_green_hills()
@@ -71,19 +71,19 @@ public class SideScenesWindowTests
         Assert.True(NameWhite(after) < before - 200, $"the name did not change on the click ({before} white pixels before, {NameWhite(after)} after)");
     }
 
-    private static (int x, int y) ButtonPixel(string caption)
+    static (int x, int y) ButtonPixel(string caption)
     {
         var offset = ParticlesScene.ButtonOffset(caption);
         return ((int)(Width / 2 + offset.X), (int)(Height - offset.Y));
     }
 
-    private static Rgba32 Pixel(string caption, int dx, int dy)
+    static Rgba32 Pixel(string caption, int dx, int dy)
     {
         var (x, y) = ButtonPixel(caption);
         return Showcase.Value[x + dx, y + dy];
     }
 
-    private static int NameWhite(Screenshot shot)
+    static int NameWhite(Screenshot shot)
     {
         var card = ParticlesScene.NameCard;
         return shot.Count((int)(Width / 2 - card.X / 2), (int)card.Z + 30, (int)card.X, (int)card.Y - 30, White);

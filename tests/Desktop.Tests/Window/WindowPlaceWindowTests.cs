@@ -8,7 +8,7 @@ namespace SniperHunt.Desktop.Tests.Window;
 /// <summary>The window comes back where and as large as it was left, and centred when that no longer fits the display.</summary>
 public class WindowPlaceWindowTests
 {
-    private static (int X, int Y, int W, int H) Geometry(GameSession game)
+    static (int X, int Y, int W, int H) Geometry(GameSession game)
     {
         string id = game.Display.Xdo("search", "--onlyvisible", "--name", "^SniperHunt$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
         string text = game.Display.Xdo("getwindowgeometry", id);

@@ -88,8 +88,11 @@ public class TransformCacheTests : IDisposable
         Assert.True(MathF.Abs(Quaternion.Dot(rotation, t.rotation)) > 1f - 1e-5f, $"{t.name}: rotation {t.rotation}, expected {rotation}");
         Near(UncachedScale(t), t.lossyScale, t);
         for (int i = 0; i < 4; i++)
+        {
             for (int j = 0; j < 4; j++)
                 Assert.True(MathF.Abs(world[i, j] - t.localToWorldMatrix[i, j]) <= 1e-3f * (1f + MathF.Abs(world[i, j])), $"{t.name}: matrix [{i},{j}]");
+        }
+
         var p = RandomVector(rng, 15f);
         Matrix4x4.Invert(world, out var inverse);
         Near(Vector3.Transform(p, inverse), t.InverseTransformPoint(p), t);

@@ -17,8 +17,11 @@ public class NavMeshAgentTests : IDisposable
         var data = new TerrainData(resolution, new Vector3(100f, 20f, 100f));
         var heights = new float[resolution, resolution];
         for (int z = 0; z < resolution; z++)
+        {
             for (int x = 0; x < resolution; x++)
                 heights[z, x] = (5f + amplitude * MathF.Sin(x * 0.15f) * MathF.Cos(z * 0.1f)) / 20f;
+        }
+
         data.SetHeights(0, 0, heights);
         var go = new GameObject("terrain");
         go.transform.position = new Vector3(-50f, 0f, -50f);

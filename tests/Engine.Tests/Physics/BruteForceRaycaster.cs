@@ -136,8 +136,11 @@ public static class BruteForceRaycaster
         var tris = m.triangles;
         float best = float.PositiveInfinity;
         for (int i = 0; i < tris.Length; i += 3)
+        {
             best = MathF.Min(best, TriangleDistance(Vector3.Transform(verts[tris[i]], world), Vector3.Transform(verts[tris[i + 1]], world),
                 Vector3.Transform(verts[tris[i + 2]], world), o, d, grow));
+        }
+
         return best;
     }
 
@@ -150,11 +153,14 @@ public static class BruteForceRaycaster
         Vector3 P(int x, int z) => origin + new Vector3(x * scale.X, data.GetHeight(x, z), z * scale.Z);
         float best = float.PositiveInfinity;
         for (int z = 0; z < n - 1; z++)
+        {
             for (int x = 0; x < n - 1; x++)
             {
                 best = MathF.Min(best, TriangleDistance(P(x, z), P(x, z + 1), P(x + 1, z + 1), o, d, grow));
                 best = MathF.Min(best, TriangleDistance(P(x, z), P(x + 1, z + 1), P(x + 1, z), o, d, grow));
             }
+        }
+
         return best;
     }
 

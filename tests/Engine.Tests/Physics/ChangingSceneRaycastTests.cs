@@ -107,9 +107,14 @@ public class ChangingSceneRaycastTests : PhysicsFixture
 
                 var expected = new List<RaycastHit>();
                 foreach (var c in live)
+                {
                     if ((mask & (1 << c.gameObject.layer)) != 0 && (Physics.queriesHitTriggers || !c.isTrigger)
                         && c.Raycast(origin, direction, out var h, maxDistance))
+                    {
                         expected.Add(h);
+                    }
+                }
+
                 var all = Physics.RaycastAll(origin, direction, maxDistance, mask);
                 Assert.True(expected.Count == all.Length,
                     $"{context}: expected [{string.Join(", ", expected.Select(h => $"{h.collider!.name} {h.distance}"))}], got [{string.Join(", ", all.Select(h => $"{h.collider!.name} {h.distance}"))}]");

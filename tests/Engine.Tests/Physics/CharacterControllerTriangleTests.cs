@@ -62,6 +62,7 @@ public class CharacterControllerTriangleTests : PhysicsFixture
         var top = feet + new Vector3(0f, 1.4f, 0f);
         float best = float.MaxValue;
         for (float dx = -0.6f; dx <= 0.6f; dx += 0.02f)
+        {
             for (float dz = -0.6f; dz <= 0.6f; dz += 0.02f)
             {
                 var p = feet + new Vector3(dx, 0f, dz);
@@ -69,6 +70,8 @@ public class CharacterControllerTriangleTests : PhysicsFixture
                 var on = bottom + (top - bottom) * Math.Clamp(Vector3.Dot(p - bottom, top - bottom) / (top - bottom).LengthSquared(), 0f, 1f);
                 best = MathF.Min(best, Vector3.Distance(p, on));
             }
+        }
+
         return best;
     }
 

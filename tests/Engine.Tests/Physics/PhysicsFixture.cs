@@ -23,8 +23,11 @@ public class PhysicsFixture : IDisposable
         var data = new TerrainData(resolution, size);
         var heights = new float[resolution, resolution];
         for (int z = 0; z < resolution; z++)
+        {
             for (int x = 0; x < resolution; x++)
                 heights[z, x] = Math.Clamp(heightAt(x * size.X / (resolution - 1), z * size.Z / (resolution - 1)) / size.Y, 0f, 1f);
+        }
+
         data.SetHeights(0, 0, heights);
         var go = new GameObject("terrain");
         go.transform.position = position;

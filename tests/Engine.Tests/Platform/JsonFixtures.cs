@@ -1,26 +1,26 @@
 namespace SniperHunt.Engine.Tests.Platform;
 
-internal enum Rifle { Hunter, Sniper, Marksman }
+enum Rifle { Hunter, Sniper, Marksman }
 
-internal class RemoteSettingsLike
+class RemoteSettingsLike
 {
     public bool ShowInternetPopup = true;
     public bool ShowMediationOn2GB = false;
     public int NextInterstitialDelay = 10;
 }
 
-internal class Zone
+class Zone
 {
     public string name = "";
     public float multiplier = 1f;
 }
 
-internal class BaseLoadout
+class BaseLoadout
 {
     public int slots = 2;
 }
 
-internal class Loadout : BaseLoadout
+class Loadout : BaseLoadout
 {
     public string owner = "nobody";
     public float zoom = 1.5f;

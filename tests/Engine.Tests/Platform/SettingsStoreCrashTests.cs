@@ -71,7 +71,8 @@ public class SettingsStoreCrashTests : IDisposable
                 firstSave.Set();
             }
             firstSave.Set();
-        }) { IsBackground = true };
+        })
+        { IsBackground = true };
         reader.Start();
 
         try

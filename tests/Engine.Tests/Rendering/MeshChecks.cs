@@ -50,12 +50,15 @@ static class MeshChecks
         }
         var edges = new Dictionary<(int, int), int>();
         for (int i = 0; i < t.Length; i += 3)
+        {
             for (int k = 0; k < 3; k++)
             {
                 int a = Id(v[t[i + k]]), b = Id(v[t[i + (k + 1) % 3]]);
                 Assert.NotEqual(a, b); // no degenerate triangles
                 edges[(a, b)] = edges.GetValueOrDefault((a, b)) + 1;
             }
+        }
+
         int unmatched = 0;
         foreach (var (edge, n) in edges)
             if (n != 1 || edges.GetValueOrDefault((edge.Item2, edge.Item1)) != 1) unmatched++;

@@ -132,7 +132,8 @@ public class OverlayInputTests : IDisposable
     {
         OverlayChoice? chosen = null;
         var form = new OverlayItem(OverlayKind.ConsentForm, "Consent", "", OverlayPosition.Centered, 600, 400,
-            [OverlayChoice.Consent, OverlayChoice.DoNotConsent], (_, c) => chosen = c) { Visible = true };
+            [OverlayChoice.Consent, OverlayChoice.DoNotConsent], (_, c) => chosen = c)
+        { Visible = true };
         f.Overlay.Add(form);
         ui.Input.Press(button);
         ui.Step();

@@ -37,8 +37,10 @@ public class ServiceRecordTests
         string path = folder.File(ServiceRecord.FileName);
         string filler = new('x', 1000);
         using (var record = new ServiceRecord(path))
+        {
             for (int i = 0; i * 1000 < LogFileWriter.RollOverBytes + 10_000; i++)
                 record.Write("firebase", "event", ServiceRecord.F("text", filler));
+        }
 
         Assert.True(File.Exists(path + ".prev"));
         Assert.True(new FileInfo(path).Length < LogFileWriter.RollOverBytes);
@@ -51,10 +53,12 @@ public class ServiceRecordTests
         using var folder = new TempFolder();
         string path = folder.File(ServiceRecord.FileName);
         using (var record = new ServiceRecord(path))
+        {
             Parallel.For(0, 8, t =>
             {
                 for (int i = 0; i < 500; i++) record.Write("max", "load", ServiceRecord.F("thread", t), ServiceRecord.F("i", i));
             });
+        }
 
         string[] lines = File.ReadAllLines(path);
         Assert.Equal(4000, lines.Length);

@@ -42,7 +42,11 @@ public class PresetTests
             Assert.Same(removed, preset.ActionCam);
             EngineObject.DestroyImmediate(removed.gameObject);
         }
-        else Assert.Null(preset.ActionCam);
+        else
+        {
+            Assert.Null(preset.ActionCam);
+        }
+
         var bullet = MakeBullet(Muzzle, Vector3.UnitZ);
         var rabbit = MakeTarget(RabbitAt);
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using SniperHunt.Controls;
 using SniperHunt.Engine.Hosting;
-using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.Input;
+using SniperHunt.Engine.Mathematics;
 using SniperHunt.Scenes.Demo;
 
 namespace SniperHunt.Tests.Demo;

@@ -29,13 +29,16 @@ public sealed class GunShopWorthTests : IDisposable
     {
         var all = RifleCatalog.All;
         for (int i = 0; i < all.Length; i++)
-        for (int j = 0; j < all.Length; j++)
         {
-            if (ShopPrices.Prices[j] <= ShopPrices.Prices[i]) continue;
-            float[] cheap = ShopPrices.Bars(all[i]), dear = ShopPrices.Bars(all[j]);
-            for (int b = 0; b < ShopPrices.BarCount; b++)
-                Assert.True(dear[b] > cheap[b], $"{all[j].Name} ({ShopPrices.Prices[j]}) is not better than {all[i].Name} ({ShopPrices.Prices[i]}) in bar {b}");
+            for (int j = 0; j < all.Length; j++)
+            {
+                if (ShopPrices.Prices[j] <= ShopPrices.Prices[i]) continue;
+                float[] cheap = ShopPrices.Bars(all[i]), dear = ShopPrices.Bars(all[j]);
+                for (int b = 0; b < ShopPrices.BarCount; b++)
+                    Assert.True(dear[b] > cheap[b], $"{all[j].Name} ({ShopPrices.Prices[j]}) is not better than {all[i].Name} ({ShopPrices.Prices[i]}) in bar {b}");
+            }
         }
+
         Assert.Equal(0, ShopPrices.Prices[0]);
     }
 

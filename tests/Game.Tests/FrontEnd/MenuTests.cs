@@ -108,7 +108,8 @@ public sealed class MenuTests : IDisposable
         {
             world.App.ReportUrlOpenFailed(url, "no browser");
             answered.Set();
-        }) { IsBackground = true }.Start();
+        })
+        { IsBackground = true }.Start();
         world.Click(Menu.MoreGamesButton);
         Assert.True(answered.Wait(TimeSpan.FromSeconds(10)), "the opener never answered");
 

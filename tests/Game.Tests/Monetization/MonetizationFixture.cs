@@ -7,9 +7,8 @@ using SniperHunt.Engine.Services.Overlay;
 using SniperHunt.Monetization.Ads;
 using SniperHunt.Monetization.Networks;
 using SniperHunt.Monetization.Services;
-using Random = SniperHunt.Engine.Platform.Random;
-
 using SniperHunt.Tests.Support;
+using Random = SniperHunt.Engine.Platform.Random;
 
 namespace SniperHunt.Tests.Monetization;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SniperHunt.Engine;
-using SniperHunt.Engine.Physics;
 using SniperHunt.Engine.Navigation;
+using SniperHunt.Engine.Physics;
 using SniperHunt.Quarry;
 using SniperHunt.Scenes.Animals;
 using SniperHunt.World;

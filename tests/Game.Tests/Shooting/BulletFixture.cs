@@ -6,9 +6,8 @@ using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.Physics;
 using SniperHunt.Engine.Platform;
 using SniperHunt.Shooting;
-using Random = SniperHunt.Engine.Platform.Random;
-
 using SniperHunt.Tests.Support;
+using Random = SniperHunt.Engine.Platform.Random;
 
 namespace SniperHunt.Tests.Shooting;
 

@@ -15,8 +15,11 @@ public class HoldoverTests
     {
         var data = new TheoryData<int, float>();
         for (int rifle = 0; rifle < RifleCatalog.All.Length; rifle++)
+        {
             foreach (float zero in new[] { 100f, 250f, 400f })
                 data.Add(rifle, zero);
+        }
+
         return data;
     }
 

@@ -99,7 +99,8 @@ public sealed class ConsentService : StandInService
                 }
                 Record("formDismissed", F("choice", choice), F("status", Status));
                 onDismissed(null);
-            })) { Visible = true };
+            }))
+        { Visible = true };
         Overlay.Add(item);
     }
 }

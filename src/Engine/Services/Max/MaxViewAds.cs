@@ -164,7 +164,10 @@ public sealed class MaxViewAds
     {
         bool again;
         lock (gate) again = views.TryGetValue(adUnitId, out var current) && current.Generation == view.Generation && view.Refresh;
-        if (again) Answer(adUnitId, view);
+        if (again)
+        {
+            Answer(adUnitId, view);
+        }
         else
         {
             // Refresh may be turned on later: keep looking while the view lives.

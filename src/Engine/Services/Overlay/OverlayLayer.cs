@@ -57,11 +57,14 @@ public sealed class OverlayLayer
         lock (gate)
         {
             for (int i = items.Count - 1; i >= 0; i--)
+            {
                 if (items[i].ExpiresAt <= now)
                 {
                     items.RemoveAt(i);
                     version++;
                 }
+            }
+
             foreach (var item in items)
                 if (item.Visible) into.Add(item);
         }
@@ -142,9 +145,13 @@ public sealed class OverlayLayer
         lock (gate)
         {
             foreach (var item in items)
+            {
                 if (item.Visible && item.Kind is OverlayKind.Banner or OverlayKind.Mrec
                     && OverlayLayout.ItemRect(item, screenWidth, screenHeight).Contains(x, y))
+                {
                     return true;
+                }
+            }
         }
         return false;
     }

@@ -40,7 +40,8 @@ public sealed class WifiPickerService : StandInService
                     Overlay.Remove(shown);
                     Record("pickerClosed", F("choice", choice));
                     if (choice == OverlayChoice.Connect) connect();
-                })) { Visible = true };
+                }))
+            { Visible = true };
             Overlay.Add(item);
         });
     }

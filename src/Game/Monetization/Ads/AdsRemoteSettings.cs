@@ -67,7 +67,9 @@ public sealed class AdsRemoteSettings
                 KeepDelayInRange();
             }
             else
+            {
                 StoreCurrentValues();
+            }
         }
         catch (Exception e)
         {

@@ -86,7 +86,11 @@ public sealed partial class AdNetworkAdmob
                 bool showable = Ad.CanShowAd();
                 if (showable || !doRequest) return showable;
             }
-            else if (!doRequest) return false;
+            else if (!doRequest)
+            {
+                return false;
+            }
+
             Request();
             return false;
         }
@@ -134,7 +138,10 @@ public sealed partial class AdNetworkAdmob
             ad.Paid += paidHandler;
             ad.FullScreenContentClosed += closedHandler;
             ad.FullScreenContentFailed += failedHandler;
-            if (format == AdFormat.AppOpen) ad.FullScreenContentOpened += openedHandler;
+            if (format == AdFormat.AppOpen)
+            {
+                ad.FullScreenContentOpened += openedHandler;
+            }
             else
             {
                 ad.ImpressionRecorded += impressionHandler;

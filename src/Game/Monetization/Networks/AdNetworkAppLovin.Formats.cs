@@ -265,7 +265,10 @@ public sealed partial class AdNetworkAppLovin
     void OnUnitEnded(RetriedUnit unit, bool failed)
     {
         var manager = Manager;
-        if (unit == appOpen) manager?.ResumeAllBanners(appOpenBannerHold);
+        if (unit == appOpen)
+        {
+            manager?.ResumeAllBanners(appOpenBannerHold);
+        }
         else if (!failed)
         {
             // Reported before the manager settles the show, so a reward-carrying interstitial counts as one.

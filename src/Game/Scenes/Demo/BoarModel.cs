@@ -62,8 +62,11 @@ public static class BoarModel
         ModelBuilder.Blob(b, new Vector3(0.26f, 0.24f, 0.3f), new Vector3(0f, -0.12f, 0.5f), c.Bristle, 6, 4);
         ModelBuilder.Box(b, new Vector3(0.2f, 0.18f, 0.05f), new Vector3(0f, -0.13f, 0.66f), Snout);
         foreach (float side in (float[])[-1f, 1f])
+        {
             b.Add(PrimitiveMeshes.Cube(), new Vector3(0.12f * side, -0.17f + c.Tusk / 2f, 0.56f), Quat.Euler(-20f, 0f, -18f * side),
                 new Vector3(0.04f, c.Tusk, 0.04f), Tusk);
+        }
+
         FourLeggedBody.Pair(b, new Vector3(0.12f, 0.22f, 0.06f), new Vector3(0.17f, 0.24f, 0.05f), c.DarkBristle, 5, 3);
         FourLeggedBody.Pair(b, new Vector3(0.06f, 0.06f, 0.06f), new Vector3(0.15f, 0.06f, 0.36f), Eye, 5, 3);
     }

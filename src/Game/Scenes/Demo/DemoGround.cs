@@ -43,12 +43,15 @@ public static class DemoGround
         var colors = new Color[Resolution * Resolution];
         float step = Size / (Resolution - 1);
         for (int z = 0; z < Resolution; z++)
+        {
             for (int x = 0; x < Resolution; x++)
             {
                 float wx = -HalfSize + x * step, wz = -HalfSize + z * step;
                 heights[z, x] = Height(wx, wz) / MaxHeight;
                 colors[z * Resolution + x] = Colour(wx, wz);
             }
+        }
+
         data.SetHeights(0, 0, heights);
         data.vertexColors = colors;
         var go = new GameObject("Terrain") { tag = HuntingGround.SceneTag };

@@ -13,7 +13,7 @@ namespace SniperHunt.Scenes.Demo;
 /// The demo's interface: the game's own in-game panel (sights, scope, zoom, rounds, hints) without the
 /// level's readouts, a title card, and a pale plaque under the score overlay's dark writing.
 /// </summary>
-internal static class DemoHud
+static class DemoHud
 {
     public const string Title = "DEMO HUNT";
     public const string Subtitle = "BOARS AND DEER - LONGER SHOTS SCORE MORE";

@@ -7,7 +7,7 @@ using SniperHunt.Scenes.Weapons;
 namespace SniperHunt.Scenes.GamePlay;
 
 /// <summary>The bullet camera with its five presets; off until a shot with a target on its path starts an action.</summary>
-internal static class ActionCameraRig
+static class ActionCameraRig
 {
     public static ActionCamera Build()
     {

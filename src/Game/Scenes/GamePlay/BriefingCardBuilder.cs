@@ -9,7 +9,7 @@ namespace SniperHunt.Scenes.GamePlay;
 /// The card that opens a level: its number, the quarry it asks for and the time, the ground with its hour
 /// and weather and how far the eye reaches in it; a click anywhere starts it.
 /// </summary>
-internal static class BriefingCardBuilder
+static class BriefingCardBuilder
 {
     public sealed record Parts(GameObject Panel, Button Start, Text Title, Text Target, Text Time, Text Carried, Text Weather);
 

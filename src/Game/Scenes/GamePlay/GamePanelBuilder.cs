@@ -8,7 +8,7 @@ using SniperHunt.Scenes.Ui;
 namespace SniperHunt.Scenes.GamePlay;
 
 /// <summary>The in-game panel: sights, level, kills, timer, coins, pause, the zoom slider and the rifle's rounds.</summary>
-internal static class GamePanelBuilder
+static class GamePanelBuilder
 {
     public sealed record Parts(GameObject Panel, Text Level, Text Kills, Text Timer, Text Coins, Button Pause,
         Slider Zoom, GameObject Crosshair, GameObject Scope, Text ScopeWind, Text ScopeRange, Text RifleName, Text Rounds, Text HitBanner,

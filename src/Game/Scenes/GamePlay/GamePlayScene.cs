@@ -84,6 +84,7 @@ public static class GamePlayScene
         var (music, switches) = GameMusic.Build();
         music.pitch = place.MusicPitch;
         if (GroundAmbience.For(place.Form) is { } air)
+        {
             new GameObject("Ambience").AddComponent<AudioSource>(s =>
             {
                 s.clip = air;
@@ -92,6 +93,8 @@ public static class GamePlayScene
                 s.spatialBlend = 0f;
                 s.playOnAwake = true;
             });
+        }
+
         var doubler = managerObject.AddComponent<DoubleCoins>();
         managerObject.AddComponent<FocusPause>();
         // On the manager, built before the player: these take the clicks they use before the rifle sees them.

@@ -3,7 +3,7 @@ using SniperHunt.Engine.Audio;
 namespace SniperHunt.Scenes.GamePlay;
 
 /// <summary>The level's own sounds, synthesised once per process: result jingles, the button click and the music.</summary>
-internal static class GameSounds
+static class GameSounds
 {
     static readonly Lazy<AudioSynth> Synth = new(() => new AudioSynth(seed: 3));
     static readonly Lazy<AudioClip> win = new(() => Synth.Value.WinJingle());

@@ -5,7 +5,7 @@ using SniperHunt.Hunt;
 namespace SniperHunt.Scenes.GamePlay;
 
 /// <summary>Builds the level's canvas with all of its panels; only the in-game panel is shown at first.</summary>
-internal static class HudBuilder
+static class HudBuilder
 {
     public static Hud Build(HudActions actions)
     {

@@ -7,7 +7,7 @@ using SniperHunt.Scenes.Ui;
 namespace SniperHunt.Scenes.GamePlay;
 
 /// <summary>The result screen's side card on the deer and boars of the level, beside the shot statistics.</summary>
-internal static class HuntReportBuilder
+static class HuntReportBuilder
 {
     const float Width = 300f, Height = 300f;
     // Right of the result card, which is 640 wide and centred.

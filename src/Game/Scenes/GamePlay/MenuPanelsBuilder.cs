@@ -6,7 +6,7 @@ using SniperHunt.Scenes.Ui;
 namespace SniperHunt.Scenes.GamePlay;
 
 /// <summary>The pause, settings and loading panels of the hunt.</summary>
-internal static class MenuPanelsBuilder
+static class MenuPanelsBuilder
 {
     public sealed record Pause(GameObject Panel, Text Coins, Button Resume, Button Restart, Button Settings, Button Menu);
 

@@ -8,7 +8,7 @@ using SniperHunt.Scenes.Ui;
 namespace SniperHunt.Scenes.GamePlay;
 
 /// <summary>The result screen: headline and star, the shot statistics with their coins, the sum and the balance.</summary>
-internal static class ResultPanelBuilder
+static class ResultPanelBuilder
 {
     public sealed record Parts(GameObject Panel, Text Title, GameObject Star, Text HeadShots, Text BodyShots, Text EagleShots,
         Text Score, Text HighScore, Text Rabbits, Text RabbitsCaption, Text HeadCoins, Text BodyCoins, Text EagleCoins, Text TotalCoins, Text Balance,

@@ -8,7 +8,7 @@ using SniperHunt.Shooting;
 namespace SniperHunt.Scenes.GamePlay;
 
 /// <summary>The view through the scope: a round window in black, with a duplex reticle and a lit centre dot.</summary>
-internal static class ScopeOverlayBuilder
+static class ScopeOverlayBuilder
 {
     public sealed record Parts(GameObject Scope, Text Wind, Text Range, ScopeExtras Extras);
 

@@ -29,12 +29,15 @@ public static class GroundSamples
         var colors = new Color[resolution * resolution];
         float step = GroundShape.Size / (resolution - 1);
         for (int z = 0; z < resolution; z++)
+        {
             for (int x = 0; x < resolution; x++)
             {
                 float wx = -GroundShape.HalfSize + x * step, wz = -GroundShape.HalfSize + z * step;
                 heights[z, x] = shape.Height(wx, wz) / GroundShape.MaxHeight;
                 colors[z * resolution + x] = GroundPalette.At(shape, wx, wz);
             }
+        }
+
         return new Samples(heights, colors);
     }
 }

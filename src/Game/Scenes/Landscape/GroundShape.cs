@@ -130,8 +130,11 @@ public sealed class GroundShape
         var p = new Vector2(x, z);
         float best = float.PositiveInfinity;
         foreach (var line in paths)
+        {
             for (int i = 0; i + 1 < line.Length; i++)
                 best = MathF.Min(best, SegmentDistance(p, line[i], line[i + 1]));
+        }
+
         return best;
     }
 

@@ -4,7 +4,7 @@ using SniperHunt.Scenes.Ui;
 namespace SniperHunt.Scenes.LongLived;
 
 /// <summary>The full-screen cover the ads manager shows while an app-open ad is up: the splash's dusk backdrop.</summary>
-internal static class AppOpenCover
+static class AppOpenCover
 {
     /// <summary>Over the scene's interface, under the popup.</summary>
     public const int SortingOrder = 90;

@@ -8,7 +8,7 @@ using SniperHunt.Scenes.Ui;
 namespace SniperHunt.Scenes.LongLived;
 
 /// <summary>The no-internet popup: a card over every scene's interface with its retry button.</summary>
-internal static class NoInternetPopupBuilder
+static class NoInternetPopupBuilder
 {
     /// <summary>Above every scene's canvas, below the test ad panel.</summary>
     public const int SortingOrder = 100;

@@ -8,7 +8,7 @@ using SniperHunt.Scenes.Ui;
 namespace SniperHunt.Scenes.LongLived;
 
 /// <summary>The developer's test ad panel: a strip of buttons on the right, over every scene, shown with F10; its last two open the side scenes.</summary>
-internal static class TestAdsPanelBuilder
+static class TestAdsPanelBuilder
 {
     /// <summary>Above every canvas of the game, the popup included.</summary>
     public const int SortingOrder = 200;

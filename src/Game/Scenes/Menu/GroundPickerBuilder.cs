@@ -8,7 +8,7 @@ using SniperHunt.Scenes.Ui;
 namespace SniperHunt.Scenes.Menu;
 
 /// <summary>The ground picker behind PLAY: a card for each ground side by side, BACK and HUNT below.</summary>
-internal static class GroundPickerBuilder
+static class GroundPickerBuilder
 {
     public sealed record Parts(GroundPicker Picker, GameObject Panel, Button Hunt, Button Back);
 

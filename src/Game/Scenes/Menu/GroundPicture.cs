@@ -9,7 +9,7 @@ namespace SniperHunt.Scenes.Menu;
 /// A small painting of a ground for its card in the picker, in the ground's own light: its first sky,
 /// its ground colours and the silhouettes of its trees against the horizon.
 /// </summary>
-internal static class GroundPicture
+static class GroundPicture
 {
     public const int Width = 256, Height = 144;
 
@@ -28,6 +28,7 @@ internal static class GroundPicture
         for (int x = 0; x < Width; x++)
             ridge[x] = Horizon + Hills(ground.Form, x, phase);
         for (int y = 0; y < Height; y++)
+        {
             for (int x = 0; x < Width; x++)
             {
                 Color c;
@@ -38,9 +39,14 @@ internal static class GroundPicture
                     c = Color.Lerp(c, look.Fog, 0.55f * depth * depth);
                 }
                 else
+                {
                     c = Color.Lerp(look.Horizon, look.SkyTop, (y - ridge[x]) / (Height - ridge[x]));
+                }
+
                 texture.SetPixel(x, y, c);
             }
+        }
+
         PaintTrees(texture, ground.Form, ridge, tree, look.Fog, rng);
         texture.Apply();
         return texture;
@@ -102,15 +108,19 @@ internal static class GroundPicture
             Set(t, cx + 1, foot + y, c);
         }
         for (int y = 0; y < (int)(size * 0.22f); y++)
+        {
             for (int x = cx - (int)size; x <= cx + (int)size; x++)
                 if (MathF.Abs(x - cx) < size * (1f - 0.4f * y / (size * 0.22f))) Set(t, x, foot + top + y, c);
+        }
     }
 
     static void Round(Texture2D t, int cx, int foot, float r, Color c)
     {
         for (int y = -(int)r; y <= (int)r; y++)
+        {
             for (int x = -(int)r; x <= (int)r; x++)
                 if (x * x + y * y <= r * r) Set(t, cx + x, foot + (int)r + y, c);
+        }
     }
 
     static void Set(Texture2D t, int x, int y, Color c)

@@ -7,7 +7,7 @@ using SniperHunt.Scenes.Ui;
 namespace SniperHunt.Scenes.Menu;
 
 /// <summary>The trophy lodge's panel: plaques under the stands, the records card with its chart, and the way back.</summary>
-internal static class LodgePanelBuilder
+static class LodgePanelBuilder
 {
     public sealed record Parts(GameObject Panel, TrophyLodge Lodge, Button Back);
 

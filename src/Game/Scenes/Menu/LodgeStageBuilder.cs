@@ -10,7 +10,7 @@ using SniperHunt.Scenes.Weapons;
 namespace SniperHunt.Scenes.Menu;
 
 /// <summary>The lodge's stands: the best deer and boar on turning stands, seen by a camera of their own.</summary>
-internal static class LodgeStageBuilder
+static class LodgeStageBuilder
 {
     public sealed record Stage(GameObject Root, GameObject Deer, GameObject Boar);
 

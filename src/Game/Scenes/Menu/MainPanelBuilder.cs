@@ -6,7 +6,7 @@ using SniperHunt.Scenes.Ui;
 namespace SniperHunt.Scenes.Menu;
 
 /// <summary>The main menu panel: the title over a column of buttons on the left, the valley behind.</summary>
-internal static class MainPanelBuilder
+static class MainPanelBuilder
 {
     public sealed record Parts(GameObject Panel, Button Play, Button Shop, Button Settings, Button MoreGames, Button Rate,
         Button Privacy, Button Exit, Button Lodge);

@@ -1,7 +1,7 @@
 namespace SniperHunt.Scenes.Menu;
 
 /// <summary>What the menu's buttons do; the scene wires them to the menu manager, the switches and the ad adapters.</summary>
-internal sealed class MenuActions
+sealed class MenuActions
 {
     public required Action Play { get; init; }
     public required Action Shop { get; init; }

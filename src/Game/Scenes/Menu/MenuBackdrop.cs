@@ -10,7 +10,7 @@ using SniperHunt.Scenes.Weapons;
 namespace SniperHunt.Scenes.Menu;
 
 /// <summary>The menu's backdrop: the hunting valley at dusk, seen from the hunter's rise, turning slowly.</summary>
-internal static class MenuBackdrop
+static class MenuBackdrop
 {
     /// <summary>Degrees per frame: one turn of the valley takes about three minutes at 60 fps.</summary>
     public const float TurnPerFrame = 0.035f;

@@ -7,7 +7,7 @@ using SniperHunt.Scenes.Ui;
 namespace SniperHunt.Scenes.Menu;
 
 /// <summary>The menu's question before it quits: a card with QUIT and CANCEL over the whole menu.</summary>
-internal static class QuitPanelBuilder
+static class QuitPanelBuilder
 {
     public static QuitQuestion Build(Transform canvas, GameObject menuPanel, Func<Action, Action> clicked)
     {

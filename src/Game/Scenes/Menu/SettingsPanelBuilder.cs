@@ -5,7 +5,7 @@ using SniperHunt.Scenes.Ui;
 namespace SniperHunt.Scenes.Menu;
 
 /// <summary>The menu's settings: the one settings screen, with PRIVACY SETTINGS and BACK in its bottom row.</summary>
-internal static class SettingsPanelBuilder
+static class SettingsPanelBuilder
 {
     public sealed record Parts(SettingsScreenBuilder.Parts Screen, Button PrivacySettings, Button Back)
     {

@@ -4,7 +4,7 @@ using SniperHunt.Scenes.Weapons;
 namespace SniperHunt.Scenes.Menu;
 
 /// <summary>One rifle's bar marks as owned now; worked out again only when its upgrades change.</summary>
-internal sealed class ShopBars
+sealed class ShopBars
 {
     readonly int gun;
     readonly float[] marks = new float[ShopPrices.BarCount];

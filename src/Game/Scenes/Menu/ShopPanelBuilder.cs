@@ -10,7 +10,7 @@ using SniperHunt.Scenes.Weapons;
 namespace SniperHunt.Scenes.Menu;
 
 /// <summary>The gun shop panel: rifle tabs, name, price, stat bars, balance, buy or select, free coins and the purchase message.</summary>
-internal static class ShopPanelBuilder
+static class ShopPanelBuilder
 {
     public sealed record Parts(GameObject Panel, GunSelection Shop, Button Buy, Button Select, Button Back, Button FreeCoins,
         Button MessageOk, GameObject Message, List<Button> Tabs);

@@ -8,7 +8,7 @@ using SniperHunt.Scenes.Weapons;
 namespace SniperHunt.Scenes.Menu;
 
 /// <summary>The gun shop's stage: each rifle of the rack on a turning stand, seen by a camera of its own left of the shop's card.</summary>
-internal static class ShopStageBuilder
+static class ShopStageBuilder
 {
     public sealed record Stage(GameObject Root, List<GameObject> Models);
 

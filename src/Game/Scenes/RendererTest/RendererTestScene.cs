@@ -63,6 +63,7 @@ public static class RendererTestScene
         var data = new TerrainData(TerrainResolution, new Vector3(TerrainSize, TerrainHeight, TerrainSize));
         var heights = new float[TerrainResolution, TerrainResolution];
         for (int z = 0; z < TerrainResolution; z++)
+        {
             for (int x = 0; x < TerrainResolution; x++)
             {
                 float u = x / (float)(TerrainResolution - 1), v = z / (float)(TerrainResolution - 1);
@@ -72,6 +73,8 @@ public static class RendererTestScene
                     + 0.05f * MathF.Sin(u * 17f) * MathF.Cos(v * 13f);
                 heights[z, x] = Math.Clamp(h, 0f, 1f);
             }
+        }
+
         data.SetHeights(0, 0, heights);
         var go = new GameObject("Terrain") { tag = "scene" };
         go.transform.position = new Vector3(-TerrainSize / 2f, 0f, -TerrainSize / 2f);
@@ -322,11 +325,14 @@ public static class RendererTestScene
         var texture = new Texture2D(size, size) { name = "disc" };
         float c = (size - 1) / 2f;
         for (int y = 0; y < size; y++)
+        {
             for (int x = 0; x < size; x++)
             {
                 float d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c)) / (size / 2f);
                 texture.SetPixel(x, y, d <= 1f ? Color.White : Color.Clear);
             }
+        }
+
         texture.Apply();
         return texture;
     }

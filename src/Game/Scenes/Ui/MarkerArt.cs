@@ -5,7 +5,7 @@ using SniperHunt.Engine.UI;
 namespace SniperHunt.Scenes.Ui;
 
 /// <summary>Pictures of the scope's feedback, drawn in code: the wind arrow in each direction and the hit marker.</summary>
-internal static class MarkerArt
+static class MarkerArt
 {
     /// <summary>Directions the wind arrow is drawn in, a whole turn divided evenly, the first pointing up.</summary>
     public const int ArrowDirections = 16;

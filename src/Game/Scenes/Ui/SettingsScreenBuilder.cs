@@ -13,7 +13,7 @@ namespace SniperHunt.Scenes.Ui;
 /// CONTROLS, KEYS, GRAPHICS), and a bottom row of the scene's own buttons. The behaviours that keep
 /// it in line with the store go on an object that is always active, so the volumes apply at once.
 /// </summary>
-internal static class SettingsScreenBuilder
+static class SettingsScreenBuilder
 {
     /// <summary>A button of the bottom row, left to right; the last one leaves the screen.</summary>
     public sealed record Extra(string Name, string Caption, Color Face, Action Click);

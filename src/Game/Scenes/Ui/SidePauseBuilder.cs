@@ -7,7 +7,7 @@ using SniperHunt.Scenes.Menu;
 namespace SniperHunt.Scenes.Ui;
 
 /// <summary>The side scenes' Escape panel: a small card with BACK TO MENU and RESUME, over the scene's own canvas.</summary>
-internal static class SidePauseBuilder
+static class SidePauseBuilder
 {
     /// <summary>Above the scene's own interface.</summary>
     public const int SortingOrder = 50;

@@ -5,7 +5,7 @@ using SniperHunt.Engine.UI;
 namespace SniperHunt.Scenes.Ui;
 
 /// <summary>The interface's pictures, drawn in code: scope mask, crosshair, coin and star.</summary>
-internal static class UiArt
+static class UiArt
 {
     /// <summary>The gold coin beside every balance.</summary>
     public static readonly Lazy<Texture2D> CoinTexture = new(() =>

@@ -6,7 +6,7 @@ using SniperHunt.Engine.UI;
 namespace SniperHunt.Scenes.Ui;
 
 /// <summary>The dusk backdrop of the screens that have no 3D scene behind them: sky fading into dark hills, and the title.</summary>
-internal static class UiBackdrop
+static class UiBackdrop
 {
     static readonly Color SkyTop = new(0.10f, 0.13f, 0.25f);
     static readonly Color SkyLow = new(0.92f, 0.52f, 0.28f);

@@ -6,7 +6,7 @@ using SniperHunt.Engine.UI;
 namespace SniperHunt.Scenes.Ui;
 
 /// <summary>Small builders for the interface: every element is an anchored rectangle under a parent.</summary>
-internal static class UiFactory
+static class UiFactory
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 TopLeft = new(0f, 1f);

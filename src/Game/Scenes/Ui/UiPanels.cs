@@ -6,7 +6,7 @@ using SniperHunt.Engine.UI;
 namespace SniperHunt.Scenes.Ui;
 
 /// <summary>The bigger pieces every screen is made of: canvases, cards, the loading screen, bars and on/off switches.</summary>
-internal static class UiPanels
+static class UiPanels
 {
     /// <summary>A switch: one face with an "on" look and an "off" look, exactly one of them shown by its owner.</summary>
     public sealed record Switch(Button Button, GameObject On, GameObject Off);

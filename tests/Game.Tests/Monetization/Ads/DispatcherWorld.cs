@@ -3,7 +3,7 @@ using SniperHunt.Tests.Support;
 namespace SniperHunt.Tests.Monetization.Ads;
 
 /// <summary>A <see cref="GameWorld"/> of a debug or a release build.</summary>
-internal sealed class DispatcherWorld : GameWorld
+sealed class DispatcherWorld : GameWorld
 {
     public DispatcherWorld(bool debugBuild = true) : base(seed: 12345) => Sandbox.AppState.isDebugBuild = debugBuild;
 }

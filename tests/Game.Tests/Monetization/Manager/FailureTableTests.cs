@@ -18,9 +18,14 @@ public sealed class FailureTableTests
     {
         var data = new TheoryData<AdFormat, AdNetwork, Failure>();
         foreach (var format in new[] { AdFormat.Interstitial, AdFormat.Rewarded, AdFormat.AppOpen })
+        {
             foreach (var network in new[] { AdNetwork.Admob, AdNetwork.Applovin })
+            {
                 foreach (var failure in Enum.GetValues<Failure>())
                     data.Add(format, network, failure);
+            }
+        }
+
         return data;
     }
 

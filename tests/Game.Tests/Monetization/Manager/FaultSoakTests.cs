@@ -338,12 +338,14 @@ public sealed class FaultSoakTests(ITestOutputHelper output)
     void SetFill(bool restore)
     {
         foreach (var network in new[] { behaviour.admob, behaviour.max })
+        {
             foreach (var kind in Enum.GetValues<AdKind>())
             {
                 var f = network.Of(kind);
                 if (!restore) fills[(f, true)] = f.fillRate;
                 f.fillRate = restore ? fills[(f, true)] : 0;
             }
+        }
     }
 
     void EndRun(MonetizationFixture run)
@@ -386,11 +388,14 @@ public sealed class FaultSoakTests(ITestOutputHelper output)
             Assert.True(from >= 0, "the record moved on faster than it was counted");
         }
         for (int i = from; i < kept.Count; i++)
+        {
             if (kept[i]["format"] is AdKind format)
             {
                 var key = (kept[i].Service, kept[i].Kind, format);
                 tally[key] = tally.GetValueOrDefault(key) + 1;
             }
+        }
+
         if (kept.Count > 0) lastTallied = kept[^1];
     }
 

@@ -22,11 +22,14 @@ public sealed class FullScreenAdTests
     {
         var b = new ServiceSettings();
         foreach (var network in new[] { b.admob, b.max })
+        {
             foreach (var kind in new[] { AdKind.Interstitial, AdKind.Rewarded, AdKind.AppOpen })
             {
                 network.Of(kind).adLength = 60;
                 network.Of(kind).rewardTime = 2;
             }
+        }
+
         return b;
     }
 

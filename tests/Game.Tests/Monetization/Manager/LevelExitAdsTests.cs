@@ -1,6 +1,6 @@
 using SniperHunt.Engine;
-using SniperHunt.Engine.Services.Overlay;
 using SniperHunt.Engine.Services;
+using SniperHunt.Engine.Services.Overlay;
 using SniperHunt.Monetization.Services;
 using SniperHunt.Tests.Hunt;
 

@@ -25,6 +25,7 @@ public sealed class PacingRunTests(ITestOutputHelper output)
         var dice = new System.Random(seed);
         var b = new ServiceSettings { seed = seed };
         foreach (var network in new[] { b.admob, b.max })
+        {
             foreach (var kind in new[] { AdKind.Interstitial, AdKind.Rewarded, AdKind.AppOpen })
             {
                 var f = network.Of(kind);
@@ -34,6 +35,8 @@ public sealed class PacingRunTests(ITestOutputHelper output)
                 f.adLength = 0.5;
                 f.rewardTime = 1;
             }
+        }
+
         using var run = new MonetizationFixture(b);
         run.StartAdsAndWait();
         var manager = run.Manager;

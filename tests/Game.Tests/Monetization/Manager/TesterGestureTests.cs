@@ -12,8 +12,10 @@ public sealed class TesterGestureTests
     static void HoldButtons(MonetizationFixture run, int count)
     {
         for (int i = 0; i < Buttons.Length; i++)
+        {
             if (i < count) run.Input.Hold(Buttons[i]);
             else run.Input.Release(Buttons[i]);
+        }
     }
 
     static bool AdsRemoved => PlayerPrefs.GetInt(AdConstants.RemoveAdsKey) == 1;

@@ -63,6 +63,7 @@ public class OneBulletOneRabbitTests(ITestOutputHelper output) : IDisposable
         int shots = 0, doubles = 0, misses = 0;
         var wrong = new List<string>();
         foreach (int wayPoint in WayPoints)
+        {
             foreach (float heading in Headings)
             {
                 var (killed, coins) = HeadShot(wildlife.RabbitKit!, ground.WayPoints[wayPoint].position, eye.position, heading, camera, damage);
@@ -71,6 +72,8 @@ public class OneBulletOneRabbitTests(ITestOutputHelper output) : IDisposable
                 if (killed > 1) doubles++;
                 if (killed != 1 || (coins != 10 && coins != 5)) wrong.Add($"waypoint {wayPoint} heading {heading}: {killed} rabbits, {coins} coins");
             }
+        }
+
         output.WriteLine($"{rifle}, {preset}: {shots} head shots, {doubles} counted two rabbits, {misses} counted none");
 
         Assert.Empty(wrong);

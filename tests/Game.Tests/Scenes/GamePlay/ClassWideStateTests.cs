@@ -113,7 +113,8 @@ public class ClassWideStateTests
         {
             try { body(); }
             catch (Exception e) { thrown = e; }
-        }) { IsBackground = true };
+        })
+        { IsBackground = true };
         thread.Start();
         return () => thread.Join(TimeSpan.FromSeconds(30)) ? thrown : new TimeoutException("the thread did not finish");
     }

@@ -52,11 +52,14 @@ public sealed class GroundFormTests : IDisposable
         var shape = ground.Shape!;
         float low = float.MaxValue, high = float.MinValue;
         for (float x = -150f; x <= 150f; x += 10f)
+        {
             for (float z = -100f; z <= 150f; z += 10f)
             {
                 low = MathF.Min(low, shape.Height(x, z));
                 high = MathF.Max(high, shape.Height(x, z));
             }
+        }
+
         Assert.True(high - low < 8f, $"the plain rises {high - low:F1} units");
     }
 

@@ -57,11 +57,14 @@ public class HuntingGroundTests : IDisposable
             colors[(int)MathF.Round((z - origin.Z) / step) * n + (int)MathF.Round((x - origin.X) / step)];
         float steepest = 0f, sx = 0f, sz = 0f;
         for (float x = -200f; x <= 200f; x += step)
+        {
             for (float z = -200f; z <= 200f; z += step)
             {
                 float s = shape.Slope(x, z);
                 if (s > steepest) (steepest, sx, sz) = (s, x, z);
             }
+        }
+
         var rock = At(sx, sz);
         Assert.True(Math.Abs(rock.r - rock.g) < 0.06f && Math.Abs(rock.g - rock.b) < 0.06f, $"steepest ground ({steepest:0} deg) is not grey: {rock}");
         var path = shape.Paths[0][2];

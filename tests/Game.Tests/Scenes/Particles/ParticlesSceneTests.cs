@@ -1,9 +1,9 @@
 using SniperHunt.Demo;
-using SniperHunt.Engine.Platform;
 using SniperHunt.Engine;
 using SniperHunt.Engine.Hosting;
 using SniperHunt.Engine.Input;
 using SniperHunt.Engine.Particles;
+using SniperHunt.Engine.Platform;
 using SniperHunt.Engine.UI;
 using SniperHunt.Scenes;
 using SniperHunt.Scenes.Particles;
