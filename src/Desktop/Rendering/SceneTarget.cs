@@ -63,7 +63,13 @@ public sealed class SceneTarget : IDisposable
         // Render targets are stored bottom-up.
         var source = new Rectangle(0, 0, Width, -Height);
         var dest = new Rectangle(0, 0, windowWidth, windowHeight);
+        // Written straight, not blended: see-through tints leave alpha below one in the target, which
+        // would let last frame's pixels show through, and blending reads every window pixel.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(texture.Texture, source, dest, Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()

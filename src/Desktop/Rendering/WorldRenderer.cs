@@ -62,10 +62,10 @@ public sealed class WorldRenderer : IDisposable
         switch (view.Clear)
         {
             case ClearMode.Skybox:
-                Raylib.ClearBackground(environment.Veil.Over(environment.Sky.Horizon).ToRaylib());
+                BufferClear.Clear(environment.Veil.Over(environment.Sky.Horizon).ToRaylib());
                 break;
             case ClearMode.SolidColor:
-                Raylib.ClearBackground(environment.Veil.Over(view.ClearColor).ToRaylib());
+                BufferClear.Clear(environment.Veil.Over(view.ClearColor).ToRaylib());
                 break;
             case ClearMode.DepthOnly:
                 ClearDepthOnly(depthArea ?? viewport);
@@ -200,7 +200,7 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(area.X, area.Y, area.Width, area.Height);
         Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
+        BufferClear.Clear();
         Rlgl.ColorMask(true, true, true, true);
         if (partial)
             Rlgl.Scissor(viewport.X, viewport.Y, viewport.Width, viewport.Height);
