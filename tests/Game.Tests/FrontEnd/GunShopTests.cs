@@ -6,22 +6,8 @@ using SniperHunt.Scenes.Menu;
 namespace SniperHunt.Tests.FrontEnd;
 
 /// <summary>The gun shop of the real menu: unlocking, buying, the purchase message, the stat bars and the rifle taken into the hunt.</summary>
-public sealed class GunShopTests : IDisposable
+public sealed class GunShopTests : ShopFixture
 {
-    readonly AppWorld world = new();
-
-    public void Dispose() => world.Dispose();
-
-    MenuLevel Menu => world.Menu;
-    GunSelection Shop => Menu.GunShop;
-
-    void OpenShop(int coins = 0)
-    {
-        if (coins > 0) world.Store.SetInt("TotalScore", coins);
-        world.Start(MenuScene.Name);
-        world.Click(Menu.ShopButton);
-    }
-
     [Fact]
     public void First_start_unlocks_gun_0_shows_it_with_select_and_saves_it()
     {

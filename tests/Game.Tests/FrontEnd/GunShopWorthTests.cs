@@ -6,22 +6,8 @@ using SniperHunt.Scenes.Weapons;
 namespace SniperHunt.Tests.FrontEnd;
 
 /// <summary>The shop's bars, prices, ownership marks and upgrades against what the rifles do in the hunt.</summary>
-public sealed class GunShopWorthTests : IDisposable
+public sealed class GunShopWorthTests : ShopFixture
 {
-    readonly AppWorld world = new();
-
-    public void Dispose() => world.Dispose();
-
-    MenuLevel Menu => world.Menu;
-    GunSelection Shop => Menu.GunShop;
-
-    void OpenShop(int coins = 0)
-    {
-        if (coins > 0) world.Store.SetInt("TotalScore", coins);
-        world.Start(MenuScene.Name);
-        world.Click(Menu.ShopButton);
-    }
-
     float[] Shown() => [Shop.DamageImg.fillAmount, Shop.ZoomImg.fillAmount, Shop.RangeImg.fillAmount, Shop.CapacityImg!.fillAmount, Shop.RateImg.fillAmount];
 
     [Fact]

@@ -19,7 +19,7 @@ public static class RifleStats
     /// <summary>Rifle <paramref name="gun"/> of the catalogue with its saved upgrades.</summary>
     public static RifleSpec Owned(int gun) => Upgraded(RifleCatalog.All[gun], RifleUpgrades.Levels(gun));
 
-    /// <summary>The spec with <paramref name="levels"/> steps (stability, zoom, capacity, reload) applied.</summary>
+    /// <summary>The rifle's numbers with <paramref name="levels"/> steps (stability, zoom, capacity, reload) applied.</summary>
     public static RifleSpec Upgraded(RifleSpec spec, IReadOnlyList<int> levels)
     {
         int stability = levels[(int)UpgradeTrack.Stability], zoom = levels[(int)UpgradeTrack.Zoom];
