@@ -161,6 +161,7 @@ public static class DesktopApp
         var shown = new FocusWatch();
         var fullscreen = new FullscreenFollower();
         using ResourceSampler? sampler = options.SamplesPath is { } samples ? new ResourceSampler(samples) : null;
+        SpotterFile? spotter = options.SpotterPath is { } spotterPath ? new SpotterFile(spotterPath) : null;
         var graphics = new GraphicsFollower(options.Quality, options.Bench);
         string? screenshotError = null;
         long previous = Stopwatch.GetTimestamp(), allocatedBefore = 0;
@@ -210,7 +211,8 @@ public static class DesktopApp
             long now = Stopwatch.GetTimestamp();
             frameTimes.Add(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds);
             bannerBench?.FrameEnded(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds);
-            sampler?.FrameEnded(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds, SceneManager.GetActiveScene().name);
+            sampler?.FrameEnded(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds, SceneManager.GetActiveScene());
+            spotter?.FrameEnded();
             if (options.Bench)
                 frameLog.Add(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds, Stopwatch.GetElapsedTime(presentStart, now).TotalMilliseconds, renderer.Stats);
             previous = now;

@@ -27,4 +27,7 @@ public sealed record LaunchOptions
 
     /// <summary>--samples FILE: a CSV line of memory, GPU objects, files and threads every 10 s.</summary>
     public string? SamplesPath { get; init; }
+
+    /// <summary>--spotter FILE: where the nearest animal in sight lies from the aim, ten times a second, for a driving script.</summary>
+    public string? SpotterPath { get; init; }
 }

@@ -20,6 +20,7 @@ public static class LaunchOptionsParser
           --test-ad KIND      put up a stand-in test ad at start: banner, mrec, interstitial, rewarded, appopen
           --quality Q         draw at quality Q this run (low, medium, high, auto) without saving it
           --samples FILE      every 10 s, append memory, GPU objects, open files and threads to FILE (CSV)
+          --spotter FILE      ten times a second, write where the nearest animal in sight lies from the aim
           --help              show this text
         """;
 
@@ -52,7 +53,7 @@ public static class LaunchOptionsParser
                 case "--bench":
                     options = options with { Bench = true };
                     continue;
-                case "--scene" or "--frames" or "--seconds" or "--screenshot" or "--size" or "--capture-dir" or "--services" or "--test-ad" or "--quality" or "--samples":
+                case "--scene" or "--frames" or "--seconds" or "--screenshot" or "--size" or "--capture-dir" or "--services" or "--test-ad" or "--quality" or "--samples" or "--spotter":
                     break;
                 default:
                     return LaunchParseResult.Fail($"unknown option '{arg}'");
@@ -80,6 +81,9 @@ public static class LaunchOptionsParser
                 "--samples" => string.IsNullOrWhiteSpace(value)
                     ? (options, "--samples needs a file name")
                     : (options with { SamplesPath = Path.GetFullPath(value) }, null),
+                "--spotter" => string.IsNullOrWhiteSpace(value)
+                    ? (options, "--spotter needs a file name")
+                    : (options with { SpotterPath = Path.GetFullPath(value) }, null),
                 "--test-ad" => TestAdKinds.Contains(value)
                     ? (options with { TestAd = value }, null)
                     : (options, $"--test-ad needs one of {string.Join(", ", TestAdKinds)}, not '{value}'"),

@@ -17,12 +17,14 @@ public class LaunchOptionsParserTests
     public void Every_option_together_is_read()
     {
         LaunchParseResult result = LaunchOptionsParser.Parse(
-            ["--scene", "GamePlay", "--frames", "30", "--seconds", "300", "--screenshot", "/tmp/a/b.png", "--size", "800x600", "--bench", "--help"]);
+            ["--scene", "GamePlay", "--frames", "30", "--seconds", "300", "--screenshot", "/tmp/a/b.png", "--size", "800x600", "--bench", "--help",
+             "--samples", "/tmp/s.csv", "--spotter", "/tmp/spot.txt"]);
 
         Assert.Equal(
             new LaunchOptions
             {
                 Scene = "GamePlay", Frames = 30, Seconds = 300, ScreenshotPath = "/tmp/a/b.png", Width = 800, Height = 600, Bench = true, Help = true,
+                SamplesPath = "/tmp/s.csv", SpotterPath = "/tmp/spot.txt",
             },
             result.Options);
     }
@@ -87,7 +89,7 @@ public class LaunchOptionsParserTests
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (string option in (string[])["--scene", "--frames", "--screenshot", "--size", "--bench", "--help"])
+        foreach (string option in (string[])["--scene", "--frames", "--screenshot", "--size", "--bench", "--samples", "--spotter", "--help"])
             Assert.Contains(option, LaunchOptionsParser.Usage);
     }
 }
