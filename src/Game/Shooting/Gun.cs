@@ -189,8 +189,11 @@ public partial class Gun : MonoBehaviour
             int r1 = Random.Range(-Spread, Spread);
             int r2 = Random.Range(-Spread, Spread);
             int r3 = Random.Range(-Spread, Spread);
-            Vector3 scatter = new Vector3(Offset.X + r1, Offset.Y + r2, r3) * Thousandth;
-            bullet.transform.forward = ZeroedForward(cam.transform) + scatter;
+            // In the view's own axes: taken in the world's, "left" would turn the shot along the line of fire
+            // when the hunter faces east, and the offset keys would do nothing.
+            Transform eye = cam.transform;
+            Vector3 scatter = (eye.right * (Offset.X + r1) + eye.up * (Offset.Y + r2) + eye.forward * r3) * Thousandth;
+            bullet.transform.forward = ZeroedForward(eye) + scatter;
             Destroy(bullet, LifeTimeBullet);
         }
         if (MuzzleFX != null && MuzzlePoint != null)

@@ -197,6 +197,24 @@ public class GunShootingTests : IDisposable
         Assert.True(deviations.Select(d => MathF.Round(d.X * 1000f)).Distinct().Count() > 3, "the spread does not scatter");
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    [InlineData(200f)]
+    public void The_aim_offset_turns_the_shot_the_same_way_in_the_view_whichever_way_the_hunter_faces(float heading)
+    {
+        var f = new GunFixture(g => g.Offset = new Vector2(-3f, 2f));
+        f.Camera.transform.rotation = Quat.Euler(0f, heading, 0f);
+        Settle();
+
+        f.Gun.Shoot();
+
+        var eye = f.Camera.transform;
+        Vector3 shot = Assert.Single(f.Bullets).transform.forward;
+        Assert.Equal(-0.003f, Vector3.Dot(shot, eye.right) / Vector3.Dot(shot, eye.forward), 4);
+        Assert.Equal(0.002f, Vector3.Dot(shot, eye.up) / Vector3.Dot(shot, eye.forward), 4);
+    }
+
     [Fact]
     public void Bullets_and_flashes_are_removed_after_their_lifetimes()
     {
