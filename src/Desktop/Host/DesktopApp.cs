@@ -161,7 +161,7 @@ public static class DesktopApp
         var shown = new FocusWatch();
         var fullscreen = new FullscreenFollower();
         using ResourceSampler? sampler = options.SamplesPath is { } samples ? new ResourceSampler(samples) : null;
-        SpotterFile? spotter = options.SpotterPath is { } spotterPath ? new SpotterFile(spotterPath) : null;
+        SpotterFile? spotter = options.SpotterPath is { } spotterPath ? new SpotterFile(spotterPath, () => services.Overlay.TopModal is not null) : null;
         var graphics = new GraphicsFollower(options.Quality, options.Bench);
         string? screenshotError = null;
         long previous = Stopwatch.GetTimestamp(), allocatedBefore = 0;

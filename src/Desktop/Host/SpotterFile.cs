@@ -11,9 +11,10 @@ namespace SniperHunt.Desktop.Host;
 /// For --spotter FILE: ten times a second, one line for a script that plays the game. "hunt RIGHT UP DISTANCE"
 /// while a level is on: where the nearest live animal in plain sight lies from the aim, in degrees and metres
 /// ("hunt none" when none is); "camera" while the bullet camera plays, "over" on the result screen and "away"
-/// anywhere else. The file is replaced whole, never seen half written.
+/// anywhere else; "ad" whenever a full-screen ad, form or dialog of the outside services covers the game.
+/// The file is replaced whole, never seen half written.
 /// </summary>
-sealed class SpotterFile(string path)
+sealed class SpotterFile(string path, Func<bool> covered)
 {
     const double IntervalSeconds = 0.1;
     // Farther than this the sway through the scope is wider than a rabbit.
@@ -44,6 +45,8 @@ sealed class SpotterFile(string path)
 
     string Line()
     {
+        if (covered())
+            return "ad";
         if (!level.IsAlive())
             level = EngineObject.FindObjectOfType<GameManager>();
         if (level == null)

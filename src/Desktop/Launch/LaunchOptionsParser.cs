@@ -20,7 +20,8 @@ public static class LaunchOptionsParser
           --test-ad KIND      put up a stand-in test ad at start: banner, mrec, interstitial, rewarded, appopen
           --quality Q         draw at quality Q this run (low, medium, high, auto) without saving it
           --samples FILE      every 10 s, append memory, GPU objects, open files and threads to FILE (CSV)
-          --spotter FILE      ten times a second, write where the nearest animal in sight lies from the aim
+          --spotter FILE      ten times a second, write where the nearest animal in sight lies from the aim,
+                              or what covers the hunt (for scripts that play the game)
           --help              show this text
         """;
 
