@@ -70,21 +70,13 @@ public static class LaunchOptionsParser
                 "--frames" => WithFrames(options, value),
                 "--seconds" => WithSeconds(options, value),
                 "--screenshot" => WithScreenshot(options, value),
-                "--capture-dir" => string.IsNullOrWhiteSpace(value)
-                    ? (options, "--capture-dir needs a folder")
-                    : (options with { CaptureFolder = Path.GetFullPath(value) }, null),
-                "--services" => string.IsNullOrWhiteSpace(value)
-                    ? (options, "--services needs a file name")
-                    : (options with { ServicesFile = Path.GetFullPath(value) }, null),
+                "--capture-dir" => WithPath(options, arg, value, "a folder", (o, path) => o with { CaptureFolder = path }),
+                "--services" => WithPath(options, arg, value, "a file name", (o, path) => o with { ServicesFile = path }),
                 "--quality" => Qualities.Contains(value)
                     ? (options with { Quality = value }, null)
                     : (options, $"--quality needs one of {string.Join(", ", Qualities)}, not '{value}'"),
-                "--samples" => string.IsNullOrWhiteSpace(value)
-                    ? (options, "--samples needs a file name")
-                    : (options with { SamplesPath = Path.GetFullPath(value) }, null),
-                "--spotter" => string.IsNullOrWhiteSpace(value)
-                    ? (options, "--spotter needs a file name")
-                    : (options with { SpotterPath = Path.GetFullPath(value) }, null),
+                "--samples" => WithPath(options, arg, value, "a file name", (o, path) => o with { SamplesPath = path }),
+                "--spotter" => WithPath(options, arg, value, "a file name", (o, path) => o with { SpotterPath = path }),
                 "--test-ad" => TestAdKinds.Contains(value)
                     ? (options with { TestAd = value }, null)
                     : (options, $"--test-ad needs one of {string.Join(", ", TestAdKinds)}, not '{value}'"),
@@ -95,6 +87,11 @@ public static class LaunchOptionsParser
         }
         return LaunchParseResult.Ok(options);
     }
+
+    // A file or folder option: kept as a full path, so a later change of directory does not move it.
+    static (LaunchOptions, string?) WithPath(LaunchOptions options, string option, string value, string what,
+        Func<LaunchOptions, string, LaunchOptions> set) =>
+        string.IsNullOrWhiteSpace(value) ? (options, $"{option} needs {what}") : (set(options, Path.GetFullPath(value)), null);
 
     static (LaunchOptions, string?) WithScene(LaunchOptions options, string name, IReadOnlyList<string>? scenes)
     {

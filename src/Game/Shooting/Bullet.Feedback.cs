@@ -43,8 +43,7 @@ public partial class Bullet
             if (!contact.IsLive) continue;
             Vector3 feet = contact.transform.position;
             if (DistanceToStretch(feet, from, along, lengthSq, out _) > LookCloserRadius) continue;
-            var collider = contact.GetComponentInChildren<Collider>();
-            Vector3 centre = collider != null ? collider.bounds.center : feet;
+            Vector3 centre = contact.Centre;
             float distance = DistanceToStretch(centre, from, along, lengthSq, out Vector3 passed);
             if (distance >= nearestMiss) continue;
             nearestMiss = distance;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SniperHunt.Engine;
+using SniperHunt.Engine.Mathematics;
 using SniperHunt.Engine.Physics;
 using SniperHunt.Shooting;
 
@@ -37,16 +38,14 @@ public static class QuarrySpotter
     static Sighting? Sight(Transform eye, RadarContact animal, float maxDistance, float maxDegrees)
     {
         if (animal.kind == RadarKind.Eagle || !animal.IsLive) return null;
-        var collider = animal.GetComponentInChildren<Collider>();
-        Vector3 centre = collider != null ? collider.bounds.center : animal.transform.position;
-        Vector3 toward = centre - eye.position;
+        Vector3 toward = animal.Centre - eye.position;
         float distance = toward.Length();
         if (distance > maxDistance || distance < 1e-3f) return null;
         Vector3 local = eye.InverseTransformDirection(toward);
         if (local.Z <= 0f) return null;
         var sighting = new Sighting(animal,
-            Degrees(MathF.Atan2(local.X, local.Z)),
-            Degrees(MathF.Atan2(local.Y, MathF.Sqrt(local.X * local.X + local.Z * local.Z))),
+            MathF.Atan2(local.X, local.Z) * Mathf.Rad2Deg,
+            MathF.Atan2(local.Y, MathF.Sqrt(local.X * local.X + local.Z * local.Z)) * Mathf.Rad2Deg,
             distance);
         if (Off(sighting) > maxDegrees || !InSight(eye.position, toward / distance, distance, animal.transform)) return null;
         return sighting;
@@ -58,6 +57,4 @@ public static class QuarrySpotter
     static bool InSight(Vector3 from, Vector3 direction, float distance, Transform animal) =>
         Physics.Raycast(from, direction, out RaycastHit hit, distance + 1f, Bullet.ignoreWalkThru)
         && hit.collider != null && hit.collider.transform.IsChildOf(animal);
-
-    static float Degrees(float radians) => radians * (180f / MathF.PI);
 }

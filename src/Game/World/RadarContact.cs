@@ -1,4 +1,6 @@
+using System.Numerics;
 using SniperHunt.Engine;
+using SniperHunt.Engine.Physics;
 using SniperHunt.Hunt;
 using SniperHunt.Quarry;
 using SniperHunt.Shooting;
@@ -20,6 +22,16 @@ public class RadarContact : MonoBehaviour
         this.IsAlive() && isActiveAndEnabled
         && (rabbit == null || (rabbit.IsAlive() && !rabbit.BulletHit))
         && (damage == null || (damage.IsAlive() && damage.hp > 0));
+
+    /// <summary>The middle of the animal's body (its first collider), or its feet when it has none.</summary>
+    public Vector3 Centre
+    {
+        get
+        {
+            var collider = GetComponentInChildren<Collider>();
+            return collider != null ? collider.bounds.center : transform.position;
+        }
+    }
 
     /// <summary>The animal has sensed the hunter and is looking at him or running.</summary>
     public bool Alerted => senses != null && senses.State != Alertness.Calm;
